@@ -1,0 +1,49 @@
+using System.Reflection;
+
+namespace Rendezvous.Engine;
+
+/// <summary>Marks a non-public field that scene data sets and template copies carry.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class SerializeField : Attribute { }
+
+/// <summary>Marks a public field that scene data never sets and copies do not carry.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NonSerialized : Attribute { }
+
+/// <summary>
+/// The fields of a type that scene data sets and template copies carry: public instance
+/// fields and fields marked <see cref="SerializeField"/>, base class first, in declaration order.
+/// </summary>
+public static class SerializedFields
+{
+    private static readonly Dictionary<Type, FieldInfo[]> cache = new();
+    private static readonly object gate = new();
+
+    public static IReadOnlyList<FieldInfo> Of(Type type)
+    {
+        lock (gate)
+        {
+            if (cache.TryGetValue(type, out var found)) return found;
+            var list = new List<FieldInfo>();
+            var chain = new Stack<Type>();
+            for (var t = type; t is not null && t != typeof(Component) && t != typeof(EngineObject) && t != typeof(object); t = t.BaseType) chain.Push(t);
+            foreach (var t in chain)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (f.IsInitOnly || f.IsLiteral) continue;
+                    if (f.IsDefined(typeof(NonSerialized)) || f.IsDefined(typeof(System.NonSerializedAttribute))) continue;
+                    if (f.IsPublic || f.IsDefined(typeof(SerializeField))) list.Add(f);
+                }
+            var arr = list.ToArray();
+            cache[type] = arr;
+            return arr;
+        }
+    }
+
+    /// <summary>A serialised field by name, or null.</summary>
+    public static FieldInfo? Find(Type type, string name)
+    {
+        foreach (var f in Of(type)) if (f.Name == name) return f;
+        return null;
+    }
+}

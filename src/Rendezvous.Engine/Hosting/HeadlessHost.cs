@@ -1,0 +1,176 @@
+using System.Numerics;
+
+namespace Rendezvous.Engine;
+
+/// <summary>
+/// The game loop without a window: frames of 1/60 s of real time on a virtual clock, taps fed
+/// as pointer input, buttons pressed by path. Tests and the level kit run the game through it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    /// <summary>Real seconds of one frame.</summary>
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly Queue<PendingTap> taps = new();
+    private PendingTap? held;
+    private bool disposed;
+
+    public HeadlessHost(HostOptions options)
+    {
+        Options = options;
+        Directory.CreateDirectory(options.DataDir);
+        Clock = new WallClock(options.ClockStart);
+        var log = new LogSink(options.EchoLog);
+        var content = options.Content ?? new JsonContentSource(options.ContentRoot);
+        var settings = new SettingsStore(options.DataDir, log);
+        Context = new EngineContext(content, Clock, log, settings, options.RandomSeed)
+        {
+            ScreenWidth = options.ScreenWidth,
+            ScreenHeight = options.ScreenHeight,
+            RethrowExceptions = options.RethrowExceptions,
+        };
+        using (Context.Enter()) content.Configure(Context);
+    }
+
+    public HostOptions Options { get; }
+
+    /// <summary>The world this host runs.</summary>
+    public EngineContext Context { get; }
+
+    /// <summary>The virtual wall clock.</summary>
+    public WallClock Clock { get; }
+
+    /// <summary>The settings store in the data folder.</summary>
+    public SettingsStore Settings => Context.Settings!;
+
+    /// <summary>The log lines written so far.</summary>
+    public LogSink Log => Context.Log;
+
+    /// <summary>Loads build scene 0 (the menu) alone.</summary>
+    public void Boot()
+    {
+        using var _ = Context.Enter();
+        if (Context.Content.BuildScenes.Count == 0) throw new InvalidOperationException("The build list is empty.");
+        SceneManager.LoadScene(Context.Content.BuildScenes[0]);
+    }
+
+    /// <summary>Loads one scene alone.</summary>
+    public void LoadScene(string name)
+    {
+        using var _ = Context.Enter();
+        SceneManager.LoadScene(name);
+    }
+
+    /// <summary>Runs frames of 1/60 s of real time.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) RunOneFrame();
+    }
+
+    /// <summary>Runs frames for this many real seconds.</summary>
+    public void RunFor(double realSeconds) => Step((int)Math.Ceiling(realSeconds / FrameSeconds - 1e-9));
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the time.</summary>
+    public bool RunUntil(Func<bool> condition, double maxRealSeconds)
+    {
+        int frames = (int)Math.Ceiling(maxRealSeconds / FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            if (Check(condition)) return true;
+            RunOneFrame();
+        }
+        return Check(condition);
+    }
+
+    private bool Check(Func<bool> condition)
+    {
+        using var _ = Context.Enter();
+        return condition();
+    }
+
+    /// <summary>A touch that begins at a screen point (pixels, origin lower-left) in the next frame.</summary>
+    public void TapScreen(float x, float y) => taps.Enqueue(new PendingTap(new Vector2(x, y), World: false));
+
+    /// <summary>A touch that begins at a world point in the next frame.</summary>
+    public void TapWorld(float x, float y) => taps.Enqueue(new PendingTap(new Vector2(x, y), World: true));
+
+    /// <summary>Clicks the button at an object path such as "Canvas/MainUI/Play".</summary>
+    public void Press(string objectPath)
+    {
+        using var _ = Context.Enter();
+        var go = Context.SceneRegistry.Find(objectPath, includeInactive: false)
+            ?? throw new InvalidOperationException($"No active object at \"{objectPath}\".");
+        var button = go.Components.OfType<IPressable>().FirstOrDefault()
+            ?? throw new InvalidOperationException($"\"{objectPath}\" has no button.");
+        if (!button.Press()) throw new InvalidOperationException($"The button at \"{objectPath}\" does not take clicks now.");
+    }
+
+    /// <summary>An active object by path (or name), or null.</summary>
+    public GameObject? Find(string objectPath)
+    {
+        using var _ = Context.Enter();
+        return Context.SceneRegistry.Find(objectPath, includeInactive: false);
+    }
+
+    /// <summary>Runs code inside this host's world (singletons, scene queries).</summary>
+    public T Run<T>(Func<T> action)
+    {
+        using var _ = Context.Enter();
+        return action();
+    }
+
+    /// <summary>Runs code inside this host's world.</summary>
+    public void Run(Action action)
+    {
+        using var _ = Context.Enter();
+        action();
+    }
+
+    /// <summary>The application goes to the background for this long and comes back.</summary>
+    public void Pause(double realSeconds)
+    {
+        Context.SetPaused(true);
+        Clock.Advance(TimeSpan.FromSeconds(realSeconds));
+        Context.TimeState.RealTime += realSeconds;
+        Context.SetPaused(false);
+    }
+
+    private void RunOneFrame()
+    {
+        if (disposed) throw new ObjectDisposedException(nameof(HeadlessHost));
+        using var _ = Context.Enter();
+        var input = Context.InputState;
+        if (held is { } h)
+        {
+            input.Feed(h.Screen, held: false);
+            held = null;
+        }
+        else if (taps.Count > 0)
+        {
+            var tap = taps.Dequeue();
+            var screen = tap.World ? WorldToScreen(tap.Point) : tap.Point;
+            input.Feed(screen, held: true);
+            held = tap with { Screen = screen };
+        }
+        Context.RunFrame(FrameSeconds);
+    }
+
+    private static Vector2 WorldToScreen(Vector2 world)
+    {
+        var cam = Camera.main ?? throw new InvalidOperationException("A world tap needs a main camera in the loaded scenes.");
+        var s = cam.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(s.X, s.Y);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Context.Dispose();
+    }
+
+    private sealed record PendingTap(Vector2 Point, bool World)
+    {
+        public Vector2 Screen { get; init; }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Rendezvous.Engine;
+
+/// <summary>How a host sets up its world.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The content folder (build.json, Scenes/, Resources/).</summary>
+    public string ContentRoot { get; set; } = DefaultContentRoot();
+
+    /// <summary>The player's data folder (settings store, analytics sink); made when missing.</summary>
+    public string DataDir { get; set; } = DefaultDataDir();
+
+    /// <summary>Drawn area in pixels.</summary>
+    public int ScreenWidth { get; set; } = 1080;
+    public int ScreenHeight { get; set; } = 1920;
+
+    /// <summary>Where the virtual wall clock starts.</summary>
+    public DateTime ClockStart { get; set; } = new(2026, 1, 5, 9, 0, 0, DateTimeKind.Local);
+
+    /// <summary>Seed of the world's random source; null for a random seed.</summary>
+    public int? RandomSeed { get; set; } = 12345;
+
+    /// <summary>Write log lines to the standard error stream as well.</summary>
+    public bool EchoLog { get; set; }
+
+    /// <summary>Content built in code instead of the content folder (engine tests).</summary>
+    public IContentSource? Content { get; set; }
+
+    /// <summary>Rethrow a failing callback's exception out of the frame (true in tests).</summary>
+    public bool RethrowExceptions { get; set; } = true;
+
+    /// <summary>The content folder of the repository: found by walking up from the running program.</summary>
+    public static string DefaultContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "build.json"))) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "content");
+    }
+
+    /// <summary>$XDG_DATA_HOME/rendezvous, else ~/.local/share/rendezvous.</summary>
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "rendezvous");
+    }
+}
