@@ -26,6 +26,10 @@ public static class LayerMask
 public sealed class LayerTable
 {
     private readonly string[] names = new string[32];
+    private readonly uint[] collidesWith = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
+
+    /// <summary>Raised when the collision table changes, so the physics can refilter its shapes.</summary>
+    public event Action? CollisionTableChanged;
 
     /// <summary>The layers every world has; the game adds its own from configuration.</summary>
     public LayerTable()
@@ -44,6 +48,21 @@ public sealed class LayerTable
     }
 
     public int IndexOf(string name) => Array.IndexOf(names, name);
+
+    /// <summary>Whether objects on two layers collide (the table is symmetric; all pairs collide by default).</summary>
+    public bool Collides(int a, int b) => (collidesWith[a] & (1u << b)) != 0;
+
+    /// <summary>Sets whether two layers ignore each other.</summary>
+    public void IgnoreCollision(int a, int b, bool ignore = true)
+    {
+        if (a is < 0 or > 31 || b is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(a), "Layers are numbered 0 to 31.");
+        if (ignore) { collidesWith[a] &= ~(1u << b); collidesWith[b] &= ~(1u << a); }
+        else { collidesWith[a] |= 1u << b; collidesWith[b] |= 1u << a; }
+        CollisionTableChanged?.Invoke();
+    }
+
+    /// <summary>The layers a layer collides with, as a bit mask.</summary>
+    public uint CollisionMask(int layer) => collidesWith[layer];
 
     public string NameOf(int index) => index is >= 0 and < 32 ? names[index] ?? "" : "";
 }
