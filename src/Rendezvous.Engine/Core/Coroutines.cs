@@ -54,6 +54,9 @@ public sealed class WaitWhile(Func<bool> condition)
 /// <summary>Runs the routines of one world, once per frame after the frame updates.</summary>
 internal sealed class RoutineRunner(EngineContext world)
 {
+    /// <summary>Seconds of rounding forgiven when a clock reaches a wait's end (sums of 1/60 s fall just short).</summary>
+    private const double TimeSlack = 1e-7;
+
     private readonly List<Coroutine> running = new();
     private Coroutine[] buffer = new Coroutine[16];
 
@@ -109,8 +112,8 @@ internal sealed class RoutineRunner(EngineContext world)
         switch (co.waiting)
         {
             case null: return false;
-            case WaitForSeconds: return t.ScaledTime < co.resumeAt;
-            case WaitForSecondsRealtime: return t.RealTime < co.resumeAt;
+            case WaitForSeconds: return t.ScaledTime + TimeSlack < co.resumeAt;
+            case WaitForSecondsRealtime: return t.RealTime + TimeSlack < co.resumeAt;
             case WaitUntil w: return !w.Condition();
             case WaitWhile w: return w.Condition();
             case Coroutine other: return !other.IsFinished;

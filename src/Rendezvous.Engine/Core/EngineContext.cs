@@ -131,7 +131,8 @@ public sealed class EngineContext : IDisposable
         Lifecycle.RunStarts();
 
         t.FixedAccumulator += scaled;
-        while (t.FixedAccumulator + 1e-9 >= t.FixedDeltaTime)
+        // The slack absorbs the rounding of a single-precision step against double-precision frames.
+        while (t.FixedAccumulator + 1e-6 >= t.FixedDeltaTime)
         {
             t.FixedAccumulator -= t.FixedDeltaTime;
             t.FixedTime += t.FixedDeltaTime;

@@ -37,4 +37,45 @@ public class LifecycleTests
             Assert.Equal(new[] { "a.Start", "c.Start", "a.Update", "c.Update" }, Recorder.Log.Skip(4));
         }
     }
+
+    private sealed class Pauser : Component
+    {
+        public readonly List<string> Seen = new();
+        protected internal override void OnApplicationPause(bool paused) => Seen.Add($"{paused}@{WallClock.Current.Now:HH:mm:ss}");
+        protected internal override void OnEnable() => Seen.Add("enable");
+        protected internal override void OnDisable() => Seen.Add("disable");
+    }
+
+    [Fact]
+    public void Pause_sends_the_notice_both_ways_and_moves_the_wall_clock()
+    {
+        Pauser? p = null;
+        using var host = Hosts.Create(new CodeContent().Scene("menu", b => p = b.Add<Pauser>(b.Object("P"))),
+            o => o.ClockStart = new DateTime(2026, 3, 1, 8, 0, 0));
+        host.Boot();
+        host.Pause(90);
+        Assert.Equal(new[] { "enable", "True@08:00:00", "False@08:01:30" }, p!.Seen);
+    }
+
+    [Fact]
+    public void Deactivating_disables_components_below_and_toggling_enabled_calls_once()
+    {
+        Pauser? parent = null, child = null;
+        using var host = Hosts.Create(new CodeContent().Scene("menu", b =>
+        {
+            parent = b.Add<Pauser>(b.Object("P"));
+            child = b.Add<Pauser>(b.Object("C", parent.transform));
+        }));
+        host.Boot();
+        host.Run(() =>
+        {
+            parent!.gameObject.SetActive(false);
+            child!.enabled = false;
+            child.enabled = false;
+            parent.gameObject.SetActive(true);
+            child.enabled = true;
+        });
+        Assert.Equal(new[] { "enable", "disable", "enable" }, parent!.Seen);
+        Assert.Equal(new[] { "enable", "disable", "enable" }, child!.Seen);
+    }
 }
