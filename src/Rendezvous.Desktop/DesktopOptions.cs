@@ -22,6 +22,7 @@ public sealed class DesktopOptions
           --frames N            frames to draw before --screenshot or --bench ends (default 60)
           --bench demo|empty    time N frames of the demo scene or of an empty window and
                                 print the median CPU milliseconds per frame
+          --art-sheet FILE      paint every picture of the game into one PNG and exit
           --help                show this text
 
         Keys: left mouse button = touch, Esc = back, F11 = fullscreen, F3 = collider overlay.
@@ -39,6 +40,7 @@ public sealed class DesktopOptions
     public int? Frames { get; private set; }
     public BenchKind? Bench { get; private set; }
     public bool ShowHelp { get; private set; }
+    public string? ArtSheetPath { get; private set; }
 
     /// <summary>Frames drawn before a screenshot or a benchmark ends.</summary>
     public int FrameCount => Frames ?? 60;
@@ -75,6 +77,7 @@ public sealed class DesktopOptions
                 case "--screenshot": o.ScreenshotPath = Path.GetFullPath(Value()); break;
                 case "--frames": o.Frames = ParsePositive(arg, Value()); break;
                 case "--bench": o.Bench = ParseBench(Value()); break;
+                case "--art-sheet": o.ArtSheetPath = Path.GetFullPath(Value()); break;
                 default: throw new ArgumentException($"Unknown option {arg} (see --help).");
             }
         }

@@ -18,6 +18,12 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.ArtSheetPath is { } sheet)
+        {
+            Art.ArtSheet.Save(sheet);
+            Console.WriteLine($"Painted {sheet}");
+            return 0;
+        }
         if (options.Bench == BenchKind.Empty)
         {
             using var empty = new EmptyGame(options.Width, options.Height, options.FrameCount);

@@ -13,6 +13,9 @@ public static class DemoScene
     /// <summary>The scene's name, for --scene.</summary>
     public const string Name = "Demo";
 
+    /// <summary>The title the demo shows, in both of the game's scripts.</summary>
+    public const string Title = "Rendezvous 相遇";
+
     /// <summary>True when the content folder holds a scene file for the demo.</summary>
     public static bool HasSceneFile(EngineContext world)
         => world.GetStatic<HostOptions>() is { } o && File.Exists(Path.Combine(o.ContentRoot, "Scenes", Name + ".json"));
