@@ -7,7 +7,8 @@ namespace Rendezvous.Engine;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
-    [SerializeField] private float alphaValue = 1f;
+    /// <summary>Opacity multiplied into every graphic below, 0 to 1.</summary>
+    public float alpha = 1f;
 
     /// <summary>Whether buttons and sliders below take clicks.</summary>
     public bool interactable = true;
@@ -17,9 +18,6 @@ public sealed class CanvasGroup : Component
 
     /// <summary>Start afresh here instead of combining with the groups above.</summary>
     public bool ignoreParentGroups;
-
-    /// <summary>Opacity multiplied into every graphic below, 0 to 1.</summary>
-    public float alpha { get => alphaValue; set => alphaValue = Mathf.Clamp01(value); }
 
     /// <summary>Whether the groups at and above an object let its buttons take clicks.</summary>
     internal static bool AllowsInteraction(Transform from)

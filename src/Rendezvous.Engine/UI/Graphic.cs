@@ -7,10 +7,11 @@ namespace Rendezvous.Engine;
 /// </summary>
 public abstract class Graphic : Component, IColored
 {
-    [SerializeField] private Color colorValue = Color.white;
+    /// <summary>The tint and alpha the graphic is drawn with.</summary>
+    public Color color = Color.white;
 
-    /// <summary>The material the desktop draws with; null for the plain interface material.</summary>
-    [SerializeField] private Material? materialValue;
+    /// <summary>The assigned material (scene files set it by this name); null for the plain interface material.</summary>
+    [SerializeField] private Material? m_Material;
 
     /// <summary>Whether the graphic catches taps (and hides what lies below it from them).</summary>
     public bool raycastTarget = true;
@@ -18,8 +19,7 @@ public abstract class Graphic : Component, IColored
     private Material? ownDefaultMaterial;
     private Color tint = Color.white;
 
-    /// <summary>The tint and alpha the graphic is drawn with.</summary>
-    public Color color { get => colorValue; set => colorValue = value; }
+    Color IColored.color { get => color; set => color = value; }
 
     /// <summary>
     /// The material: the assigned one (shared with whatever else uses it), or a plain material of
@@ -27,12 +27,12 @@ public abstract class Graphic : Component, IColored
     /// </summary>
     public Material material
     {
-        get => materialValue ?? (ownDefaultMaterial ??= new Material("Default UI Material"));
-        set => materialValue = value;
+        get => m_Material ?? (ownDefaultMaterial ??= new Material("Default UI Material"));
+        set => m_Material = value;
     }
 
     /// <summary>True when a material was assigned rather than the plain one.</summary>
-    public bool hasCustomMaterial => materialValue is not null;
+    public bool hasCustomMaterial => m_Material is not null;
 
     /// <summary>The layout rectangle of the graphic's object.</summary>
     public RectTransform rectTransform => UIChecks.RectOf(this);

@@ -75,6 +75,9 @@ public class RectTransform : Transform
         }
     }
 
+    /// <summary>The rectangle's size, canvas units (same as <c>rect.size</c>).</summary>
+    public Vector2 rectSize => rect.size;
+
     /// <summary>The rectangle in its own local space (origin at the pivot), canvas units.</summary>
     public Rect rect => RectFor(ParentSize());
 

@@ -24,35 +24,36 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Which way the bar fills.</summary>
     public Direction direction = Direction.LeftToRight;
 
-    [SerializeField] private float minValueField;
-    [SerializeField] private float maxValueField = 1f;
-    [SerializeField] private bool wholeNumbersField;
-    [SerializeField] private float valueField;
+    // Scene files set the range and value by these names; the properties re-clamp and notify.
+    [SerializeField] private float m_MinValue;
+    [SerializeField] private float m_MaxValue = 1f;
+    [SerializeField] private bool m_WholeNumbers;
+    [SerializeField] private float m_Value;
 
     /// <summary>Told the new value whenever it changes.</summary>
     public SliderEvent onValueChanged = new();
 
     /// <summary>The lower end of the range; the value is clamped again when it moves.</summary>
-    public float minValue { get => minValueField; set { minValueField = value; Set(valueField, true); UpdateVisuals(); } }
+    public float minValue { get => m_MinValue; set { m_MinValue = value; Set(m_Value, true); UpdateVisuals(); } }
 
     /// <summary>The upper end of the range; the value is clamped again when it moves.</summary>
-    public float maxValue { get => maxValueField; set { maxValueField = value; Set(valueField, true); UpdateVisuals(); } }
+    public float maxValue { get => m_MaxValue; set { m_MaxValue = value; Set(m_Value, true); UpdateVisuals(); } }
 
     /// <summary>Whether the value snaps to whole numbers.</summary>
-    public bool wholeNumbers { get => wholeNumbersField; set { wholeNumbersField = value; Set(valueField, true); UpdateVisuals(); } }
+    public bool wholeNumbers { get => m_WholeNumbers; set { m_WholeNumbers = value; Set(m_Value, true); UpdateVisuals(); } }
 
     /// <summary>The value, inside the range.</summary>
     public float value
     {
-        get => wholeNumbersField ? MathF.Round(valueField) : valueField;
+        get => m_WholeNumbers ? MathF.Round(m_Value) : m_Value;
         set => Set(value, true);
     }
 
     /// <summary>The value as a fraction of the range, 0 to 1 (0 for an empty range).</summary>
     public float normalizedValue
     {
-        get => Mathf.Approximately(minValueField, maxValueField) ? 0f : Mathf.InverseLerp(minValueField, maxValueField, value);
-        set => this.value = Mathf.Lerp(minValueField, maxValueField, value);
+        get => Mathf.Approximately(m_MinValue, m_MaxValue) ? 0f : Mathf.InverseLerp(m_MinValue, m_MaxValue, value);
+        set => this.value = Mathf.Lerp(m_MinValue, m_MaxValue, value);
     }
 
     /// <summary>Sets the value without telling the listeners.</summary>
@@ -61,7 +62,7 @@ public sealed class Slider : Selectable, IDragHandler
     protected internal override void Awake()
     {
         base.Awake();
-        Set(valueField, false);
+        Set(m_Value, false);
         UpdateVisuals();
     }
 
@@ -79,17 +80,17 @@ public sealed class Slider : Selectable, IDragHandler
     private void Set(float input, bool notify)
     {
         float v = Clamp(input);
-        if (valueField == v) return;
-        valueField = v;
+        if (m_Value == v) return;
+        m_Value = v;
         UpdateVisuals();
         if (notify) onValueChanged.Invoke(v);
     }
 
     private float Clamp(float input)
     {
-        float lo = MathF.Min(minValueField, maxValueField), hi = MathF.Max(minValueField, maxValueField);
+        float lo = MathF.Min(m_MinValue, m_MaxValue), hi = MathF.Max(m_MinValue, m_MaxValue);
         float v = Mathf.Clamp(input, lo, hi);
-        return wholeNumbersField ? MathF.Round(v) : v;
+        return m_WholeNumbers ? MathF.Round(v) : v;
     }
 
     private int axis => direction is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;

@@ -3,7 +3,8 @@ namespace Rendezvous.Engine;
 /// <summary>An interface text: a string drawn in the rectangle with a font, size, colour and alignment.</summary>
 public sealed class Text : Graphic
 {
-    [SerializeField] private string textValue = "";
+    /// <summary>The string shown; null draws nothing.</summary>
+    public string text = "";
 
     /// <summary>The font's name; empty for the game's default font (which covers Chinese and English).</summary>
     public string font = "";
@@ -29,8 +30,5 @@ public sealed class Text : Graphic
     /// <summary>Lines below the rectangle are cut or run on.</summary>
     public VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
 
-    /// <summary>The string shown; null reads back as empty.</summary>
-    public string text { get => textValue; set => textValue = value ?? ""; }
-
-    public override string ToString() => $"Text \"{name}\": \"{textValue}\"";
+    public override string ToString() => $"Text \"{name}\": \"{text}\"";
 }

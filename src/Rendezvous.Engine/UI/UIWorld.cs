@@ -128,7 +128,7 @@ internal sealed class UIWorld
                     pending.Add(state with { Canvas = nested });
                     return;
                 case CanvasGroup g:
-                    alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+                    alpha = g.ignoreParentGroups ? Mathf.Clamp01(g.alpha) : alpha * Mathf.Clamp01(g.alpha);
                     blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
                     break;
                 case RectMask2D:
