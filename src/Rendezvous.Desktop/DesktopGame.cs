@@ -10,7 +10,7 @@ namespace Rendezvous.Desktop;
 /// The game window: real time feeds the world's frames at 60 Hz, the mouse is the touch, Esc the
 /// back button, F11 fullscreen, F3 the collider overlay. Drawing happens in the letterboxed area.
 /// </summary>
-public sealed class DesktopGame : Game
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private readonly DesktopOptions options;
     private readonly GraphicsDeviceManager graphics;

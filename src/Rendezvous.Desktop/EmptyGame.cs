@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 namespace Rendezvous.Desktop;
 
 /// <summary>A window that only clears itself: the baseline of the frame-time benchmark.</summary>
-public sealed class EmptyGame : Game
+public sealed class EmptyGame : Microsoft.Xna.Framework.Game
 {
     private readonly int frames;
     private int drawn;
