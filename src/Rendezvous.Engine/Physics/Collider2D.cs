@@ -68,6 +68,13 @@ public abstract class Collider2D : Component
             {
                 var xf = f.Body.GetTransform();
                 f.Shape.ComputeAABB(out var box, ref xf, 0);
+                if (f.Shape is PolygonShape)
+                {
+                    // Leave out the library's collision skin around polygons: the box is the authored shape.
+                    var skin = new AVec(f.Shape.Radius, f.Shape.Radius);
+                    box.LowerBound += skin;
+                    box.UpperBound -= skin;
+                }
                 if (!any) { total = box; any = true; }
                 else total.Combine(ref box);
             }
