@@ -5,7 +5,40 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("The desktop window is not built yet.");
-        return 1;
+        DesktopOptions options;
+        try { options = DesktopOptions.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        if (options.ArtSheetPath is { } sheet)
+        {
+            Art.ArtSheet.Save(sheet);
+            Console.WriteLine($"Painted {sheet}");
+            return 0;
+        }
+        if (options.Bench == BenchKind.Empty)
+        {
+            using var empty = new EmptyGame(options.Width, options.Height, options.FrameCount);
+            empty.Run();
+            Console.WriteLine(empty.Timer.Report("empty window"));
+            return 0;
+        }
+        using var game = new DesktopGame(options.Bench == BenchKind.Demo ? options.WithScene(DesktopHost.DemoSceneName) : options);
+        game.Run();
+        if (options.Bench == BenchKind.Demo) Console.WriteLine(game.Timer.Report("demo scene"));
+        if (options.ScreenshotPath is not null && !game.ScreenshotSaved)
+        {
+            Console.Error.WriteLine($"The window closed before frame {options.FrameCount}: no screenshot was saved.");
+            return 1;
+        }
+        return 0;
     }
 }

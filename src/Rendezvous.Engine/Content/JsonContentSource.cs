@@ -1,24 +1,171 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Rendezvous.Engine.Content;
+
 namespace Rendezvous.Engine;
 
-/// <summary>The game's content folder: the build list, scene files and resources as JSON.</summary>
+/// <summary>
+/// The game's content folder: the build list, scene files, templates and resources as JSON
+/// (the format is described in content/README.md). One source may serve many worlds; each world
+/// gets its own copies of templates and assets, built on first use.
+/// </summary>
 public sealed class JsonContentSource : IContentSource
 {
+    private static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly string[] BuildKeys = { "scenes" };
+    private static readonly string[] FileKeys = { "objects" };
+
+    private readonly object gate = new();
+    private readonly Dictionary<string, (DateTime written, long length, JsonElement root)> parsed = new(StringComparer.Ordinal);
+    private readonly ConditionalWeakTable<EngineContext, WorldAssets> worlds = new();
+    private IReadOnlyList<string>? buildScenes;
+    private ProjectSettings? project;
+
     public JsonContentSource(string contentRoot)
     {
-        ContentRoot = contentRoot;
+        ContentRoot = Path.GetFullPath(contentRoot);
     }
 
     /// <summary>The folder holding build.json, Scenes/ and Resources/.</summary>
     public string ContentRoot { get; }
 
-    public IReadOnlyList<string> BuildScenes => Array.Empty<string>();
-
-    public void Configure(EngineContext world)
+    /// <summary>The scene names of build.json; scene 0 is the menu.</summary>
+    public IReadOnlyList<string> BuildScenes
     {
+        get
+        {
+            lock (gate)
+            {
+                if (buildScenes is not null) return buildScenes;
+                const string file = "build.json";
+                var f = new JsonFields(ReadJson(file, required: true)!.Value, new Where(file), "build.json", BuildKeys);
+                if (!f.TryGet("scenes", out var list) || list.ValueKind != JsonValueKind.Array)
+                    throw new Where(file, null, "scenes").Fail("build.json needs \"scenes\": an array of scene names.");
+                var names = new List<string>();
+                foreach (var item in list.EnumerateArray())
+                {
+                    if (item.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(item.GetString()))
+                        throw new Where(file, null, $"scenes[{names.Count}]").Fail($"expected a scene name, got {JsonFields.Describe(item)}.");
+                    var name = item.GetString()!;
+                    if (names.Contains(name)) throw new Where(file, null, $"scenes[{names.Count}]").Fail($"the scene \"{name}\" is listed twice.");
+                    names.Add(name);
+                }
+                return buildScenes = names;
+            }
+        }
     }
 
-    public void BuildScene(string sceneName, Scene target, EngineContext world)
-        => throw new NotImplementedException("Scene files are read by the content loader.");
+    /// <summary>The settings of project.json (none when the file is absent).</summary>
+    internal ProjectSettings Project
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (project is not null) return project;
+                const string file = "project.json";
+                var root = ReadJson(file, required: false);
+                return project = root is { } r ? ProjectSettings.Parse(r, file) : ProjectSettings.None;
+            }
+        }
+    }
 
-    public object? LoadResource(string path, Type type, EngineContext world) => null;
+    /// <summary>Applies the layer names and the layer collision table of project.json to a new world.</summary>
+    public void Configure(EngineContext world) => Project.ApplyTo(world.Layers);
+
+    /// <summary>Builds Scenes/&lt;name&gt;.json as roots of the loading scene; nothing wakes until it is complete.</summary>
+    public void BuildScene(string sceneName, Scene target, EngineContext world)
+    {
+        string file = $"Scenes/{sceneName}.json";
+        var root = ReadJson(file, required: true)!.Value;
+        var f = new JsonFields(root, new Where(file), "a scene file", FileKeys);
+        var builder = new TreeBuilder(this, world, target, file);
+        if (f.TryGet("objects", out var objects)) builder.CreateRoots(objects);
+        builder.ApplyFields();
+    }
+
+    /// <summary>A resource by path as the asked type; null when there is none of that type.</summary>
+    public object? LoadResource(string path, Type type, EngineContext world)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        CheckPath(path);
+        return Assets(world).Load(path, type, forFile: false, new Where($"Resources/{path}"));
+    }
+
+    /// <summary>A resource named by a scene or template: a sprite without a descriptor is made from its path.</summary>
+    internal object? LoadForFile(EngineContext world, string path, Type type, Where where)
+    {
+        CheckPath(path, where);
+        return Assets(world).Load(path, type, forFile: true, where);
+    }
+
+    /// <summary>The template at a path, built into the world's template store on first use; null when there is none.</summary>
+    internal GameObject? LoadTemplate(EngineContext world, string path, Where where)
+    {
+        CheckPath(path, where);
+        return Assets(world).Template(path, where);
+    }
+
+    private WorldAssets Assets(EngineContext world) => worlds.GetValue(world, w => new WorldAssets(this, w));
+
+    /// <summary>The full path of a file given relative to the content folder.</summary>
+    internal string FullPath(string relative) => Path.Combine(ContentRoot, relative.Replace('/', Path.DirectorySeparatorChar));
+
+    internal bool Exists(string relative) => File.Exists(FullPath(relative));
+
+    /// <summary>A file's text; fails naming the file when it cannot be read.</summary>
+    internal string ReadText(string relative)
+    {
+        try { return File.ReadAllText(FullPath(relative)); }
+        catch (IOException e) { throw new Where(relative).Fail($"cannot be read: {e.Message}", e); }
+    }
+
+    /// <summary>
+    /// A JSON file's root, parsed once while the file is unchanged; null when it is missing and
+    /// not required. Malformed JSON fails with its line and position.
+    /// </summary>
+    internal JsonElement? ReadJson(string relative, bool required)
+    {
+        var full = FullPath(relative);
+        var info = new FileInfo(full);
+        if (!info.Exists)
+        {
+            if (!required) return null;
+            throw new Where(relative).Fail($"the file is missing (looked for {full}).");
+        }
+        lock (gate)
+        {
+            if (parsed.TryGetValue(full, out var hit) && hit.written == info.LastWriteTimeUtc && hit.length == info.Length) return hit.root;
+        }
+        JsonElement root;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(full), JsonOptions);
+            root = doc.RootElement.Clone();
+        }
+        catch (JsonException e)
+        {
+            throw new Where(relative).Fail($"malformed JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}: {FirstSentence(e.Message)}", e);
+        }
+        catch (IOException e)
+        {
+            throw new Where(relative).Fail($"cannot be read: {e.Message}", e);
+        }
+        lock (gate) parsed[full] = (info.LastWriteTimeUtc, info.Length, root);
+        return root;
+    }
+
+    private static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+
+    private static void CheckPath(string path, Where? where = null)
+    {
+        var at = where ?? new Where($"Resources/{path}");
+        if (string.IsNullOrWhiteSpace(path)) throw at.Fail("a resource path must not be empty.");
+        if (path.Contains('\\') || Path.IsPathRooted(path) || path.Split('/').Any(p => p is "" or "." or ".."))
+            throw at.Fail($"\"{path}\" is not a resource path: use names separated by \"/\", inside Resources/.");
+    }
 }

@@ -10,10 +10,15 @@ namespace Rendezvous.Engine;
 /// </summary>
 internal static class ObjectCloner
 {
-    public static GameObject Clone(EngineContext world, GameObject source, Transform? parent, bool worldPositionStays)
+    /// <summary>
+    /// Copies <paramref name="source"/> under <paramref name="parent"/>, or at the root of
+    /// <paramref name="intoScene"/> (else the active scene). A copy made for a scene that is still
+    /// being loaded (<paramref name="intoScene"/> given) wakes with that scene, not at once.
+    /// </summary>
+    public static GameObject Clone(EngineContext world, GameObject source, Transform? parent, bool worldPositionStays, Scene? intoScene = null)
     {
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var scene = parent?.gameObject.scene ?? world.SceneRegistry.ActiveScene;
+        var scene = parent?.gameObject.scene ?? intoScene ?? world.SceneRegistry.ActiveScene;
         var root = CopyTree(world, source, scene, parent, map);
         foreach (var (from, to) in map)
             if (from is Component fc && to is Component tc && fc is not Transform) CopyFields(fc, tc, map);
@@ -28,7 +33,8 @@ internal static class ObjectCloner
             t.angle = wa;
         }
         root.name = source.name + "(Clone)";
-        if (!(parent?.gameObject.underConstruction ?? false)) world.Lifecycle.Construct(root);
+        bool loading = parent?.gameObject.underConstruction ?? intoScene is not null;
+        if (!loading) world.Lifecycle.Construct(root);
         return root;
     }
 

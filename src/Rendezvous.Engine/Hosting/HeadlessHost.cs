@@ -18,18 +18,8 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(HostOptions options)
     {
         Options = options;
-        Directory.CreateDirectory(options.DataDir);
         Clock = new WallClock(options.ClockStart);
-        var log = new LogSink(options.EchoLog);
-        var content = options.Content ?? new JsonContentSource(options.ContentRoot);
-        var settings = new SettingsStore(options.DataDir, log);
-        Context = new EngineContext(content, Clock, log, settings, options.RandomSeed)
-        {
-            ScreenWidth = options.ScreenWidth,
-            ScreenHeight = options.ScreenHeight,
-            RethrowExceptions = options.RethrowExceptions,
-        };
-        using (Context.Enter()) content.Configure(Context);
+        Context = WorldSetup.Create(options, Clock);
     }
 
     public HostOptions Options { get; }

@@ -25,6 +25,9 @@ public sealed class HostOptions
     /// <summary>Content built in code instead of the content folder (engine tests).</summary>
     public IContentSource? Content { get; set; }
 
+    /// <summary>The language the player asked for ("English" or "Chinese"), or null to keep the menu scene's choice.</summary>
+    public string? Language { get; set; }
+
     /// <summary>Rethrow a failing callback's exception out of the frame (true in tests).</summary>
     public bool RethrowExceptions { get; set; } = true;
 

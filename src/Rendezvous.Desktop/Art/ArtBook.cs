@@ -1,0 +1,69 @@
+using Microsoft.Xna.Framework.Graphics;
+using Rendezvous.Engine;
+
+namespace Rendezvous.Desktop.Art;
+
+/// <summary>
+/// The game's pictures as GPU textures, painted by code on first use and kept. A sprite without a
+/// painter gets the placeholder, and its name is logged once.
+/// </summary>
+public sealed class ArtBook : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly LogSink log;
+    private readonly Dictionary<(string Key, int W, int H), Microsoft.Xna.Framework.Graphics.Texture2D> textures = new();
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    public ArtBook(GraphicsDevice device, LogSink log)
+    {
+        this.device = device;
+        this.log = log;
+    }
+
+    /// <summary>Names drawn as placeholders so far.</summary>
+    public IReadOnlyCollection<string> Unpainted => reported;
+
+    /// <summary>The texture of a sprite, painted at its native size (times a sharpness factor).</summary>
+    public Microsoft.Xna.Framework.Graphics.Texture2D Get(Sprite sprite, float sharpness = 1f)
+        => Get(sprite.name, sprite.resourcePath, (int)MathF.Ceiling(sprite.size.X * sharpness), (int)MathF.Ceiling(sprite.size.Y * sharpness));
+
+    /// <summary>The texture painted for a name (or resource path) at a size; 0 asks for the painter's own size.</summary>
+    public Microsoft.Xna.Framework.Graphics.Texture2D Get(string name, string resourcePath, int width, int height)
+    {
+        var entry = ArtCatalog.Find(name, resourcePath);
+        if (entry is null)
+        {
+            string shown = resourcePath.Length > 0 ? resourcePath : name;
+            if (reported.Add(shown)) log.Write(LogLevel.Warning, $"No painter for the picture \"{shown}\": drawn as a placeholder.");
+        }
+        string key = entry?.Key ?? "placeholder";
+        int w = width > 0 ? width : entry?.Width ?? 64, h = height > 0 ? height : entry?.Height ?? 64;
+        w = Math.Clamp(w, 1, PixelPainter.MaxSide);
+        h = Math.Clamp(h, 1, PixelPainter.MaxSide);
+        if (textures.TryGetValue((key, w, h), out var tex)) return tex;
+        var pixels = PixelPainter.Paint(entry?.Paint ?? PlaceholderPainter.Paint, w, h);
+        tex = new Microsoft.Xna.Framework.Graphics.Texture2D(device, w, h, false, SurfaceFormat.Color);
+        tex.SetData(pixels);
+        textures[(key, w, h)] = tex;
+        return tex;
+    }
+
+    /// <summary>A 1 x 1 white texture for flat colour.</summary>
+    public Microsoft.Xna.Framework.Graphics.Texture2D White => white ??= MakeWhite();
+
+    private Microsoft.Xna.Framework.Graphics.Texture2D? white;
+
+    private Microsoft.Xna.Framework.Graphics.Texture2D MakeWhite()
+    {
+        var t = new Microsoft.Xna.Framework.Graphics.Texture2D(device, 1, 1);
+        t.SetData([Microsoft.Xna.Framework.Color.White]);
+        return t;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values) t.Dispose();
+        textures.Clear();
+        white?.Dispose();
+    }
+}

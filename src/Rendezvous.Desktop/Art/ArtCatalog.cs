@@ -1,0 +1,59 @@
+using SkiaSharp;
+
+namespace Rendezvous.Desktop.Art;
+
+/// <summary>Paints one picture into a canvas of the given size in pixels (origin upper-left).</summary>
+public delegate void Painter(SKCanvas canvas, float width, float height);
+
+/// <summary>A painter and the size it is painted at when the sprite gives none.</summary>
+public sealed record PainterEntry(string Key, Painter Paint, int Width, int Height);
+
+/// <summary>
+/// Which painter paints which sprite. A sprite is looked up by its resource path, then its name,
+/// then the last part of its path, then by the folders its path lies in ("Skin/BGSkin/..." is a
+/// background); names are compared without regard to case.
+/// </summary>
+public static class ArtCatalog
+{
+    private static readonly Dictionary<string, PainterEntry> byName = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly List<(string Prefix, PainterEntry Entry)> byFolder = new();
+
+    static ArtCatalog()
+    {
+        var man = new PainterEntry("man", ManPainter.Paint, 100, 140);
+        var woman = new PainterEntry("woman", WomanPainter.Paint, 100, 140);
+        var block = new PainterEntry("block", PropPainters.Block, 128, 128);
+        var spikes = new PainterEntry("spikes", PropPainters.Spikes, 256, 64);
+        var ground = new PainterEntry("ground", ScenePainters.Ground, 512, 128);
+        var wall = new PainterEntry("wall", ScenePainters.Wall, 64, 256);
+        var background = new PainterEntry("background", ScenePainters.Background, 540, 960);
+        Add(man, "man", "player1", "boy", "Player/Man");
+        Add(woman, "woman", "player2", "girl", "Player/Woman");
+        Add(block, "block", "box", "square", "Props/Block");
+        Add(spikes, "spike", "spikes", "thorn", "Props/Spike");
+        Add(ground, "ground", "floor", "Props/Ground");
+        Add(wall, "wall", "Props/Wall");
+        Add(background, "background", "bg", "Background/Default");
+        byFolder.Add(("Skin/BGSkin/", background));
+    }
+
+    private static void Add(PainterEntry entry, params string[] names)
+    {
+        foreach (var n in names) byName[n] = entry;
+    }
+
+    /// <summary>Every painter, once each.</summary>
+    public static IEnumerable<PainterEntry> Painters => byName.Values.Distinct();
+
+    /// <summary>The painter for a sprite, or null when none paints it.</summary>
+    public static PainterEntry? Find(string name, string resourcePath)
+    {
+        if (resourcePath.Length > 0 && byName.TryGetValue(resourcePath, out var e)) return e;
+        if (name.Length > 0 && byName.TryGetValue(name, out e)) return e;
+        int slash = resourcePath.LastIndexOf('/');
+        if (slash >= 0 && byName.TryGetValue(resourcePath[(slash + 1)..], out e)) return e;
+        foreach (var (prefix, entry) in byFolder)
+            if (resourcePath.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)) return entry;
+        return null;
+    }
+}

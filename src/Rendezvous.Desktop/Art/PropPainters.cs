@@ -1,0 +1,67 @@
+using SkiaSharp;
+
+namespace Rendezvous.Desktop.Art;
+
+/// <summary>The props a level is built from: the plain tappable block and the deadly spikes.</summary>
+internal static class PropPainters
+{
+    /// <summary>A chunky amber block with a bevel, a gloss and a ring that says "tap me".</summary>
+    public static void Block(SKCanvas c, float w, float h)
+    {
+        float s = Math.Min(w, h);
+        float stroke = Math.Max(2f, s * 0.045f), inset = stroke / 2f + s * 0.02f;
+        var outer = new SKRect(inset, inset, w - inset, h - inset);
+        float radius = s * 0.16f;
+        using var body = Ink.RoundRect(outer, radius);
+        Ink.FillVertical(c, body, Ink.Hex(0xFFD35C), Ink.Hex(0xF0842A));
+        var bevel = outer;
+        bevel.Inflate(-s * 0.09f, -s * 0.09f);
+        using var bevelPath = Ink.RoundRect(bevel, radius * 0.6f);
+        Ink.Outline(c, bevelPath, stroke * 0.7f, new SKColor(255, 246, 200, 150));
+        Ink.Gloss(c, new SKRect(outer.Left + s * 0.12f, outer.Top + s * 0.06f, outer.Right - s * 0.12f, outer.Top + s * 0.4f), 130);
+        using var ring = Ink.Circle(w / 2, h / 2, s * 0.14f);
+        Ink.Outline(c, ring, stroke * 0.8f, new SKColor(150, 70, 20, 150));
+        using var dot = Ink.Circle(w / 2, h / 2, s * 0.05f);
+        Ink.Fill(c, dot, new SKColor(150, 70, 20, 150));
+        Ink.Outline(c, body, stroke);
+    }
+
+    /// <summary>A row of steel spikes on a red-and-black warning base; points up.</summary>
+    public static void Spikes(SKCanvas c, float w, float h)
+    {
+        float stroke = Math.Max(1.5f, h * 0.045f);
+        float baseH = h * 0.24f;
+        int count = Math.Max(1, (int)MathF.Round(w / (h * 0.7f)));
+        float tw = (w - stroke) / count;
+        for (int i = 0; i < count; i++)
+        {
+            float x0 = stroke / 2 + i * tw;
+            using var spike = new SKPath();
+            spike.MoveTo(x0, h - baseH);
+            spike.LineTo(x0 + tw / 2, stroke);
+            spike.LineTo(x0 + tw, h - baseH);
+            spike.Close();
+            using var shader = SKShader.CreateLinearGradient(new SKPoint(x0, 0), new SKPoint(x0 + tw, 0),
+                [Ink.Hex(0xF4F7FA), Ink.Hex(0xC3CCD6), Ink.Hex(0x6E7B8A)], [0f, 0.5f, 0.5f], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+            c.DrawPath(spike, paint);
+            using var tip = new SKPath();
+            tip.MoveTo(x0 + tw * 0.36f, h * 0.3f);
+            tip.LineTo(x0 + tw / 2, stroke);
+            tip.LineTo(x0 + tw * 0.64f, h * 0.3f);
+            tip.Close();
+            Ink.Fill(c, tip, Ink.Hex(0xE53935, 200));
+            Ink.Outline(c, spike, stroke);
+        }
+        var plate = new SKRect(stroke / 2, h - baseH, w - stroke / 2, h - stroke / 2);
+        using var platePath = Ink.RoundRect(plate, baseH * 0.25f);
+        c.Save();
+        c.ClipPath(platePath, SKClipOperation.Intersect, true);
+        Ink.Fill(c, platePath, Ink.Hex(0xD32F2F));
+        using var stripe = new SKPaint { IsAntialias = true, Color = Ink.Hex(0x2B1B1B), StrokeWidth = baseH * 0.45f, Style = SKPaintStyle.Stroke };
+        for (float x = -baseH; x < w + baseH; x += baseH * 1.4f)
+            c.DrawLine(x, h, x + baseH, h - baseH, stripe);
+        c.Restore();
+        Ink.Outline(c, platePath, stroke);
+    }
+}

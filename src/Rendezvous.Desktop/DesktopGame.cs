@@ -1,0 +1,175 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Rendezvous.Desktop.Audio;
+using Rendezvous.Desktop.Rendering;
+
+namespace Rendezvous.Desktop;
+
+/// <summary>
+/// The game window: real time feeds the world's frames at 60 Hz, the mouse is the touch, Esc the
+/// back button, F11 fullscreen, F3 the collider overlay. Drawing happens in the letterboxed area.
+/// </summary>
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    private readonly DesktopOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly PointerInput pointer = new();
+    private readonly FrameTimer timer = new();
+    private DesktopHost? host;
+    private FrameRenderer? renderer;
+    private AudioOutput? audio;
+    private Letterbox box;
+    private KeyboardState keysBefore;
+    private Point windowedSize;
+    private bool applyingSize;
+    private int framesDrawn;
+
+    public DesktopGame(DesktopOptions options)
+    {
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            HardwareModeSwitch = false,
+            IsFullScreen = options.Fullscreen,
+            // A screenshot or a benchmark must not wait for the display.
+            SynchronizeWithVerticalRetrace = !Unattended,
+        };
+        windowedSize = new Point(options.Width, options.Height);
+        // The benchmark draws frames back to back so that no waiting is counted as work.
+        IsFixedTimeStep = options.Bench is null;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Rendezvous";
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    /// <summary>True once the screenshot was saved (or there was none to take).</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>The frame times measured by --bench.</summary>
+    public FrameTimer Timer => timer;
+
+    private bool Unattended => options.ScreenshotPath is not null || options.Bench is not null;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        host = new DesktopHost(options, box.Width, box.Height);
+        audio = new AudioOutput(host.Context);
+        renderer = new FrameRenderer(GraphicsDevice, host.Context, FontLocator.Find(host.Options.ContentRoot));
+        host.Boot();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        timer.BeginFrame();
+        if (host is null) return;
+        HandleKeys();
+        var mouse = Mouse.GetState();
+        if (IsActive) pointer.Feed(host.Context.InputState, box, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
+        else if (pointer.Held) pointer.Release(host.Context.InputState);
+        host.RunFrame(IsFixedTimeStep ? gameTime.ElapsedGameTime.TotalSeconds : 1.0 / 60.0);
+        audio?.Update();
+        base.Update(gameTime);
+    }
+
+    private void HandleKeys()
+    {
+        var keys = Keyboard.GetState();
+        bool Pressed(Keys k) => keys.IsKeyDown(k) && !keysBefore.IsKeyDown(k);
+        if (IsActive)
+        {
+            if (Pressed(Keys.Escape)) host!.Context.InputState.FeedBack();
+            if (Pressed(Keys.F11)) ToggleFullscreen();
+            if (Pressed(Keys.F3) && renderer is not null) renderer.ShowColliders = !renderer.ShowColliders;
+        }
+        keysBefore = keys;
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!graphics.IsFullScreen) windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        if (graphics.IsFullScreen)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+        }
+        ApplySize();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (applyingSize || graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        ApplySize();
+    }
+
+    private void ApplySize()
+    {
+        applyingSize = true;
+        try { graphics.ApplyChanges(); }
+        finally { applyingSize = false; }
+        var pp = GraphicsDevice.PresentationParameters;
+        box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        host?.Resize(box.Width, box.Height);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        if (renderer is not null) renderer.Draw(new Rectangle(box.X, box.Y, box.Width, box.Height));
+        base.Draw(gameTime);
+        framesDrawn++;
+        if (options.ScreenshotPath is { } path && framesDrawn == options.FrameCount)
+        {
+            Screenshot.Save(GraphicsDevice, path);
+            ScreenshotSaved = true;
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        timer.EndFrame();
+        bool done = (options.ScreenshotPath is not null || options.Bench is not null) && framesDrawn >= options.FrameCount;
+        if (done) Exit();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        base.OnExiting(sender, args);
+        ShutDown();
+    }
+
+    private void ShutDown()
+    {
+        audio?.Dispose();
+        audio = null;
+        renderer?.Dispose();
+        renderer = null;
+        host?.Dispose();
+        host = null;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) ShutDown();
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,63 @@
+using Rendezvous.Desktop.Demo;
+using Rendezvous.Engine;
+
+namespace Rendezvous.Desktop;
+
+/// <summary>
+/// The game's world as the window runs it: built by the same set-up as the headless host, on
+/// the machine's clock, with real frame times fed in. Knows nothing of MonoGame.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>The scene the desktop builds in code to show its drawing (and to benchmark it).</summary>
+    public const string DemoSceneName = DemoScene.Name;
+
+    public DesktopHost(DesktopOptions options, int screenWidth, int screenHeight)
+    {
+        var hostOptions = new HostOptions
+        {
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+            RandomSeed = null,
+            EchoLog = true,
+            RethrowExceptions = false,
+            Language = options.Language,
+        };
+        if (options.DataDir is not null) hostOptions.DataDir = options.DataDir;
+        var content = new JsonContentSource(hostOptions.ContentRoot);
+        // A fresh checkout may have no build list yet: then the demo is all there is to show.
+        IReadOnlyList<string> build = File.Exists(Path.Combine(content.ContentRoot, "build.json")) ? content.BuildScenes : [];
+        StartScene = options.Scene ?? (build.Count > 0 ? build[0] : DemoSceneName);
+        // A scene outside the build list (the demo) is added for this run only.
+        hostOptions.Content = build.Contains(StartScene) ? content : new StartSceneContent(content, build, StartScene);
+        Options = hostOptions;
+        Context = WorldSetup.Create(hostOptions, WallClock.System());
+    }
+
+    public HostOptions Options { get; }
+
+    /// <summary>The world the window draws.</summary>
+    public EngineContext Context { get; }
+
+    /// <summary>The scene loaded first: the one asked for, else the menu, else the demo when there is no build list.</summary>
+    public string StartScene { get; }
+
+    /// <summary>Loads the first scene alone.</summary>
+    public void Boot()
+    {
+        using var _ = Context.Enter();
+        SceneManager.LoadScene(StartScene);
+    }
+
+    /// <summary>Runs one frame of this many real seconds.</summary>
+    public void RunFrame(double realSeconds) => Context.RunFrame(realSeconds);
+
+    /// <summary>The drawn area changed size.</summary>
+    public void Resize(int screenWidth, int screenHeight)
+    {
+        Context.ScreenWidth = screenWidth;
+        Context.ScreenHeight = screenHeight;
+    }
+
+    public void Dispose() => Context.Dispose();
+}

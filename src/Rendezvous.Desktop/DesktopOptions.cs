@@ -1,0 +1,122 @@
+using System.Globalization;
+
+namespace Rendezvous.Desktop;
+
+/// <summary>What the player or a script asked for on the command line.</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>Window size when none is asked for: portrait 9:16.</summary>
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+
+    /// <summary>The text printed by --help.</summary>
+    public const string Usage = """
+        Usage: Rendezvous [options]
+
+          --lang en|zh          interface language (default: as the menu scene says)
+          --data-dir DIR        where saves live (default: $XDG_DATA_HOME/rendezvous,
+                                else ~/.local/share/rendezvous)
+          --size WxH            window size in pixels (default 540x960)
+          --fullscreen          start in fullscreen (F11 toggles it)
+          --scene NAME          start this scene alone instead of the menu
+          --screenshot FILE     save the picture of the last drawn frame as PNG and exit
+          --frames N            frames to draw before --screenshot or --bench ends (default 60)
+          --bench demo|empty    time N frames of the demo scene or of an empty window and
+                                print the median CPU milliseconds per frame
+          --art-sheet FILE      paint every picture of the game into one PNG and exit
+          --help                show this text
+
+        Keys: left mouse button = touch, Esc = back, F11 = fullscreen, F3 = collider overlay.
+        """;
+
+    /// <summary>"English", "Chinese", or null for the scene's own choice.</summary>
+    public string? Language { get; private set; }
+
+    public string? DataDir { get; private set; }
+    public int Width { get; private set; } = DefaultWidth;
+    public int Height { get; private set; } = DefaultHeight;
+    public bool Fullscreen { get; private set; }
+    public string? Scene { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public int? Frames { get; private set; }
+    public BenchKind? Bench { get; private set; }
+    public bool ShowHelp { get; private set; }
+    public string? ArtSheetPath { get; private set; }
+
+    /// <summary>Frames drawn before a screenshot or a benchmark ends.</summary>
+    public int FrameCount => Frames ?? 60;
+
+    /// <summary>The same options starting another scene.</summary>
+    public DesktopOptions WithScene(string scene)
+    {
+        var copy = (DesktopOptions)MemberwiseClone();
+        copy.Scene = scene;
+        return copy;
+    }
+
+    /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> naming the bad option.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"{arg} needs a value.");
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--help" or "-h": o.ShowHelp = true; break;
+                case "--lang": o.Language = ParseLanguage(Value()); break;
+                case "--data-dir": o.DataDir = Path.GetFullPath(Value()); break;
+                case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--scene": o.Scene = Value(); break;
+                case "--screenshot": o.ScreenshotPath = Path.GetFullPath(Value()); break;
+                case "--frames": o.Frames = ParsePositive(arg, Value()); break;
+                case "--bench": o.Bench = ParseBench(Value()); break;
+                case "--art-sheet": o.ArtSheetPath = Path.GetFullPath(Value()); break;
+                default: throw new ArgumentException($"Unknown option {arg} (see --help).");
+            }
+        }
+        if (o.Frames is not null && o.ScreenshotPath is null && o.Bench is null)
+            throw new ArgumentException("--frames counts frames for --screenshot or --bench; give one of them.");
+        return o;
+    }
+
+    private static string ParseLanguage(string value) => value switch
+    {
+        "en" => "English",
+        "zh" => "Chinese",
+        _ => throw new ArgumentException($"--lang takes en or zh, not \"{value}\"."),
+    };
+
+    private static (int, int) ParseSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 90 and <= 8192 && h is >= 160 and <= 8192)
+            return (w, h);
+        throw new ArgumentException($"--size takes WIDTHxHEIGHT between 90x160 and 8192x8192, not \"{value}\".");
+    }
+
+    private static int ParsePositive(string option, string value)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return n;
+        throw new ArgumentException($"{option} takes a whole number above 0, not \"{value}\".");
+    }
+
+    private static BenchKind ParseBench(string value) => value switch
+    {
+        "demo" => BenchKind.Demo,
+        "empty" => BenchKind.Empty,
+        _ => throw new ArgumentException($"--bench takes demo or empty, not \"{value}\"."),
+    };
+}
+
+/// <summary>What a frame-time run draws.</summary>
+public enum BenchKind { Demo, Empty }

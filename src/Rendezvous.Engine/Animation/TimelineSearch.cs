@@ -1,0 +1,31 @@
+namespace Rendezvous.Engine;
+
+/// <summary>Binary search over keyframes sorted by frame.</summary>
+internal static class TimelineSearch
+{
+    /// <summary>Index of the last keyframe at or before the position, -1 when all are after it.</summary>
+    public static int LastAtOrBefore(int count, Func<int, int> frameAt, float position)
+    {
+        int lo = 0, hi = count - 1, found = -1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (frameAt(mid) <= position) { found = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return found;
+    }
+
+    /// <summary>Index of the last key at or before a time, -1 when all are after it.</summary>
+    public static int LastAtOrBeforeTime(List<AnimatorKey> keys, float time)
+    {
+        int lo = 0, hi = keys.Count - 1, found = -1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (keys[mid].time <= time) { found = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return found;
+    }
+}

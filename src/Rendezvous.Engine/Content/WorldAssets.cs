@@ -1,0 +1,206 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Rendezvous.Engine.Content;
+
+/// <summary>
+/// The resources one world has loaded, each built once: templates in the world's template store,
+/// data assets, sprites, textures, sounds and texts. Kinds are told apart by file extension.
+/// </summary>
+internal sealed class WorldAssets : IReferenceScope
+{
+    public const string TemplateExtension = ".prefab.json";
+    public const string SpriteExtension = ".sprite.json";
+    public const string TextureExtension = ".texture.json";
+    public const string AudioExtension = ".audio.json";
+    public const string AssetExtension = ".asset.json";
+
+    /// <summary>A folder's file describing many sprites by name.</summary>
+    public const string SpriteManifest = "_sprites.json";
+
+    /// <summary>A folder's file describing many sounds by name.</summary>
+    public const string AudioManifest = "_audio.json";
+
+    /// <summary>Size in pixels of a sprite that a scene names without a descriptor.</summary>
+    public static readonly Vector2 DefaultSpriteSize = new(100f, 100f);
+
+    private static readonly string[] TemplateKeys = { "objects" };
+    private static readonly string[] SpriteKeys = { "name", "size", "pivot", "pixelsPerUnit" };
+    private static readonly string[] TextureKeys = { "name", "size" };
+    private static readonly string[] AudioKeys = { "name", "length" };
+    private static readonly string[] AssetKeys = { "type", "fields" };
+
+    private readonly JsonContentSource source;
+    private readonly EngineContext world;
+    private readonly Dictionary<string, object?> loaded = new(StringComparer.Ordinal);
+    private readonly HashSet<string> building = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonFields?> manifests = new(StringComparer.Ordinal);
+
+    public WorldAssets(JsonContentSource source, EngineContext world)
+    {
+        this.source = source;
+        this.world = world;
+    }
+
+    /// <summary>The resource at a path as the asked type, or null.</summary>
+    public object? Load(string path, Type type, bool forFile, Where where)
+    {
+        if (type == typeof(GameObject)) return Template(path, where);
+        if (typeof(Component).IsAssignableFrom(type)) return Template(path, where)?.GetComponent(type);
+        if (type == typeof(TextAsset)) return Text(path);
+        if (type == typeof(Sprite)) return Sprite(path) ?? (forFile ? DefaultSprite(path) : null);
+        if (type == typeof(Texture2D)) return Texture(path);
+        if (type == typeof(AudioClip)) return Audio(path);
+        if (typeof(ScriptableObject).IsAssignableFrom(type)) return Asset(path) is { } a && type.IsInstanceOfType(a) ? a : null;
+        if (type == typeof(object) || type == typeof(EngineObject))
+            return (object?)Template(path, where) ?? Asset(path) ?? Sprite(path) ?? Audio(path) ?? Texture(path) ?? (object?)Text(path);
+        return null;
+    }
+
+    /// <summary>The template's root, built (never woken) into the template store on first use.</summary>
+    public GameObject? Template(string path, Where where)
+    {
+        string file = $"Resources/{path}{TemplateExtension}";
+        string key = "template|" + path;
+        if (loaded.TryGetValue(key, out var hit)) return (GameObject?)hit;
+        if (!building.Add(path)) throw where.Fail($"the template \"{path}\" contains a copy of itself.");
+        try
+        {
+            var root = source.ReadJson(file, required: false);
+            if (root is null) return Remember<GameObject>(key, null);
+            var f = new JsonFields(root.Value, new Where(file), "a template file", TemplateKeys);
+            if (!f.TryGet("objects", out var objects) || objects.ValueKind != JsonValueKind.Array || objects.GetArrayLength() != 1)
+                throw new Where(file, null, "objects").Fail("a template holds exactly one root object: {\"objects\": [ { ... } ]}.");
+            var builder = new TreeBuilder(source, world, SceneConstruction.TemplateScene(world), file);
+            builder.CreateRoots(objects);
+            var made = builder.Roots[0];
+            // Known before its fields are set, so the template's own fields may name it.
+            loaded[key] = made;
+            building.Remove(path);
+            try { builder.ApplyFields(); }
+            catch { loaded.Remove(key); throw; }
+            return made;
+        }
+        finally { building.Remove(path); }
+    }
+
+    private TextAsset? Text(string path)
+    {
+        string key = "text|" + path;
+        if (loaded.TryGetValue(key, out var hit)) return (TextAsset?)hit;
+        string? file = new[] { $"Resources/{path}.txt", $"Resources/{path}.json" }.FirstOrDefault(source.Exists);
+        return Remember(key, file is null ? null : new TextAsset(LastPart(path), source.ReadText(file)));
+    }
+
+    private Sprite? Sprite(string path)
+    {
+        string key = "sprite|" + path;
+        if (loaded.TryGetValue(key, out var hit)) return (Sprite?)hit;
+        if (Descriptor(path, SpriteExtension, SpriteManifest) is not { } found) return Remember<Sprite>(key, null);
+        var f = new JsonFields(found.element, found.where, "a sprite descriptor", SpriteKeys);
+        var size = Vector(f, "size", required: true) ?? Vector2.Zero;
+        if (size.X <= 0 || size.Y <= 0) throw f.Where.In("size").Fail($"a sprite's size must be positive, got [{size.X}, {size.Y}].");
+        float ppu = f.Number("pixelsPerUnit") ?? 100f;
+        if (ppu <= 0) throw f.Where.In("pixelsPerUnit").Fail($"pixels per unit must be positive, got {ppu}.");
+        return Remember(key, new Sprite(f.String("name") ?? LastPart(path), size, Vector(f, "pivot", required: false), ppu, path));
+    }
+
+    /// <summary>
+    /// The descriptor of a resource: its own file (&lt;path&gt;&lt;extension&gt;), else its entry
+    /// in the folder's manifest (one file describing many pictures or sounds by name).
+    /// </summary>
+    private (JsonElement element, Where where)? Descriptor(string path, string extension, string manifestName)
+    {
+        string file = $"Resources/{path}{extension}";
+        if (source.ReadJson(file, required: false) is { } own) return (own, new Where(file));
+        int slash = path.LastIndexOf('/');
+        string manifest = slash < 0 ? $"Resources/{manifestName}" : $"Resources/{path[..slash]}/{manifestName}";
+        if (!manifests.TryGetValue(manifest, out var entries))
+        {
+            var root = source.ReadJson(manifest, required: false);
+            entries = root is null ? null : new JsonFields(root.Value, new Where(manifest), "a manifest", allowed: null);
+            manifests[manifest] = entries;
+        }
+        string name = LastPart(path);
+        return entries is not null && entries.TryGet(name, out var entry) ? (entry, new Where(manifest, name)) : null;
+    }
+
+    private Sprite DefaultSprite(string path)
+    {
+        string key = "default-sprite|" + path;
+        if (loaded.TryGetValue(key, out var hit)) return (Sprite)hit!;
+        return Remember(key, new Sprite(LastPart(path), DefaultSpriteSize, null, 100f, path))!;
+    }
+
+    private Texture2D? Texture(string path)
+    {
+        string key = "texture|" + path;
+        if (loaded.TryGetValue(key, out var hit)) return (Texture2D?)hit;
+        string file = $"Resources/{path}{TextureExtension}";
+        var root = source.ReadJson(file, required: false);
+        if (root is null)
+        {
+            // A picture with only a sprite descriptor loads as a texture of the sprite's size.
+            var sprite = Sprite(path);
+            return Remember(key, sprite is null ? null : new Texture2D(sprite.name, (int)sprite.size.X, (int)sprite.size.Y, path));
+        }
+        var f = new JsonFields(root.Value, new Where(file), "a texture descriptor", TextureKeys);
+        var size = Vector(f, "size", required: true) ?? Vector2.Zero;
+        if (size.X < 1 || size.Y < 1 || size.X != MathF.Floor(size.X) || size.Y != MathF.Floor(size.Y))
+            throw f.Where.In("size").Fail($"a texture's size is whole pixels, at least 1, got [{size.X}, {size.Y}].");
+        return Remember(key, new Texture2D(f.String("name") ?? LastPart(path), (int)size.X, (int)size.Y, path));
+    }
+
+    private AudioClip? Audio(string path)
+    {
+        string key = "audio|" + path;
+        if (loaded.TryGetValue(key, out var hit)) return (AudioClip?)hit;
+        if (Descriptor(path, AudioExtension, AudioManifest) is not { } found) return Remember<AudioClip>(key, null);
+        var f = new JsonFields(found.element, found.where, "a sound descriptor", AudioKeys);
+        float length = f.Number("length") ?? throw f.Where.In("length").Fail("a sound descriptor needs its \"length\" in seconds.");
+        if (length <= 0) throw f.Where.In("length").Fail($"a sound's length must be positive, got {length}.");
+        return Remember(key, new AudioClip(f.String("name") ?? LastPart(path), length, path));
+    }
+
+    private ScriptableObject? Asset(string path)
+    {
+        string key = "asset|" + path;
+        if (loaded.TryGetValue(key, out var hit)) return (ScriptableObject?)hit;
+        string file = $"Resources/{path}{AssetExtension}";
+        var root = source.ReadJson(file, required: false);
+        if (root is null) return Remember<ScriptableObject>(key, null);
+        var f = new JsonFields(root.Value, new Where(file), "a data asset", AssetKeys);
+        var type = TypeDirectory.Resolve(f.RequiredString("type", "a data asset"), typeof(ScriptableObject), f.Where.In("type"));
+        var asset = (ScriptableObject)Activator.CreateInstance(type, nonPublic: true)!;
+        asset.name = LastPart(path);
+        // Known before its fields are set, so an asset may name itself without looping.
+        loaded[key] = asset;
+        try
+        {
+            if (f.TryGet("fields", out var fields)) ValueReader.SetFields(asset, fields, new Where(file), this);
+        }
+        catch { loaded.Remove(key); throw; }
+        return asset;
+    }
+
+    private T? Remember<T>(string key, T? value) where T : class
+    {
+        loaded[key] = value;
+        return value;
+    }
+
+    private static Vector2? Vector(JsonFields f, string key, bool required)
+    {
+        if (!f.TryGet(key, out var v))
+            return required ? throw f.Where.In(key).Fail($"the key \"{key}\" is required: [x, y].") : null;
+        return (Vector2)ValueReader.Read(v, typeof(Vector2), f.Where.In(key), NoReferences.Instance)!;
+    }
+
+    private static string LastPart(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    public EngineObject ResolveObject(string path, string? component, Type fieldType, Where where)
+        => throw where.Fail("a data asset cannot point at scene objects; use {\"res\": \"path\"} for resources.");
+
+    public object ResolveResource(string path, Type fieldType, Where where)
+        => source.LoadForFile(world, path, fieldType, where) ?? throw where.Fail($"there is no resource \"{path}\" of type {fieldType.Name}.");
+}

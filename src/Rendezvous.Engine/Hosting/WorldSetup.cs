@@ -1,0 +1,28 @@
+namespace Rendezvous.Engine;
+
+/// <summary>
+/// Builds a host's world from its options: content, log, settings store in the data folder and
+/// the project's configuration. The headless host and the desktop window both start here, so the
+/// game runs the same way in tests, in the level kit and on screen.
+/// </summary>
+public static class WorldSetup
+{
+    /// <summary>A configured world on the given clock; the options are kept as its shared <see cref="HostOptions"/>.</summary>
+    public static EngineContext Create(HostOptions options, WallClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Directory.CreateDirectory(options.DataDir);
+        var log = new LogSink(options.EchoLog);
+        var content = options.Content ?? new JsonContentSource(options.ContentRoot);
+        var settings = new SettingsStore(options.DataDir, log);
+        var world = new EngineContext(content, clock, log, settings, options.RandomSeed)
+        {
+            ScreenWidth = options.ScreenWidth,
+            ScreenHeight = options.ScreenHeight,
+            RethrowExceptions = options.RethrowExceptions,
+        };
+        world.SetStatic(options);
+        using (world.Enter()) content.Configure(world);
+        return world;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Rendezvous.Desktop.Tests;
+
+public class OptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = DesktopOptions.Parse(["--lang", "zh", "--data-dir", "saves", "--size", "720x1280", "--fullscreen",
+            "--scene", "3-7", "--screenshot", "shot.png", "--frames", "120"]);
+        Assert.Equal("Chinese", o.Language);
+        Assert.Equal(Path.GetFullPath("saves"), o.DataDir);
+        Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.True(o.Fullscreen);
+        Assert.Equal("3-7", o.Scene);
+        Assert.Equal(Path.GetFullPath("shot.png"), o.ScreenshotPath);
+        Assert.Equal(120, o.FrameCount);
+    }
+
+    [Fact]
+    public void Defaults_are_a_portrait_window_on_the_menu()
+    {
+        var o = DesktopOptions.Parse([]);
+        Assert.Equal((540, 960), (o.Width, o.Height));
+        Assert.Null(o.Language);
+        Assert.Null(o.Scene);
+        Assert.False(o.ShowHelp);
+        Assert.Equal("English", DesktopOptions.Parse(["--lang", "en"]).Language);
+    }
+
+    [Theory]
+    [InlineData("--lang fr", "--lang")]
+    [InlineData("--lang", "--lang needs a value")]
+    [InlineData("--size 540", "--size")]
+    [InlineData("--size 10x10", "--size")]
+    [InlineData("--size -5x960", "--size")]
+    [InlineData("--frames 0 --screenshot a.png", "--frames")]
+    [InlineData("--frames 10", "--screenshot or --bench")]
+    [InlineData("--scene --fullscreen", "--scene needs a value")]
+    [InlineData("--bench fast", "--bench")]
+    [InlineData("--windowed", "Unknown option --windowed")]
+    public void Bad_arguments_fail_naming_the_option(string args, string expected)
+    {
+        var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args.Split(' ')));
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void Help_names_every_option()
+    {
+        Assert.True(DesktopOptions.Parse(["--help"]).ShowHelp);
+        foreach (var option in new[] { "--lang", "--data-dir", "--size", "--fullscreen", "--scene", "--screenshot", "--frames", "--bench", "--help" })
+            Assert.Contains(option, DesktopOptions.Usage);
+    }
+}
