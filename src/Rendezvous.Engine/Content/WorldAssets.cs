@@ -15,6 +15,12 @@ internal sealed class WorldAssets : IReferenceScope
     public const string AudioExtension = ".audio.json";
     public const string AssetExtension = ".asset.json";
 
+    /// <summary>A folder's file describing many sprites by name.</summary>
+    public const string SpriteManifest = "_sprites.json";
+
+    /// <summary>A folder's file describing many sounds by name.</summary>
+    public const string AudioManifest = "_audio.json";
+
     /// <summary>Size in pixels of a sprite that a scene names without a descriptor.</summary>
     public static readonly Vector2 DefaultSpriteSize = new(100f, 100f);
 
@@ -28,6 +34,7 @@ internal sealed class WorldAssets : IReferenceScope
     private readonly EngineContext world;
     private readonly Dictionary<string, object?> loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> building = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonFields?> manifests = new(StringComparer.Ordinal);
 
     public WorldAssets(JsonContentSource source, EngineContext world)
     {
@@ -89,15 +96,33 @@ internal sealed class WorldAssets : IReferenceScope
     {
         string key = "sprite|" + path;
         if (loaded.TryGetValue(key, out var hit)) return (Sprite?)hit;
-        string file = $"Resources/{path}{SpriteExtension}";
-        var root = source.ReadJson(file, required: false);
-        if (root is null) return Remember<Sprite>(key, null);
-        var f = new JsonFields(root.Value, new Where(file), "a sprite descriptor", SpriteKeys);
+        if (Descriptor(path, SpriteExtension, SpriteManifest) is not { } found) return Remember<Sprite>(key, null);
+        var f = new JsonFields(found.element, found.where, "a sprite descriptor", SpriteKeys);
         var size = Vector(f, "size", required: true) ?? Vector2.Zero;
         if (size.X <= 0 || size.Y <= 0) throw f.Where.In("size").Fail($"a sprite's size must be positive, got [{size.X}, {size.Y}].");
         float ppu = f.Number("pixelsPerUnit") ?? 100f;
         if (ppu <= 0) throw f.Where.In("pixelsPerUnit").Fail($"pixels per unit must be positive, got {ppu}.");
         return Remember(key, new Sprite(f.String("name") ?? LastPart(path), size, Vector(f, "pivot", required: false), ppu, path));
+    }
+
+    /// <summary>
+    /// The descriptor of a resource: its own file (&lt;path&gt;&lt;extension&gt;), else its entry
+    /// in the folder's manifest (one file describing many pictures or sounds by name).
+    /// </summary>
+    private (JsonElement element, Where where)? Descriptor(string path, string extension, string manifestName)
+    {
+        string file = $"Resources/{path}{extension}";
+        if (source.ReadJson(file, required: false) is { } own) return (own, new Where(file));
+        int slash = path.LastIndexOf('/');
+        string manifest = slash < 0 ? $"Resources/{manifestName}" : $"Resources/{path[..slash]}/{manifestName}";
+        if (!manifests.TryGetValue(manifest, out var entries))
+        {
+            var root = source.ReadJson(manifest, required: false);
+            entries = root is null ? null : new JsonFields(root.Value, new Where(manifest), "a manifest", allowed: null);
+            manifests[manifest] = entries;
+        }
+        string name = LastPart(path);
+        return entries is not null && entries.TryGet(name, out var entry) ? (entry, new Where(manifest, name)) : null;
     }
 
     private Sprite DefaultSprite(string path)
@@ -130,10 +155,8 @@ internal sealed class WorldAssets : IReferenceScope
     {
         string key = "audio|" + path;
         if (loaded.TryGetValue(key, out var hit)) return (AudioClip?)hit;
-        string file = $"Resources/{path}{AudioExtension}";
-        var root = source.ReadJson(file, required: false);
-        if (root is null) return Remember<AudioClip>(key, null);
-        var f = new JsonFields(root.Value, new Where(file), "a sound descriptor", AudioKeys);
+        if (Descriptor(path, AudioExtension, AudioManifest) is not { } found) return Remember<AudioClip>(key, null);
+        var f = new JsonFields(found.element, found.where, "a sound descriptor", AudioKeys);
         float length = f.Number("length") ?? throw f.Where.In("length").Fail("a sound descriptor needs its \"length\" in seconds.");
         if (length <= 0) throw f.Where.In("length").Fail($"a sound's length must be positive, got {length}.");
         return Remember(key, new AudioClip(f.String("name") ?? LastPart(path), length, path));
