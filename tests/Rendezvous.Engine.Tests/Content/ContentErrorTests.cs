@@ -37,6 +37,7 @@ public sealed class ContentErrorTests : IDisposable
         { "runtime field", ProbeScene("\"awakeCount\": 3"), "Level/Probe", "ContentProbe.awakeCount", "no serialised field" },
         { "string for number", ProbeScene("\"count\": \"ten\""), "Level/Probe", "ContentProbe.count", "expected a number, got the string \"ten\"" },
         { "fraction for integer", ProbeScene("\"record\": { \"weight\": 1.5 }"), "Level/Probe", "ContentProbe.record.weight", "whole number" },
+        { "integer out of range", ProbeScene("\"count\": 3000000000"), "Level/Probe", "ContentProbe.count", "3000000000 is out of range for Int32" },
         { "unknown enum member", ProbeScene("\"mode\": \"Swimming\""), "Level/Probe", "ContentProbe.mode", "\"Swimming\" is not a member of ProbeMode" },
         { "enum number out of range", ProbeScene("\"mode\": 7"), "Level/Probe", "ContentProbe.mode", "7 is not a member of ProbeMode" },
         { "bad colour", ProbeScene("\"tint\": \"#GG0000\""), "Level/Probe", "ContentProbe.tint", "not a colour" },

@@ -59,6 +59,55 @@ public sealed class ResourceTests : IDisposable
         });
     }
 
+    [Fact]
+    public void A_folder_manifest_describes_many_sprites_and_sounds_and_a_file_of_its_own_wins()
+    {
+        folder
+            .Write("Resources/Skin/_sprites.json", """{ "Hat": { "size": [1, 1] }, "Coat": { "size": [40, 80], "pivot": [0.5, 0] } }""")
+            .Write("Resources/Audio/_audio.json", """{ "explode": { "length": 0.8 } }""");
+        using var host = folder.Host();
+        host.Run(() =>
+        {
+            Assert.Equal(new Vector2(64, 32), Resources.Load<Sprite>("Skin/Hat")!.size);
+            var coat = Resources.Load<Sprite>("Skin/Coat")!;
+            Assert.Equal(("Coat", new Vector2(40, 80), new Vector2(0.5f, 0), "Skin/Coat"), (coat.name, coat.size, coat.pivot, coat.resourcePath));
+            Assert.Null(Resources.Load<Sprite>("Skin/Scarf"));
+            Assert.Null(Resources.Load<Sprite>("Skin/Sub/Coat"));
+            Assert.Equal(0.8f, Resources.Load<AudioClip>("Audio/explode")!.length);
+            Assert.Equal(0.2f, Resources.Load<AudioClip>("Audio/click")!.length);
+        });
+    }
+
+    [Fact]
+    public void A_broken_manifest_entry_is_named()
+    {
+        folder.Write("Resources/Skin/_sprites.json", """{ "Coat": { "size": [40] } }""");
+        using var host = folder.Host();
+        var e = Assert.Throws<ContentException>(() => host.Run(() => Resources.Load<Sprite>("Skin/Coat")));
+        Assert.Equal("Resources/Skin/_sprites.json: object \"Coat\", size: expected [x, y], got 1 numbers.", e.Message);
+    }
+
+    [Fact]
+    public void A_material_carries_its_named_parameters()
+    {
+        folder
+            .Write("Resources/Materials/Mask.material.json", """
+                { "floats": { "_ScreenWidth": 1080 }, "colors": { "_Tint": "#00000080" }, "textures": { "_MainTex": "Skin/Hat" } }
+                """)
+            .Write("Resources/Materials/Broken.material.json", """{ "textures": { "_MainTex": "Skin/None" } }""");
+        using var host = folder.Host();
+        host.Run(() =>
+        {
+            var mask = Resources.Load<Material>("Materials/Mask")!;
+            Assert.Equal("Mask", mask.name);
+            Assert.Equal(1080f, mask.GetFloat("_ScreenWidth"));
+            Assert.Equal("#00000080", mask.GetColor("_Tint").ToHtmlStringRGBA());
+            Assert.Same(Resources.Load<Texture2D>("Skin/Hat"), mask.GetTexture("_MainTex"));
+            var e = Assert.Throws<ContentException>(() => Resources.Load<Material>("Materials/Broken"));
+            Assert.Equal("Resources/Materials/Broken.material.json: textures._MainTex: there is no resource \"Skin/None\" of type Texture2D.", e.Message);
+        });
+    }
+
     public static TheoryData<string, Type> Missing => new()
     {
         { "Skin/Nope", typeof(Sprite) },
