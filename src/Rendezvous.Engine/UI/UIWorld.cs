@@ -171,18 +171,12 @@ internal sealed class UIWorld
             null => Matrix3x2.Identity,
             _ => parent.WorldMatrix(),
         };
-        if (c.renderMode != RenderMode.WorldSpace)
-        {
-            parentToScreen = parentWorld;
-            return true;
-        }
-        var cam = Camera.main;
-        if (cam is null)
+        if (c.WorldToScreen() is not { } toScreen)
         {
             parentToScreen = default;
             return false;
         }
-        parentToScreen = parentWorld * WorldToScreen(cam);
+        parentToScreen = parentWorld * toScreen;
         return true;
     }
 
