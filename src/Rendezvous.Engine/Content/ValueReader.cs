@@ -75,7 +75,12 @@ internal static class ValueReader
             case TypeCode.Char: throw where.Fail("fields of type char cannot be set from a file.");
         }
         if (!e.TryGetInt64(out long whole))
-            throw where.Fail($"expected a whole number for {type.Name}, got {e.GetRawText()}.");
+        {
+            // Scripts that write every number as a float ("3.0") still mean a whole number.
+            double d = e.GetDouble();
+            if (d != Math.Floor(d) || Math.Abs(d) > 9e15) throw where.Fail($"expected a whole number for {type.Name}, got {e.GetRawText()}.");
+            whole = (long)d;
+        }
         try
         {
             return Convert.ChangeType(whole, type, CultureInfo.InvariantCulture);

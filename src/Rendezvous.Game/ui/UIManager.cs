@@ -76,7 +76,9 @@ public sealed class UIManager : Component
         var world = EngineContext.Current;
         if (world.GetStatic<UIManager>() != null) return;
         world.SetStatic(this);
-        // Applying the saved sound switch and loading the wallet come with the sound and player-data subsystems.
+        // Applying the saved sound switch comes with the sound subsystem.
+        // The wallet loads before the progress store, whose restore may top up the rainbow coins.
+        UserOtherData.GetInstance().CheckUserOtherData(isTest);
         LevelController.GetInstance();
     }
 

@@ -43,7 +43,7 @@ public sealed class ContentProbe : Component
 
     /// <summary>Whether the references were already set when the probe woke.</summary>
     public bool targetSetAtAwake;
-    [@NonSerialized] public int awakeCount;
+    [NonSerialized] public int awakeCount;
 
     protected internal override void Awake()
     {
@@ -56,7 +56,7 @@ public sealed class ContentProbe : Component
 public sealed class ContentPeer : Component
 {
     public int level;
-    [@NonSerialized] public List<string> received = new();
+    [NonSerialized] public List<string> received = new();
 
     public void Hit(string argument) => received.Add(argument);
 }

@@ -10,7 +10,7 @@ public sealed class SceneLoadingTests : IDisposable
 
     private const string Level = """
     {
-      // Hand-written scenes may carry comments and trailing commas.
+      // Hand-written scenes may carry comments and trailing commas; scripts may write whole numbers as 12.0.
       "objects": [
         {
           "name": "Level",
@@ -25,7 +25,7 @@ public sealed class SceneLoadingTests : IDisposable
                 {
                   "type": "ContentProbe",
                   "fields": {
-                    "count": 12, "speed": 2.5, "flag": true, "title": "你好", "mode": "Flying",
+                    "count": 12.0, "speed": 2.5, "flag": true, "title": "你好", "mode": "Flying",
                     "offset": [1, -1], "spot": [3, 4, 5], "tint": "#FB524B", "numbers": [1, 2, 3], "words": ["a", "b"],
                     "hidden": 9,
                     "target": { "ref": "Level/Block[1]" },

@@ -8,9 +8,13 @@ public static class Hosts
     /// <summary>A fresh data folder under the temporary folder.</summary>
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N"));
 
-    public static HeadlessHost Create(IContentSource content, string? dataDir = null, Action<HostOptions>? tweak = null)
+    /// <summary>A host with a fresh data folder.</summary>
+    public static HeadlessHost Create(IContentSource content, Action<HostOptions>? tweak = null) => Create(content, NewDataDir(), tweak);
+
+    /// <summary>A host on a given data folder (a second start of the same player).</summary>
+    public static HeadlessHost Create(IContentSource content, string dataDir, Action<HostOptions>? tweak = null)
     {
-        var options = new HostOptions { Content = content, DataDir = dataDir ?? NewDataDir() };
+        var options = new HostOptions { Content = content, DataDir = dataDir };
         tweak?.Invoke(options);
         return new HeadlessHost(options);
     }
