@@ -24,6 +24,8 @@ public abstract class Collider2D : Component
     private Body? ownBody;
     private Matrix3x2 shapeMatrix;
     private bool subscribed;
+    private bool shapeDirty;
+    private bool built;
     internal int physicsId;
     internal int appliedLayer = -1;
     internal bool dirty;
@@ -54,7 +56,7 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>The body this collider is a shape of, or null for a static collider of its own.</summary>
-    public Rigidbody2D? attachedRigidbody => fixtures.Count > 0 || ownBody is not null ? attached : FindBody();
+    public Rigidbody2D? attachedRigidbody => built ? attached : FindBody();
 
     /// <summary>The world box around the shape (zero-sized at the object's position while it is not in the simulation).</summary>
     public Bounds bounds
@@ -105,7 +107,10 @@ public abstract class Collider2D : Component
     /// <summary>Concrete colliders call this when a shape parameter changed.</summary>
     protected void ShapeChanged()
     {
-        if (system is not null && (fixtures.Count > 0 || ownBody is not null)) system.Defer(() => Rebuild(hold: true));
+        if (system is null || !built) return;
+        // Built before the next step or query, so that setting size and offset together rebuilds once.
+        shapeDirty = true;
+        system.MarkColliderDirty(this);
     }
 
     protected internal override void OnEnable()
@@ -129,13 +134,20 @@ public abstract class Collider2D : Component
         system.Defer(() => Teardown(keepOwnBody: false));
     }
 
-    private Rigidbody2D? FindBody() => owner?.GetComponentInParent<Rigidbody2D>();
+    /// <summary>The nearest live body on this object or above it.</summary>
+    private Rigidbody2D? FindBody()
+    {
+        for (var t = owner?.transform; t is not null; t = t.parent)
+            foreach (var c in t.gameObject.Components)
+                if (c is Rigidbody2D rb && rb.IsLive) return rb;
+        return null;
+    }
 
     /// <summary>Moves the shapes to another body when a body appeared or went above this collider.</summary>
     internal void ReattachIfNeeded()
     {
         if (system is null || !isActiveAndEnabled) return;
-        if (fixtures.Count == 0 && ownBody is null) return;
+        if (!built) return;
         if (!ReferenceEquals(FindBody(), attached)) system.Defer(() => Rebuild(hold: true));
     }
 
@@ -149,9 +161,9 @@ public abstract class Collider2D : Component
     internal void SyncFromTransform()
     {
         dirty = false;
-        if (!isActiveAndEnabled || (fixtures.Count == 0 && ownBody is null)) return;
+        if (!isActiveAndEnabled || !built) return;
         var rb = FindBody();
-        if (!ReferenceEquals(rb, attached)) { Rebuild(hold: true); return; }
+        if (shapeDirty || !ReferenceEquals(rb, attached)) { Rebuild(hold: true); return; }
         if (ownBody is not null)
         {
             var t = transform;
@@ -183,6 +195,7 @@ public abstract class Collider2D : Component
         if (hold) sys.Contacts.Holding++;
         try
         {
+            shapeDirty = false;
             if (!isActiveAndEnabled) { Teardown(keepOwnBody: false); return; }
             Teardown(keepOwnBody: true);
             attached = FindBody();
@@ -196,7 +209,9 @@ public abstract class Collider2D : Component
             {
                 var t = transform;
                 var p = t.position;
-                ownBody ??= sys.Simulation.CreateBody(new AVec(p.X, p.Y), t.angle * Mathf.Deg2Rad, BodyType.Static);
+                var at = new AVec(p.X, p.Y);
+                if (ownBody is null) ownBody = sys.Simulation.CreateBody(at, t.angle * Mathf.Deg2Rad, BodyType.Static);
+                else ownBody.SetTransformIgnoreContacts(ref at, t.angle * Mathf.Deg2Rad);
                 ownBody.Tag = this;
                 target = ownBody;
             }
@@ -213,6 +228,7 @@ public abstract class Collider2D : Component
             shapeBuffer.Clear();
             ApplyMaterial();
             ApplyFilter();
+            built = true;
             sys.RegisterCollider(this);
             attached?.ApplyMass();
             if (target.BodyType != BodyType.Static) target.Awake = true;
@@ -239,7 +255,7 @@ public abstract class Collider2D : Component
             ownBody = null;
         }
         if (attached is { body: not null } rb) rb.ApplyMass();
-        if (!keepOwnBody) { attached = null; sys.UnregisterCollider(this); }
+        if (!keepOwnBody) { attached = null; built = false; sys.UnregisterCollider(this); }
     }
 
     /// <summary>Sets the shapes' layer bits from the object's layer and the world's collision table.</summary>

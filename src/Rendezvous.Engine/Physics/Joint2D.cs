@@ -87,6 +87,8 @@ public abstract class Joint2D : Component
         var own = attachedRigidbody ?? throw new InvalidOperationException($"The joint on \"{name}\" needs a body on its object.");
         var ownBody = own.EnsureBody();
         var other = connectedBodyValue;
+        // A connected body that went away leaves the joint out: the body swings free rather than being yanked to the world.
+        if (other is not null && !other.IsLive) return;
         Body otherBody = other is not null ? other.EnsureBody() : system!.Ground;
         if (ReferenceEquals(ownBody, otherBody)) throw new InvalidOperationException($"The joint on \"{name}\" is connected to its own body.");
         joint = Create(ownBody, otherBody, other);

@@ -116,9 +116,19 @@ public sealed partial class PhysicsSystem
         RunDeferred();
         for (int i = 0; i < dirtyBodies.Count; i++) dirtyBodies[i].SyncFromTransform();
         dirtyBodies.Clear();
-        for (int i = 0; i < dirtyColliders.Count; i++) dirtyColliders[i].SyncFromTransform();
+        for (int i = 0; i < dirtyColliders.Count; i++)
+        {
+            var c = dirtyColliders[i];
+            try { c.SyncFromTransform(); }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException) { World.ReportException(e, c); }
+        }
         dirtyColliders.Clear();
-        for (int i = 0; i < dirtyJoints.Count; i++) dirtyJoints[i].Rebuild();
+        for (int i = 0; i < dirtyJoints.Count; i++)
+        {
+            var j = dirtyJoints[i];
+            try { j.Rebuild(); }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException) { World.ReportException(e, j); }
+        }
         dirtyJoints.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {

@@ -7,10 +7,14 @@ namespace Rendezvous.Engine;
 /// <summary>The body's life in the simulation: creation, enabling, teleports, per-step forces and write-back.</summary>
 public sealed partial class Rigidbody2D
 {
+    /// <summary>Not destroyed and not being destroyed: colliders and joints may use it.</summary>
+    internal bool IsLive => !removed && !IsDestroyed;
+
     /// <summary>The library body, made on first need (a collider or joint may need it before this component wakes).</summary>
     internal Body EnsureBody()
     {
         if (body is not null) return body;
+        if (removed) throw new InvalidOperationException($"The body of \"{name}\" has been destroyed.");
         var go = gameObject;
         system = go.World.Physics;
         if (system.Simulation.IsLocked) throw new InvalidOperationException($"The body of \"{go.name}\" cannot be created during a physics step.");
@@ -62,6 +66,7 @@ public sealed partial class Rigidbody2D
         });
         if (owner is { } go) go.transform.Changed -= OnTransformChanged;
         body = null;
+        removed = true;
         sys.UnregisterBody(this);
         ReattachColliders();
     }

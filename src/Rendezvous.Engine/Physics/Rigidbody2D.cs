@@ -37,6 +37,7 @@ public sealed partial class Rigidbody2D : Component
     private AVec savedVelocity;
     private float savedAngularVelocity;
     private AVec frozenPosition;
+    private bool removed;
 
     /// <summary>Dynamic, kinematic or static; may be switched at run time (contacts then carry on without a new enter).</summary>
     public RigidbodyType2D bodyType

@@ -122,4 +122,27 @@ public class BodyTests
         Assert.Equal(4f, p.X, 4);
         Assert.InRange(p.Y, 5.8f, 6f - 1e-4f);
     }
+
+    [Fact]
+    public void A_collider_whose_body_is_removed_stays_as_a_static_shape_and_one_that_gains_a_body_falls()
+    {
+        using var scene = new PhysicsScene();
+        var shelf = scene.Box("Shelf", new Vector2(0f, 2f), new Vector2(3f, 0.2f));
+        var ledge = scene.Box("Ledge", new Vector2(5f, 2f), Vector2.One, type: null);
+        var ball = scene.Ball("Ball", new Vector2(0f, 2.6f), 0.25f);
+        scene.Run(() =>
+        {
+            Component.Destroy(shelf.GetComponent<Rigidbody2D>());
+            ledge.AddComponent<Rigidbody2D>();
+        });
+        scene.RunFor(1.0);
+        Assert.Equal(2f, scene.PositionOf(shelf).Y, 4);
+        Assert.InRange(scene.PositionOf(ball).Y, 2.3f, 2.4f);
+        Assert.True(scene.PositionOf(ledge).Y < -2f, "the ledge with its new body did not fall");
+        scene.Run(() =>
+        {
+            Assert.Null(shelf.GetComponent<BoxCollider2D>()!.attachedRigidbody);
+            Assert.Same(ledge.GetComponent<Rigidbody2D>(), ledge.GetComponent<BoxCollider2D>()!.attachedRigidbody);
+        });
+    }
 }

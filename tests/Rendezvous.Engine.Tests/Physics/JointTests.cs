@@ -141,7 +141,7 @@ public class JointTests
     }
 
     [Fact]
-    public void Destroying_the_connected_body_removes_the_joint_and_the_body_hangs_on_the_world_or_falls()
+    public void Destroying_a_joint_lets_its_body_fall()
     {
         using var scene = new PhysicsScene();
         var pivot = scene.Box("Pivot", new Vector2(0f, 5f), new Vector2(0.2f, 0.2f), RigidbodyType2D.Static);
@@ -157,6 +157,22 @@ public class JointTests
         scene.Run(() => Component.Destroy(bob.GetComponent<HingeJoint2D>()));
         scene.RunFor(0.5);
         Assert.True(scene.PositionOf(bob).Y < 2.5f, "the destroyed joint still holds the body");
+    }
+
+    [Fact]
+    public void Destroying_the_connected_object_lets_the_hung_body_fall_free()
+    {
+        using var scene = new PhysicsScene();
+        var pivot = scene.Box("Pivot", new Vector2(0f, 5f), new Vector2(0.2f, 0.2f), RigidbodyType2D.Static);
+        var bob = scene.Ball("Bob", new Vector2(1f, 3f), 0.25f);
+        scene.Run(() => bob.AddComponent<HingeJoint2D>().connectedBody = pivot.GetComponent<Rigidbody2D>());
+        scene.RunFor(0.5);
+        Assert.Equal(3f, scene.PositionOf(bob).Y, 2);
+        scene.Run(() => GameObject.Destroy(pivot));
+        scene.RunFor(0.5);
+        var p = scene.PositionOf(bob);
+        Assert.True(p.Y < 2f, $"the body still hangs: {p}");
+        Assert.Equal(1f, p.X, 3);
     }
 
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>

@@ -93,6 +93,12 @@ public class QueryTests
             Assert.Single(Physics2D.OverlapPointAll(new Vector2(3f, 1.4f)));
             box.GetComponent<BoxCollider2D>()!.enabled = false;
             Assert.Empty(Physics2D.OverlapPointAll(new Vector2(3f, 0f)));
+            // A shape too thin to simulate is left out until it has a size.
+            var flat = new GameObject("Flat").AddComponent<BoxCollider2D>();
+            flat.size = Vector2.Zero;
+            Assert.Empty(Physics2D.OverlapPointAll(Vector2.Zero));
+            flat.size = Vector2.One;
+            Assert.Single(Physics2D.OverlapPointAll(Vector2.Zero));
         });
     }
 
