@@ -10,7 +10,7 @@ namespace Rendezvous.Desktop;
 /// The game window: real time feeds the world's frames at 60 Hz, the mouse is the touch, Esc the
 /// back button, F11 fullscreen, F3 the collider overlay. Drawing happens in the letterboxed area.
 /// </summary>
-public sealed class DesktopGame : Game
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private readonly DesktopOptions options;
     private readonly GraphicsDeviceManager graphics;
@@ -38,7 +38,8 @@ public sealed class DesktopGame : Game
             SynchronizeWithVerticalRetrace = !Unattended,
         };
         windowedSize = new Point(options.Width, options.Height);
-        IsFixedTimeStep = true;
+        // The benchmark draws frames back to back so that no waiting is counted as work.
+        IsFixedTimeStep = options.Bench is null;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -72,7 +73,7 @@ public sealed class DesktopGame : Game
         var mouse = Mouse.GetState();
         if (IsActive) pointer.Feed(host.Context.InputState, box, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
         else if (pointer.Held) pointer.Release(host.Context.InputState);
-        host.RunFrame(gameTime.ElapsedGameTime.TotalSeconds);
+        host.RunFrame(IsFixedTimeStep ? gameTime.ElapsedGameTime.TotalSeconds : 1.0 / 60.0);
         audio?.Update();
         base.Update(gameTime);
     }

@@ -25,9 +25,11 @@ public sealed class DesktopHost : IDisposable
         };
         if (options.DataDir is not null) hostOptions.DataDir = options.DataDir;
         var content = new JsonContentSource(hostOptions.ContentRoot);
-        StartScene = options.Scene ?? (content.BuildScenes.Count > 0 ? content.BuildScenes[0] : DemoSceneName);
+        // A fresh checkout may have no build list yet: then the demo is all there is to show.
+        IReadOnlyList<string> build = File.Exists(Path.Combine(content.ContentRoot, "build.json")) ? content.BuildScenes : [];
+        StartScene = options.Scene ?? (build.Count > 0 ? build[0] : DemoSceneName);
         // A scene outside the build list (the demo) is added for this run only.
-        hostOptions.Content = content.BuildScenes.Contains(StartScene) ? content : new StartSceneContent(content, StartScene);
+        hostOptions.Content = build.Contains(StartScene) ? content : new StartSceneContent(content, build, StartScene);
         Options = hostOptions;
         Context = WorldSetup.Create(hostOptions, WallClock.System());
     }

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 namespace Rendezvous.Desktop;
 
 /// <summary>A window that only clears itself: the baseline of the frame-time benchmark.</summary>
-public sealed class EmptyGame : Game
+public sealed class EmptyGame : Microsoft.Xna.Framework.Game
 {
     private readonly int frames;
     private int drawn;
@@ -17,8 +17,8 @@ public sealed class EmptyGame : Game
             PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = false,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        // Frames back to back, as the game's benchmark draws them, so no waiting is counted as work.
+        IsFixedTimeStep = false;
     }
 
     /// <summary>The frame times measured.</summary>

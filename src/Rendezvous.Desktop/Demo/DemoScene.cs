@@ -16,6 +16,18 @@ public static class DemoScene
     /// <summary>The title the demo shows, in both of the game's scripts.</summary>
     public const string Title = "Rendezvous 相遇";
 
+    /// <summary>Half the camera's visible height: 10.8 world units across a 9:16 screen.</summary>
+    public const float CameraSize = 9.6f;
+
+    /// <summary>Height of the ground's top surface.</summary>
+    public const float GroundTop = -5.6f;
+
+    /// <summary>Where the man and the woman stand (x), feet on the ground.</summary>
+    public const float ManX = -3.1f, WomanX = 3.1f;
+
+    /// <summary>The sky colour behind the painted background.</summary>
+    public static readonly Color SkyColor = new(0.49f, 0.78f, 0.97f);
+
     /// <summary>True when the content folder holds a scene file for the demo.</summary>
     public static bool HasSceneFile(EngineContext world)
         => world.GetStatic<HostOptions>() is { } o && File.Exists(Path.Combine(o.ContentRoot, "Scenes", Name + ".json"));
@@ -23,11 +35,43 @@ public static class DemoScene
     /// <summary>Builds the demo's objects into a loading scene.</summary>
     public static void Build(Scene target, EngineContext world)
     {
-        var camera = SceneConstruction.CreateObject(world, "Main Camera", target, null, rect: false);
+        var b = new Builder(world, target);
+        var camera = b.Object("Main Camera", new Vector3(0f, 0f, -10f));
         camera.tag = "MainCamera";
-        camera.transform.localPosition = new Vector3(0f, 0f, -10f);
-        var cam = (Camera)SceneConstruction.AddComponent(camera, typeof(Camera));
-        cam.orthographicSize = 9.6f;
-        cam.backgroundColor = new Color(0.55f, 0.8f, 0.95f);
+        var cam = b.Add<Camera>(camera);
+        cam.orthographicSize = CameraSize;
+        cam.backgroundColor = SkyColor;
+
+        b.Sprite("Background", new Vector3(0, 0, 0), "Background/Default", new Vector2(1080, 1920), 100f, "Background");
+        float groundHeight = GroundTop + CameraSize;
+        b.Sprite("Ground", new Vector3(0, -CameraSize, 0), "Props/Ground", new Vector2(1080, groundHeight * 100f), 100f, pivot: new Vector2(0.5f, 0f));
+        b.Sprite("Man", new Vector3(ManX, GroundTop - 0.08f, 0), "Player/Man", new Vector2(100, 140), 62f, pivot: new Vector2(0.5f, 0f), order: 5);
+        b.Sprite("Woman", new Vector3(WomanX, GroundTop - 0.08f, 0), "Player/Woman", new Vector2(100, 140), 62f, pivot: new Vector2(0.5f, 0f), order: 5);
+        b.Sprite("Block", new Vector3(0, 3.5f, 0), "Props/Block", new Vector2(160, 160), 100f, order: 3);
+        b.Sprite("Ledge", new Vector3(3.4f, 0.2f, 0), "Props/Wall", new Vector2(380, 70), 100f);
+        b.Sprite("Spikes", new Vector3(3.4f, 0.55f + 0.2f, 0), "Props/Spike", new Vector2(340, 70), 100f, pivot: new Vector2(0.5f, 0.5f));
+    }
+
+    private sealed class Builder(EngineContext world, Scene scene)
+    {
+        public GameObject Object(string name, Vector3 position)
+        {
+            var go = SceneConstruction.CreateObject(world, name, scene, null, rect: false);
+            go.transform.localPosition = position;
+            return go;
+        }
+
+        public T Add<T>(GameObject go) where T : Component => (T)SceneConstruction.AddComponent(go, typeof(T));
+
+        public SpriteRenderer Sprite(string name, Vector3 position, string path, Vector2 pixels, float pixelsPerUnit,
+            string layer = SortingLayers.Default, Vector2? pivot = null, int order = 0)
+        {
+            var go = Object(name, position);
+            var r = Add<SpriteRenderer>(go);
+            r.sprite = new Sprite(path[(path.LastIndexOf('/') + 1)..], pixels, pivot, pixelsPerUnit, path);
+            r.sortingLayerName = layer;
+            r.sortingOrder = order;
+            return r;
+        }
     }
 }

@@ -10,14 +10,15 @@ namespace Rendezvous.Desktop.Demo;
 public sealed class StartSceneContent : IContentSource
 {
     private readonly IContentSource inner;
-    private readonly string extraScene;
+    private readonly IReadOnlyList<string> innerBuild;
     private readonly string[] buildScenes;
 
-    public StartSceneContent(IContentSource inner, string extraScene)
+    /// <summary>The inner content with its build list (read by the caller, who knows whether there is one) and the extra scene.</summary>
+    public StartSceneContent(IContentSource inner, IReadOnlyList<string> innerBuild, string extraScene)
     {
         this.inner = inner;
-        this.extraScene = extraScene;
-        buildScenes = inner.BuildScenes.Contains(extraScene) ? inner.BuildScenes.ToArray() : [.. inner.BuildScenes, extraScene];
+        this.innerBuild = innerBuild;
+        buildScenes = innerBuild.Contains(extraScene) ? innerBuild.ToArray() : [.. innerBuild, extraScene];
     }
 
     public IReadOnlyList<string> BuildScenes => buildScenes;
@@ -26,7 +27,7 @@ public sealed class StartSceneContent : IContentSource
 
     public void BuildScene(string sceneName, Scene target, EngineContext world)
     {
-        if (sceneName == DemoScene.Name && !inner.BuildScenes.Contains(sceneName) && !DemoScene.HasSceneFile(world))
+        if (sceneName == DemoScene.Name && !innerBuild.Contains(sceneName) && !DemoScene.HasSceneFile(world))
             DemoScene.Build(target, world);
         else
             inner.BuildScene(sceneName, target, world);

@@ -15,6 +15,8 @@ public sealed class FrameRenderer : IDisposable
     private readonly GraphicsDevice device;
     private readonly EngineContext world;
     private readonly SpriteBatch batch;
+    private readonly QuadBatch quads;
+    private readonly WorldRenderer worldRenderer;
 
     public FrameRenderer(GraphicsDevice device, EngineContext world, string fontPath)
     {
@@ -23,6 +25,8 @@ public sealed class FrameRenderer : IDisposable
         batch = new SpriteBatch(device);
         Art = new ArtBook(device, world.Log);
         Text = new TextPainter(fontPath);
+        quads = new QuadBatch(device, Art.White);
+        worldRenderer = new WorldRenderer(Art);
     }
 
     public ArtBook Art { get; }
@@ -38,7 +42,8 @@ public sealed class FrameRenderer : IDisposable
         device.Viewport = new Viewport(area);
         var camera = Camera.main;
         var bg = camera?.backgroundColor ?? new Engine.Color(0.1f, 0.1f, 0.12f);
-        device.Clear(ToXna(bg));
+        device.Clear(ToXna(bg.WithAlpha(1f)));
+        if (camera is not null) worldRenderer.Draw(world, quads, camera, area.Width, area.Height);
     }
 
     /// <summary>An engine colour as MonoGame's premultiplied colour.</summary>
@@ -51,6 +56,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
+        quads.Dispose();
         Art.Dispose();
         Text.Dispose();
     }

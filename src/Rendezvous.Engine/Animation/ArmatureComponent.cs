@@ -58,6 +58,17 @@ public sealed class ArmatureComponent : Component
     /// <summary>A slot by name, or null.</summary>
     public Slot? GetSlot(string slotName) => armature?.GetSlot(slotName);
 
+    /// <summary>The atlas giving the picture sizes: the one named by <see cref="textureAtlasName"/>, else the one named like the data; or null.</summary>
+    public TextureAtlasData? textureAtlas
+    {
+        get
+        {
+            if (gameObject.World.GetStatic<ArmatureFactory>() is not { } factory) return null;
+            return textureAtlasName.Length > 0 ? factory.GetTextureAtlas(textureAtlasName)
+                : factory.GetTextureAtlas(armatureValue?.dataSet?.name ?? dataName);
+        }
+    }
+
     /// <summary>From a slot's picture space into the world: the slot's placement, then this object's transform.</summary>
     public Matrix3x2 SlotWorldMatrix(Slot slot) => slot.globalMatrix * transform.WorldMatrix();
 
@@ -90,6 +101,8 @@ public sealed class ArmatureComponent : Component
 
     protected internal override void Awake()
     {
+        if (!SortingLayers.Exists(sortingLayerName))
+            throw new InvalidOperationException($"The armature on \"{name}\" names the sorting layer \"{sortingLayerName}\", which is not one of: {string.Join(", ", SortingLayers.Names)}.");
         if (armature is { } a && animationName.Length > 0 && a.animation.lastAnimationState is null)
             a.animation.Play(animationName, playTimes);
     }

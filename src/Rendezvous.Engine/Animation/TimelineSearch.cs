@@ -15,4 +15,17 @@ internal static class TimelineSearch
         }
         return found;
     }
+
+    /// <summary>Index of the last key at or before a time, -1 when all are after it.</summary>
+    public static int LastAtOrBeforeTime(List<AnimatorKey> keys, float time)
+    {
+        int lo = 0, hi = keys.Count - 1, found = -1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (keys[mid].time <= time) { found = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return found;
+    }
 }

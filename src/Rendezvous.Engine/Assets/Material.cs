@@ -22,5 +22,7 @@ public sealed class Material : EngineObject
     public float GetFloat(string property) => parameters.TryGetValue(property, out var v) && v is float f ? f : 0f;
     public void SetColor(string property, Color value) => parameters[property] = value;
     public Color GetColor(string property) => parameters.TryGetValue(property, out var v) && v is Color c ? c : Color.white;
+    public void SetVector(string property, System.Numerics.Vector4 value) => parameters[property] = value;
+    public System.Numerics.Vector4 GetVector(string property) => parameters.TryGetValue(property, out var v) && v is System.Numerics.Vector4 x ? x : System.Numerics.Vector4.Zero;
     public bool HasProperty(string property) => parameters.ContainsKey(property);
 }

@@ -32,7 +32,7 @@ public sealed class ContentException : Exception
     {
         var at = file;
         if (!string.IsNullOrEmpty(objectPath)) at += $": object \"{objectPath}\"";
-        if (!string.IsNullOrEmpty(field)) at += $", {field}";
+        if (!string.IsNullOrEmpty(field)) at += string.IsNullOrEmpty(objectPath) ? $": {field}" : $", {field}";
         return $"{at}: {problem}";
     }
 }

@@ -54,12 +54,13 @@ internal sealed class TreeBuilder : IReferenceScope
     {
         var probe = new Where(file, parentPath.Length == 0 ? null : parentPath + "/?");
         if (node.ValueKind == JsonValueKind.Object && node.TryGetProperty("template", out _))
-            return CreateInstance(new JsonFields(node, probe, "a template copy", InstanceKeys), parent, parentPath, parentLayer, siblingNames);
-        var f = new JsonFields(node, probe, "an object", ObjectKeys);
-        string name = f.RequiredString("name", "an object");
+            return CreateInstance(node, probe, parent, parentPath, siblingNames);
+        // The name comes first so that every later complaint names the object's path.
+        var named = new JsonFields(node, probe, "an object", allowed: null);
+        string name = named.RequiredString("name", "an object");
         string path = PathOf(parentPath, name, siblingNames);
         var where = new Where(file, path);
-        f = f.At(where);
+        var f = new JsonFields(node, where, "an object", ObjectKeys);
 
         bool rect = parentRect;
         if (f.TryGet("rect", out var rectValue))
@@ -79,15 +80,18 @@ internal sealed class TreeBuilder : IReferenceScope
         return go;
     }
 
-    private GameObject CreateInstance(JsonFields f, Transform? parent, string parentPath, int parentLayer, Dictionary<string, int> siblingNames)
+    private GameObject CreateInstance(JsonElement node, Where probe, Transform? parent, string parentPath, Dictionary<string, int> siblingNames)
     {
-        string templatePath = f.RequiredString("template", "a template copy");
-        var template = source.LoadTemplate(world, templatePath, f.Where.In("template"))
-            ?? throw f.Where.In("template").Fail($"there is no template \"{templatePath}\" (Resources/{templatePath}.prefab.json).");
-        string name = f.String("name") ?? template.name;
+        var named = new JsonFields(node, probe, "a template copy", allowed: null);
+        string templatePath = named.RequiredString("template", "a template copy");
+        string? givenName = named.String("name");
+        if (givenName is not null) probe = probe.At(ObjectPaths.Join(parentPath, givenName));
+        var template = source.LoadTemplate(world, templatePath, probe.In("template"))
+            ?? throw probe.In("template").Fail($"there is no template \"{templatePath}\" (Resources/{templatePath}{WorldAssets.TemplateExtension}).");
+        string name = givenName ?? template.name;
         string path = PathOf(parentPath, name, siblingNames);
         var where = new Where(file, path);
-        f = f.At(where);
+        var f = new JsonFields(node, where, "a template copy", InstanceKeys);
 
         var copy = ObjectCloner.Clone(world, template, parent, worldPositionStays: false, intoScene: scene);
         copy.name = name;
@@ -174,9 +178,9 @@ internal sealed class TreeBuilder : IReferenceScope
         {
             var here = where.In($"components[{i++}]");
             var f = new JsonFields(node, here, "a component", ComponentKeys);
-            var type = TypeDirectory.Resolve(f.RequiredString("type", "a component"), typeof(Component), here.In("type"));
+            var type = TypeDirectory.Resolve(f.RequiredString("type", "a component"), typeof(Component), here.Then(".type"));
             if (typeof(Transform).IsAssignableFrom(type))
-                throw here.In("type").Fail($"{type.Name} is not added as a component: use the object's \"transform\" and \"rect\" keys.");
+                throw here.Then(".type").Fail($"{type.Name} is not added as a component: use the object's \"transform\" and \"rect\" keys.");
             var c = SceneConstruction.AddComponent(go, type);
             Configure(c, f, here);
         }
@@ -190,9 +194,9 @@ internal sealed class TreeBuilder : IReferenceScope
         {
             var here = where.In($"components[{i++}]");
             var f = new JsonFields(node, here, "a component", ComponentKeys);
-            var type = TypeDirectory.Resolve(f.RequiredString("type", "a component"), typeof(Component), here.In("type"));
+            var type = TypeDirectory.Resolve(f.RequiredString("type", "a component"), typeof(Component), here.Then(".type"));
             var c = copy.GetComponent(type)
-                ?? throw here.In("type").Fail($"the template \"{templatePath}\" has no {type.Name} on its root to set fields on.");
+                ?? throw here.Then(".type").Fail($"the template \"{templatePath}\" has no {type.Name} on its root to set fields on.");
             Configure(c, f, here);
         }
     }

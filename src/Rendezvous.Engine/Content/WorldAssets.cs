@@ -14,6 +14,13 @@ internal sealed class WorldAssets : IReferenceScope
     public const string TextureExtension = ".texture.json";
     public const string AudioExtension = ".audio.json";
     public const string AssetExtension = ".asset.json";
+    public const string MaterialExtension = ".material.json";
+
+    /// <summary>A folder's file describing many sprites by name.</summary>
+    public const string SpriteManifest = "_sprites.json";
+
+    /// <summary>A folder's file describing many sounds by name.</summary>
+    public const string AudioManifest = "_audio.json";
 
     /// <summary>Size in pixels of a sprite that a scene names without a descriptor.</summary>
     public static readonly Vector2 DefaultSpriteSize = new(100f, 100f);
@@ -23,11 +30,13 @@ internal sealed class WorldAssets : IReferenceScope
     private static readonly string[] TextureKeys = { "name", "size" };
     private static readonly string[] AudioKeys = { "name", "length" };
     private static readonly string[] AssetKeys = { "type", "fields" };
+    private static readonly string[] MaterialKeys = { "name", "floats", "colors", "textures" };
 
     private readonly JsonContentSource source;
     private readonly EngineContext world;
     private readonly Dictionary<string, object?> loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> building = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonFields?> manifests = new(StringComparer.Ordinal);
 
     public WorldAssets(JsonContentSource source, EngineContext world)
     {
@@ -44,9 +53,10 @@ internal sealed class WorldAssets : IReferenceScope
         if (type == typeof(Sprite)) return Sprite(path) ?? (forFile ? DefaultSprite(path) : null);
         if (type == typeof(Texture2D)) return Texture(path);
         if (type == typeof(AudioClip)) return Audio(path);
-        if (typeof(ScriptableObject).IsAssignableFrom(type)) return Asset(path) is { } a && type.IsInstanceOfType(a) ? a : null;
+        if (type == typeof(Material)) return MaterialAt(path);
         if (type == typeof(object) || type == typeof(EngineObject))
-            return (object?)Template(path, where) ?? Asset(path) ?? Sprite(path) ?? Audio(path) ?? Texture(path) ?? (object?)Text(path);
+            return (object?)Template(path, where) ?? Asset(path) ?? Sprite(path) ?? Audio(path) ?? Texture(path) ?? MaterialAt(path) ?? (object?)Text(path);
+        if (typeof(EngineObject).IsAssignableFrom(type)) return Asset(path) is { } a && type.IsInstanceOfType(a) ? a : null;
         return null;
     }
 
@@ -89,15 +99,33 @@ internal sealed class WorldAssets : IReferenceScope
     {
         string key = "sprite|" + path;
         if (loaded.TryGetValue(key, out var hit)) return (Sprite?)hit;
-        string file = $"Resources/{path}{SpriteExtension}";
-        var root = source.ReadJson(file, required: false);
-        if (root is null) return Remember<Sprite>(key, null);
-        var f = new JsonFields(root.Value, new Where(file), "a sprite descriptor", SpriteKeys);
+        if (Descriptor(path, SpriteExtension, SpriteManifest) is not { } found) return Remember<Sprite>(key, null);
+        var f = new JsonFields(found.element, found.where, "a sprite descriptor", SpriteKeys);
         var size = Vector(f, "size", required: true) ?? Vector2.Zero;
         if (size.X <= 0 || size.Y <= 0) throw f.Where.In("size").Fail($"a sprite's size must be positive, got [{size.X}, {size.Y}].");
         float ppu = f.Number("pixelsPerUnit") ?? 100f;
         if (ppu <= 0) throw f.Where.In("pixelsPerUnit").Fail($"pixels per unit must be positive, got {ppu}.");
         return Remember(key, new Sprite(f.String("name") ?? LastPart(path), size, Vector(f, "pivot", required: false), ppu, path));
+    }
+
+    /// <summary>
+    /// The descriptor of a resource: its own file (&lt;path&gt;&lt;extension&gt;), else its entry
+    /// in the folder's manifest (one file describing many pictures or sounds by name).
+    /// </summary>
+    private (JsonElement element, Where where)? Descriptor(string path, string extension, string manifestName)
+    {
+        string file = $"Resources/{path}{extension}";
+        if (source.ReadJson(file, required: false) is { } own) return (own, new Where(file));
+        int slash = path.LastIndexOf('/');
+        string manifest = slash < 0 ? $"Resources/{manifestName}" : $"Resources/{path[..slash]}/{manifestName}";
+        if (!manifests.TryGetValue(manifest, out var entries))
+        {
+            var root = source.ReadJson(manifest, required: false);
+            entries = root is null ? null : new JsonFields(root.Value, new Where(manifest), "a manifest", allowed: null);
+            manifests[manifest] = entries;
+        }
+        string name = LastPart(path);
+        return entries is not null && entries.TryGet(name, out var entry) ? (entry, new Where(manifest, name)) : null;
     }
 
     private Sprite DefaultSprite(string path)
@@ -130,25 +158,57 @@ internal sealed class WorldAssets : IReferenceScope
     {
         string key = "audio|" + path;
         if (loaded.TryGetValue(key, out var hit)) return (AudioClip?)hit;
-        string file = $"Resources/{path}{AudioExtension}";
-        var root = source.ReadJson(file, required: false);
-        if (root is null) return Remember<AudioClip>(key, null);
-        var f = new JsonFields(root.Value, new Where(file), "a sound descriptor", AudioKeys);
+        if (Descriptor(path, AudioExtension, AudioManifest) is not { } found) return Remember<AudioClip>(key, null);
+        var f = new JsonFields(found.element, found.where, "a sound descriptor", AudioKeys);
         float length = f.Number("length") ?? throw f.Where.In("length").Fail("a sound descriptor needs its \"length\" in seconds.");
         if (length <= 0) throw f.Where.In("length").Fail($"a sound's length must be positive, got {length}.");
         return Remember(key, new AudioClip(f.String("name") ?? LastPart(path), length, path));
     }
 
-    private ScriptableObject? Asset(string path)
+    /// <summary>A material's named shader parameters; its textures are texture resources by path.</summary>
+    private Material? MaterialAt(string path)
+    {
+        string key = "material|" + path;
+        if (loaded.TryGetValue(key, out var hit)) return (Material?)hit;
+        string file = $"Resources/{path}{MaterialExtension}";
+        var root = source.ReadJson(file, required: false);
+        if (root is null) return Remember<Material>(key, null);
+        var f = new JsonFields(root.Value, new Where(file), "a material", MaterialKeys);
+        var material = new Material(f.String("name") ?? LastPart(path));
+        foreach (var (property, value, where) in Parameters(f, "floats"))
+            material.SetFloat(property, (float)ValueReader.Read(value, typeof(float), where, NoReferences.Instance)!);
+        foreach (var (property, value, where) in Parameters(f, "colors"))
+            material.SetColor(property, (Color)ValueReader.Read(value, typeof(Color), where, NoReferences.Instance)!);
+        foreach (var (property, value, where) in Parameters(f, "textures"))
+        {
+            if (value.ValueKind != JsonValueKind.String) throw where.Fail($"expected a texture's resource path, got {JsonFields.Describe(value)}.");
+            var texturePath = value.GetString()!;
+            material.SetTexture(property, (Texture2D)ResolveResource(texturePath, typeof(Texture2D), where));
+        }
+        return Remember(key, material);
+    }
+
+    private static IEnumerable<(string property, JsonElement value, Where where)> Parameters(JsonFields f, string group)
+    {
+        if (!f.TryGet(group, out var map)) yield break;
+        foreach (var (property, value) in new JsonFields(map, f.Where.In(group), $"the {group} of a material", allowed: null).All)
+            yield return (property, value, f.Where.In($"{group}.{property}"));
+    }
+
+    private EngineObject? Asset(string path)
     {
         string key = "asset|" + path;
-        if (loaded.TryGetValue(key, out var hit)) return (ScriptableObject?)hit;
+        if (loaded.TryGetValue(key, out var hit)) return (EngineObject?)hit;
         string file = $"Resources/{path}{AssetExtension}";
         var root = source.ReadJson(file, required: false);
-        if (root is null) return Remember<ScriptableObject>(key, null);
+        if (root is null) return Remember<EngineObject>(key, null);
         var f = new JsonFields(root.Value, new Where(file), "a data asset", AssetKeys);
-        var type = TypeDirectory.Resolve(f.RequiredString("type", "a data asset"), typeof(ScriptableObject), f.Where.In("type"));
-        var asset = (ScriptableObject)Activator.CreateInstance(type, nonPublic: true)!;
+        var type = TypeDirectory.Resolve(f.RequiredString("type", "a data asset"), typeof(EngineObject), f.Where.In("type"));
+        if (typeof(Component).IsAssignableFrom(type) || type == typeof(GameObject))
+            throw f.Where.In("type").Fail($"{type.Name} is a scene object, not a data asset: make a template ({TemplateExtension}).");
+        if (type.GetConstructor(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) is null)
+            throw f.Where.In("type").Fail($"{type.Name} has no parameterless constructor, so it cannot be a data asset.");
+        var asset = (EngineObject)Activator.CreateInstance(type, nonPublic: true)!;
         asset.name = LastPart(path);
         // Known before its fields are set, so an asset may name itself without looping.
         loaded[key] = asset;

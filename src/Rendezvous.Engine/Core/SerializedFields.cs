@@ -6,10 +6,6 @@ namespace Rendezvous.Engine;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class SerializeField : Attribute { }
 
-/// <summary>Marks a public field that scene data never sets and copies do not carry.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class NonSerialized : Attribute { }
-
 /// <summary>
 /// The fields of a type that scene data sets and template copies carry: public instance
 /// fields and fields marked <see cref="SerializeField"/>, base class first, in declaration order.
@@ -31,7 +27,8 @@ public static class SerializedFields
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     if (f.IsInitOnly || f.IsLiteral) continue;
-                    if (f.IsDefined(typeof(NonSerialized)) || f.IsDefined(typeof(System.NonSerializedAttribute))) continue;
+                    // [NonSerialized] keeps a public field out of scene data and copies.
+                    if (f.IsDefined(typeof(System.NonSerializedAttribute))) continue;
                     if (f.IsPublic || f.IsDefined(typeof(SerializeField))) list.Add(f);
                 }
             var arr = list.ToArray();

@@ -26,12 +26,13 @@ public sealed class ContentFolder : IDisposable
     public ContentFolder Build(params string[] scenes)
         => Write("build.json", "{\"scenes\": [" + string.Join(", ", scenes.Select(s => $"\"{s}\"")) + "]}");
 
-    /// <summary>A host over this folder; disposed with the folder.</summary>
-    public HeadlessHost Host()
+    /// <summary>A host over this folder (through a shared content source when given); disposed with the folder.</summary>
+    public HeadlessHost Host(IContentSource? shared = null)
     {
         var host = new HeadlessHost(new HostOptions
         {
             ContentRoot = Root,
+            Content = shared,
             DataDir = Path.Combine(Root, "_data", Guid.NewGuid().ToString("N")),
         });
         hosts.Add(host);

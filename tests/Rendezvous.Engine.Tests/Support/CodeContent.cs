@@ -43,5 +43,13 @@ public sealed class SceneBuilder(EngineContext world, Scene scene)
         return go;
     }
 
+    /// <summary>An interface object: one with a layout rectangle.</summary>
+    public GameObject UIObject(string name, Transform? parent = null, bool active = true)
+    {
+        var go = SceneConstruction.CreateObject(world, name, scene, parent, rect: true);
+        SceneConstruction.SetActiveSelf(go, active);
+        return go;
+    }
+
     public T Add<T>(GameObject go) where T : Component => (T)SceneConstruction.AddComponent(go, typeof(T));
 }

@@ -1,0 +1,143 @@
+using Microsoft.Xna.Framework;
+using Rendezvous.Desktop.Art;
+using Rendezvous.Engine;
+using NVector2 = System.Numerics.Vector2;
+using XColor = Microsoft.Xna.Framework.Color;
+
+namespace Rendezvous.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene objects seen by the main camera: sprite renderers and armatures together,
+/// sorted by sorting layer, then order, then depth (farther first), then scene order.
+/// </summary>
+public sealed class WorldRenderer
+{
+    private readonly ArtBook art;
+    private readonly List<DrawItem> items = new();
+
+    public WorldRenderer(ArtBook art) => this.art = art;
+
+    /// <summary>Screen pixels per world unit of the frame being drawn (pictures are painted that sharp).</summary>
+    public float PixelsPerUnit { get; private set; } = 100f;
+
+    /// <summary>The world rectangle the camera shows, for a drawn area of this many pixels.</summary>
+    public static (float left, float right, float bottom, float top) View(Camera camera, int width, int height)
+    {
+        float h = camera.orthographicSize * 2f, w = h * width / Math.Max(1, height);
+        var c = camera.transform.position;
+        return (c.X - w / 2f, c.X + w / 2f, c.Y - h / 2f, c.Y + h / 2f);
+    }
+
+    /// <summary>Queues and draws every visible renderer of the loaded scenes.</summary>
+    public void Draw(EngineContext world, QuadBatch batch, Camera camera, int width, int height)
+    {
+        var (l, r, b, t) = View(camera, width, height);
+        PixelsPerUnit = height / Math.Max(1e-3f, t - b);
+        batch.Begin(Matrix.CreateOrthographicOffCenter(l, r, b, t, -1f, 1f));
+        items.Clear();
+        int sequence = 0;
+        foreach (var go in world.SceneRegistry.AllObjects(includeInactive: false))
+        {
+            foreach (var c in go.Components)
+            {
+                switch (c)
+                {
+                    case SpriteRenderer { isVisible: true } s:
+                        items.Add(new DrawItem(s.sortingLayerIndex, s.sortingOrder, go.transform.position.Z, sequence++, s));
+                        break;
+                    case ArmatureComponent { isActiveAndEnabled: true } a when a.armature is not null:
+                        float z = a.sortingMode == SortingMode.SortByZ ? go.transform.position.Z : 0f;
+                        items.Add(new DrawItem(SortingLayers.IndexOf(a.sortingLayerName), a.sortingOrder, z, sequence++, a));
+                        break;
+                }
+            }
+        }
+        items.Sort();
+        foreach (var item in items)
+        {
+            if (item.What is SpriteRenderer s) DrawSprite(batch, s);
+            else if (item.What is ArmatureComponent a) DrawArmature(batch, a);
+        }
+        batch.End();
+    }
+
+    private void DrawSprite(QuadBatch batch, SpriteRenderer s)
+    {
+        var sprite = s.sprite!;
+        var size = sprite.worldSize;
+        var m = s.transform.WorldMatrix();
+        var tex = art.Get(sprite.name, sprite.resourcePath, PaintSize(size.X * Scale(m).X), PaintSize(size.Y * Scale(m).Y));
+        Picture(batch, tex, size, sprite.pivot, m, s.flipX, s.flipY, s.color);
+    }
+
+    private void DrawArmature(QuadBatch batch, ArmatureComponent a)
+    {
+        var armature = a.armature!;
+        var atlas = a.textureAtlasName.Length > 0 ? ArmatureFactory.Current.GetTextureAtlas(a.textureAtlasName) : null;
+        float scale = armature.dataSet?.scale ?? a.dataScale;
+        foreach (var slot in armature.GetSlots())
+        {
+            if (slot.display is not { } display || slot.color.a <= 0f) continue;
+            var sub = atlas?.GetSubTexture(display.path);
+            NVector2 pixels, pivot;
+            if (sub is { } st)
+            {
+                pixels = new NVector2(st.width, st.height);
+                pivot = st.pivot;
+            }
+            else
+            {
+                var entry = ArtCatalog.Find(display.name, display.path);
+                pixels = entry is null ? new NVector2(64, 64) : new NVector2(entry.Width, entry.Height);
+                pivot = new NVector2(0.5f, 0.5f);
+            }
+            var size = pixels * scale;
+            var m = a.SlotWorldMatrix(slot);
+            var tex = art.Get(display.name, display.path, PaintSize(size.X * Scale(m).X), PaintSize(size.Y * Scale(m).Y));
+            Picture(batch, tex, size, pivot, m, false, false, slot.color);
+        }
+    }
+
+    /// <summary>A picture of a world size placed by its pivot through a matrix.</summary>
+    public static void Picture(QuadBatch batch, Microsoft.Xna.Framework.Graphics.Texture2D tex, NVector2 size, NVector2 pivot,
+        System.Numerics.Matrix3x2 m, bool flipX, bool flipY, Engine.Color color)
+    {
+        float x0 = -pivot.X * size.X, y0 = -pivot.Y * size.Y, x1 = x0 + size.X, y1 = y0 + size.Y;
+        Span<Vector2> corners =
+        [
+            Map(m, x0, y0), Map(m, x1, y0), Map(m, x1, y1), Map(m, x0, y1),
+        ];
+        float u0 = flipX ? 1 : 0, u1 = 1 - u0, v0 = flipY ? 0 : 1, v1 = 1 - v0;
+        Span<Vector2> uvs = [new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1)];
+        batch.Quad(tex, corners, uvs, FrameRenderer.ToXna(color));
+    }
+
+    private static Vector2 Map(System.Numerics.Matrix3x2 m, float x, float y)
+    {
+        var p = NVector2.Transform(new NVector2(x, y), m);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static NVector2 Scale(System.Numerics.Matrix3x2 m)
+        => new(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+
+    /// <summary>Paint size in pixels for a world length, rounded up to steps of 16 so small changes reuse a texture.</summary>
+    private int PaintSize(float worldLength)
+    {
+        int px = (int)MathF.Ceiling(Math.Abs(worldLength) * PixelsPerUnit);
+        return Math.Clamp((px + 15) / 16 * 16, 16, Art.PixelPainter.MaxSide);
+    }
+
+    private readonly record struct DrawItem(int Layer, int Order, float Z, int Sequence, Component What) : IComparable<DrawItem>
+    {
+        public int CompareTo(DrawItem o)
+        {
+            int c = Layer.CompareTo(o.Layer);
+            if (c != 0) return c;
+            c = Order.CompareTo(o.Order);
+            if (c != 0) return c;
+            c = o.Z.CompareTo(Z);
+            return c != 0 ? c : Sequence.CompareTo(o.Sequence);
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Rendezvous.Engine;
+
+/// <summary>Where content sits in a rectangle: row (upper, middle, lower) then column (left, centre, right).</summary>
+public enum TextAnchor
+{
+    UpperLeft = 0,
+    UpperCenter = 1,
+    UpperRight = 2,
+    MiddleLeft = 3,
+    MiddleCenter = 4,
+    MiddleRight = 5,
+    LowerLeft = 6,
+    LowerCenter = 7,
+    LowerRight = 8,
+}

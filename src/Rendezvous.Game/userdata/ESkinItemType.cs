@@ -1,0 +1,9 @@
+namespace Rendezvous.Game;
+
+/// <summary>Skin category.</summary>
+public enum ESkinItemType
+{
+    PlayerSkin = 0,
+    BGSkin = 1,
+    TrailSkin = 2,
+}

@@ -1,0 +1,184 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>
+/// The player's skins: the three categories with what is owned, selected and held for a
+/// limited time. Loads and merges the saved copies with the built-in catalogue, saves a
+/// category whenever one of its records changes, and switches the selection. A scene object
+/// of its own that survives scene changes; one shared instance per running game.
+/// </summary>
+public sealed partial class UserSkinData : Component
+{
+    /// <summary>Settings key of the character skins.</summary>
+    public const string PlayerSkinKey = "PlayerSkinInfo";
+
+    /// <summary>Settings key of the backgrounds.</summary>
+    public const string BGSkinKey = "BGSkinInfo";
+
+    /// <summary>Settings key of the trails.</summary>
+    public const string TrailSkinKey = "TrailSkinInfo";
+
+    /// <summary>Appended to a category's key to keep saved text the load could not use whole.</summary>
+    public const string BackupSuffix = "_Backup";
+
+    /// <summary>The character skins in use.</summary>
+    public PlayerSkinInfo PlayerSkinInfo { get; private set; } = new();
+
+    /// <summary>The backgrounds in use.</summary>
+    public BGSkinInfo BgSkinInfo { get; private set; } = new();
+
+    /// <summary>The trails in use.</summary>
+    public TrailSkinInfo TrailSkinInfo { get; private set; } = new();
+
+    /// <summary>The selection changed; the skin dressers re-apply.</summary>
+    public event SkinChangeDel? SkinChangeEvent;
+
+    /// <summary>Ownership changed; the store refreshes.</summary>
+    public event RefrashSkinInfoDel? RefrashSkinInfoEvent;
+
+    /// <summary>The shared skin store; the first call creates the object "UserSkinData" carrying it.</summary>
+    public static UserSkinData GetInstance()
+    {
+        var found = EngineContext.Current.GetStatic<UserSkinData>();
+        if (IsAlive(found)) return found!;
+        new GameObject("UserSkinData").AddComponent<UserSkinData>();
+        return EngineContext.Current.GetStatic<UserSkinData>()
+            ?? throw new InvalidOperationException($"The new {nameof(UserSkinData)} did not register itself: is its object inactive?");
+    }
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(gameObject);
+        var world = EngineContext.Current;
+        // The first skin store created keeps the shared place; a later one (a stray copy) does nothing.
+        if (IsAlive(world.GetStatic<UserSkinData>())) return;
+        world.SetStatic(this);
+        CheckSKinData();
+    }
+
+    protected override void OnDestroy()
+    {
+        var world = EngineContext.Current;
+        if (ReferenceEquals(world.GetStatic<UserSkinData>(), this)) world.SetStatic<UserSkinData>(null);
+    }
+
+    /// <summary>Loads the three categories from the settings store, merged with the built-in catalogue, and saves them back.</summary>
+    public void CheckSKinData()
+    {
+        PlayerSkinInfo = new PlayerSkinInfo();
+        PlayerSkinInfo.playerSkinInfoList = Load(PlayerSkinKey, ESkinItemType.PlayerSkin, PlayerSkinInfo.playerSkinInfoList,
+            text => JsonUtility.FromJson<PlayerSkinInfo>(text).playerSkinInfoList);
+        Save(ESkinItemType.PlayerSkin);
+
+        BgSkinInfo = new BGSkinInfo();
+        BgSkinInfo.bgSkinInfoList = Load(BGSkinKey, ESkinItemType.BGSkin, BgSkinInfo.bgSkinInfoList,
+            text => JsonUtility.FromJson<BGSkinInfo>(text).bgSkinInfoList);
+        Save(ESkinItemType.BGSkin);
+
+        TrailSkinInfo = new TrailSkinInfo();
+        TrailSkinInfo.trailSkinInfoList = Load(TrailSkinKey, ESkinItemType.TrailSkin, TrailSkinInfo.trailSkinInfoList,
+            text => JsonUtility.FromJson<TrailSkinInfo>(text).trailSkinInfoList);
+        Save(ESkinItemType.TrailSkin);
+    }
+
+    /// <summary>One merge step: the catalogue's record, keeping the saved state, limit and expiry when <paramref name="isLimitedTime"/> is set.</summary>
+    public SkinItemConfig GetNewSkinData(SkinItemConfig oldSkin, SkinItemConfig newSkin, bool isLimitedTime)
+    {
+        ArgumentNullException.ThrowIfNull(newSkin);
+        return SkinCatalogueMerge.NewSkinData(oldSkin, newSkin, isLimitedTime);
+    }
+
+    /// <summary>
+    /// Puts a changed record in its category, in place of the record with the same icon, and
+    /// saves the category. A record whose icon or category is not in the catalogue changes nothing.
+    /// </summary>
+    public void UpdateSkinConfig(SkinItemConfig itemConfig)
+    {
+        ArgumentNullException.ThrowIfNull(itemConfig);
+        if (!Enum.IsDefined(itemConfig.skinType)) return;
+        var list = ListOf(itemConfig.skinType);
+        int at = IndexOfIcon(list, itemConfig.skinIcon);
+        if (at < 0) return;
+        list[at] = itemConfig;
+        Save(itemConfig.skinType);
+    }
+
+    /// <summary>The first selected record of a category (any value other than character or background means trails), or null.</summary>
+    public SkinItemConfig? GetSelected(ESkinItemType type) => ListOf(type).Find(s => s.skinState == ESkinState.SelectedBtn);
+
+    /// <summary>Makes the skin the selected one of its category, saves both records, then fires the change and refresh events.</summary>
+    public void ChangeSkinSelect(SkinItemConfig skin)
+    {
+        ArgumentNullException.ThrowIfNull(skin);
+        // Checked first: deselecting the current skin and then failing to save this one would leave the category with none.
+        if (!Enum.IsDefined(skin.skinType) || IndexOfIcon(ListOf(skin.skinType), skin.skinIcon) < 0)
+            throw new ArgumentException($"Skin \"{skin.skinIcon}\" of category {skin.skinType} is not in the catalogue; it cannot be selected.", nameof(skin));
+        if (GetSelected(skin.skinType) is { } current)
+        {
+            current.skinState = ESkinState.SelectBtn;
+            UpdateSkinConfig(current);
+        }
+        skin.skinState = ESkinState.SelectedBtn;
+        UpdateSkinConfig(skin);
+        OnChangeSkin();
+        RefrashSkin();
+    }
+
+    /// <summary>Fires <see cref="SkinChangeEvent"/>.</summary>
+    public void OnChangeSkin() => SkinChangeEvent?.Invoke();
+
+    /// <summary>Fires <see cref="RefrashSkinInfoEvent"/>.</summary>
+    public void RefrashSkin() => RefrashSkinInfoEvent?.Invoke();
+
+    /// <summary>The list of a category: background, character, or (any other value) trails.</summary>
+    internal List<SkinItemConfig> ListOf(ESkinItemType type) => type switch
+    {
+        ESkinItemType.BGSkin => BgSkinInfo.bgSkinInfoList,
+        ESkinItemType.PlayerSkin => PlayerSkinInfo.playerSkinInfoList,
+        _ => TrailSkinInfo.trailSkinInfoList,
+    };
+
+    private void Save(ESkinItemType type)
+    {
+        switch (type)
+        {
+            case ESkinItemType.PlayerSkin: PlayerPrefs.SetString(PlayerSkinKey, JsonUtility.ToJson(PlayerSkinInfo)); break;
+            case ESkinItemType.BGSkin: PlayerPrefs.SetString(BGSkinKey, JsonUtility.ToJson(BgSkinInfo)); break;
+            case ESkinItemType.TrailSkin: PlayerPrefs.SetString(TrailSkinKey, JsonUtility.ToJson(TrailSkinInfo)); break;
+        }
+    }
+
+    private static int IndexOfIcon(List<SkinItemConfig> list, string icon)
+        => list.FindIndex(s => string.Equals(s.skinIcon, icon, StringComparison.Ordinal));
+
+    // Damaged saved text never stops the game: what can be read is merged, the rest falls back
+    // to the catalogue, and text that could not be used whole is kept under the backup key.
+    private static List<SkinItemConfig> Load(string key, ESkinItemType category, List<SkinItemConfig> builtIn,
+        Func<string, List<SkinItemConfig>?> parse)
+    {
+        string text = PlayerPrefs.GetString(key, "");
+        if (text.Length == 0) return builtIn;
+        List<SkinItemConfig>? saved;
+        try
+        {
+            saved = parse(text);
+        }
+        catch (ArgumentException e)
+        {
+            Debug.LogWarning($"Saved skins under \"{key}\" could not be read ({e.Message}); the catalogue is used and the text kept under \"{key}{BackupSuffix}\".");
+            PlayerPrefs.SetString(key + BackupSuffix, text);
+            return builtIn;
+        }
+        if (saved is null) return builtIn;
+        var merged = SkinCatalogueMerge.Merge(saved, builtIn, category);
+        if (merged.Dropped > 0)
+        {
+            Debug.LogWarning($"Saved skins under \"{key}\" hold {merged.Dropped} record(s) beyond the catalogue's {builtIn.Count}; "
+                + $"they are left out and the saved text kept under \"{key}{BackupSuffix}\".");
+            PlayerPrefs.SetString(key + BackupSuffix, text);
+        }
+        if (merged.Repaired > 0) Debug.LogWarning($"Saved skins under \"{key}\" needed {merged.Repaired} repair(s) (category, asset kind, rank or selection).");
+        return merged.Records;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+
+namespace Rendezvous.Desktop.Tests;
+
+/// <summary>Runs the real game executable, under Xvfb when there is no display.</summary>
+internal static class GameProcess
+{
+    /// <summary>Why the window cannot be opened here, or null when it can (a display, or xvfb-run).</summary>
+    public static string? WhyNoDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (File.Exists("/usr/bin/xvfb-run")) return null;
+        return "no display and no xvfb-run (apt-get install xvfb xauth libgl1-mesa-dri)";
+    }
+
+    /// <summary>True on the CI machine, where the window test must run rather than skip.</summary>
+    public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Runs the game with arguments; returns its exit code and what it wrote.</summary>
+    public static (int code, string output) Run(params string[] args)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "Rendezvous.dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException("The game was not built beside the tests.", dll);
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            psi.FileName = "/usr/bin/xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
+        }
+        else psi.FileName = "dotnet";
+        psi.ArgumentList.Add(dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        // No sound card on test machines: OpenAL's null driver keeps the audio path real but silent.
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start the game.");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit within 3 minutes. " + stderr.Result);
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}

@@ -1,0 +1,301 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game.Tests;
+
+public class UserOtherDataTests
+{
+    private sealed class EventCounts
+    {
+        public int Coin, Rainbow, Video;
+
+        public static EventCounts Watch(UserOtherData wallet)
+        {
+            var c = new EventCounts();
+            wallet.UserCoinEvent += () => c.Coin++;
+            wallet.UserRainbowCoinEvent += () => c.Rainbow++;
+            wallet.AddVideoCountEvent += () => c.Video++;
+            return c;
+        }
+    }
+
+    [Theory]
+    // operation, amount, result, coins after, rainbow after, videos after, coin / rainbow / video events
+    [InlineData("AddCoin", 5, true, 105, 10, 0, 1, 0, 0)]
+    [InlineData("AddCoinNoEvent", 5, true, 105, 10, 0, 0, 0, 0)]
+    [InlineData("UseCoin", 100, true, 0, 10, 0, 1, 0, 0)]
+    [InlineData("UseCoin", 101, false, 100, 10, 0, 0, 0, 0)]
+    [InlineData("AddRainbowCoin", 2, true, 100, 12, 0, 0, 1, 0)]
+    [InlineData("AddRainbowCoinNoEvent", 2, true, 100, 12, 0, 0, 0, 0)]
+    [InlineData("UseRainbowCoin", 10, true, 100, 0, 0, 0, 1, 0)]
+    [InlineData("UseRainbowCoin", 11, false, 100, 10, 0, 0, 0, 0)]
+    [InlineData("AddVideoCount", 1, true, 100, 10, 1, 0, 0, 1)]
+    public void Each_operation_changes_saves_and_tells_as_it_should(
+        string operation, int amount, bool result, int coins, int rainbow, int videos, int coinEvents, int rainbowEvents, int videoEvents)
+    {
+        using var host = GameHosts.Create();
+        host.Settings.SetInt("UserCoinCount", 100);
+        host.Settings.SetInt("UserRainbowCoin", 10);
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            wallet.CheckUserOtherData();
+            var events = EventCounts.Watch(wallet);
+            bool ok = operation switch
+            {
+                "AddCoin" => Do(() => wallet.AddCoin(amount)),
+                "AddCoinNoEvent" => Do(() => wallet.AddCoinNoEvent(amount)),
+                "UseCoin" => wallet.UseCoin(amount),
+                "AddRainbowCoin" => Do(() => wallet.AddRainbowCoin(amount)),
+                "AddRainbowCoinNoEvent" => Do(() => wallet.AddRainbowCoinNoEvent(amount)),
+                "UseRainbowCoin" => wallet.UseRainbowCoin(amount),
+                "AddVideoCount" => Do(() => wallet.AddVideoCount(amount)),
+                _ => throw new ArgumentException(operation),
+            };
+            Assert.Equal(result, ok);
+            Assert.Equal((coins, rainbow, videos), (wallet.UserCoin, wallet.UserRainbowCoin, wallet.UserVideoCount));
+            Assert.Equal((coinEvents, rainbowEvents, videoEvents), (events.Coin, events.Rainbow, events.Video));
+        });
+        Assert.Equal(coins, host.Settings.GetInt("UserCoinCount", -1));
+        Assert.Equal(rainbow, host.Settings.GetInt("UserRainbowCoin", -1));
+        Assert.Equal(videos, host.Settings.GetInt("UserVideoCount", 0));
+        Assert.Equal(videos > 0, host.Settings.HasKey("UserVideoCount"));
+    }
+
+    private static bool Do(Action a)
+    {
+        a();
+        return true;
+    }
+
+    [Fact]
+    public void Subscribers_see_the_new_value_already_saved_and_nothing_fails_without_subscribers()
+    {
+        using var host = GameHosts.Create();
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            wallet.CheckUserOtherData();
+            wallet.AddCoin(3);
+            wallet.AddRainbowCoin(1);
+            wallet.AddVideoCount(1);
+            var seen = new List<(int, int)>();
+            wallet.UserCoinEvent += () => seen.Add((wallet.UserCoin, PlayerPrefs.GetInt("UserCoinCount")));
+            wallet.AddCoin(4);
+            Assert.Equal(new[] { (7, 7) }, seen);
+        });
+    }
+
+    [Fact]
+    public void Balances_never_wrap_round_and_negative_amounts_are_refused_loudly()
+    {
+        using var host = GameHosts.Create();
+        host.Settings.SetInt("UserCoinCount", int.MaxValue - 1);
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            wallet.CheckUserOtherData();
+            wallet.AddCoin(10);
+            Assert.Equal(int.MaxValue, wallet.UserCoin);
+            Assert.Throws<ArgumentOutOfRangeException>(() => wallet.AddCoin(-1));
+            Assert.Throws<ArgumentOutOfRangeException>(() => wallet.UseRainbowCoin(-1));
+        });
+    }
+
+    [Fact]
+    public void A_first_launch_loads_the_defaults_without_writing_them()
+    {
+        var now = GameHosts.At("2026-03-04 10:30");
+        using var host = GameHosts.Create(now);
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            Assert.Same(wallet, UserOtherData.GetInstance());
+            wallet.CheckUserOtherData();
+            Assert.Equal((0, 0, 0), (wallet.UserCoin, wallet.UserRainbowCoin, wallet.UserVideoCount));
+            Assert.Equal(-1, wallet.LastDailyIndex);
+            Assert.Equal(now, wallet.LastDailyDate);
+            Assert.True(wallet.IsFirstDaily);
+            Assert.False(wallet.TodayReceive);
+        });
+        Assert.Empty(host.Settings.Keys);
+    }
+
+    [Fact]
+    public void The_developer_switch_shows_test_coins_until_the_first_change_writes_them()
+    {
+        using var host = GameHosts.Create();
+        host.Settings.SetInt("UserCoinCount", 40);
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            wallet.CheckUserOtherData(isTest: true);
+            Assert.Equal(99999, wallet.UserCoin);
+            Assert.Equal(40, PlayerPrefs.GetInt("UserCoinCount"));
+            Assert.True(wallet.UseCoin(2000));
+            Assert.Equal(97999, PlayerPrefs.GetInt("UserCoinCount"));
+        });
+    }
+
+    [Fact]
+    public void Each_host_has_a_wallet_of_its_own()
+    {
+        using var a = GameHosts.Create();
+        using var b = GameHosts.Create();
+        a.Run(() => UserOtherData.GetInstance().AddCoin(5));
+        Assert.Equal(0, b.Run(() => UserOtherData.GetInstance().UserCoin));
+        Assert.NotSame(a.Run(UserOtherData.GetInstance), b.Run(UserOtherData.GetInstance));
+    }
+
+    [Theory]
+    [InlineData("2026-01-05 08:00", "2026-01-05 23:59", false)] // later the same day
+    [InlineData("2026-01-05 23:59", "2026-01-06 00:00", true)]  // next day
+    [InlineData("2026-01-05", "2026-01-08", true)]              // three days later
+    [InlineData("2025-12-31", "2026-01-01", true)]              // new year: year greater, month and day smaller
+    [InlineData("2026-01-31", "2026-02-01", true)]              // new month, smaller day
+    [InlineData("2026-01-20", "2026-02-03", true)]              // a later month with a smaller day
+    [InlineData("2026-01-05", "2026-01-04", false)]             // clock moved back a day
+    [InlineData("2026-03-10", "2026-02-20", true)]              // clock moved back a month, but today's day is greater
+    [InlineData("2026-06-03", "2026-01-05", true)]              // stored later in the year with a smaller day of the month
+    [InlineData("2027-01-01", "2026-12-31", true)]              // clock moved back a year: month and day are greater
+    [InlineData("2026-07-15", "2025-07-15", false)]             // moved back exactly a year
+    [InlineData("0001-01-01", "2026-01-05", true)]              // unreadable stored date
+    public void The_day_change_compares_year_month_and_day_each_on_its_own(string last, string today, bool newDay)
+        => Assert.Equal(newDay, UserOtherData.IsNewDay(GameHosts.At(last), GameHosts.At(today)));
+
+    [Fact]
+    public void Advancing_a_day_saves_today_so_the_next_start_the_same_day_counts_no_new_day()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N"));
+        using (var host = GameHosts.Create(GameHosts.At("2026-01-05 09:00"), dir))
+        {
+            host.Settings.SetInt("LastDailyIndex", 2);
+            host.Settings.SetString("LastDailyDate", SavedDate.ToText(GameHosts.At("2026-01-02 21:00")));
+            host.Settings.SetString("FirstDaily", "FirstDaily");
+            host.Settings.SetString("TodayReceive", "TodayReceive");
+            host.Run(() =>
+            {
+                var wallet = UserOtherData.GetInstance();
+                wallet.CheckUserOtherData();
+                Assert.True(wallet.IsNewDay());
+                wallet.AddDailyIndex();
+                wallet.TodayReceiveFun(false);
+                Assert.Equal(3, wallet.LastDailyIndex);
+                Assert.Equal(GameHosts.At("2026-01-02 21:00"), wallet.LastDailyDate);
+                Assert.True(wallet.ShouldOfferDaily());
+            });
+            Assert.Equal("", host.Settings.GetString("TodayReceive", "missing"));
+        }
+        using (var host = GameHosts.Create(GameHosts.At("2026-01-05 18:00"), dir))
+        {
+            host.Run(() =>
+            {
+                var wallet = UserOtherData.GetInstance();
+                wallet.CheckUserOtherData();
+                Assert.Equal(3, wallet.LastDailyIndex);
+                Assert.Equal(GameHosts.At("2026-01-05 09:00"), wallet.LastDailyDate);
+                Assert.False(wallet.IsNewDay());
+                Assert.False(wallet.TodayReceive);
+                Assert.True(wallet.ShouldOfferDaily());
+                wallet.TodayReceiveFun(true);
+                Assert.False(wallet.ShouldOfferDaily());
+            });
+            Assert.Equal("TodayReceive", host.Settings.GetString("TodayReceive"));
+        }
+    }
+
+    [Theory]
+    [InlineData("03/01/2026 下午 3:00:00")]
+    [InlineData("garbage")]
+    [InlineData("")]
+    public void An_unreadable_last_daily_date_reads_as_the_earliest_date_and_counts_a_new_day(string stored)
+    {
+        using var host = GameHosts.Create(GameHosts.At("2026-01-05"));
+        host.Settings.SetInt("LastDailyIndex", 4);
+        host.Settings.SetString("LastDailyDate", stored);
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            wallet.CheckUserOtherData();
+            Assert.Equal(DateTime.MinValue, wallet.LastDailyDate);
+            Assert.True(wallet.IsNewDay());
+        });
+    }
+
+    [Fact]
+    public void The_calendar_is_offered_up_to_day_fifteen_only()
+    {
+        using var host = GameHosts.Create();
+        host.Settings.SetInt("LastDailyIndex", 15);
+        host.Settings.SetString("FirstDaily", "FirstDaily");
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            wallet.CheckUserOtherData();
+            Assert.True(wallet.ShouldOfferDaily());
+            wallet.AddDailyIndex();
+            Assert.False(wallet.ShouldOfferDaily());
+        });
+    }
+
+    [Fact]
+    public void The_first_showing_makes_day_zero_due_marks_it_dealt_with_and_shows_the_calendar()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N"));
+        var when = GameHosts.At("2026-02-10 20:15");
+        using (var host = GameHosts.Create(when, dir))
+        {
+            host.Run(() =>
+            {
+                var wallet = UserOtherData.GetInstance();
+                wallet.CheckUserOtherData();
+                Action? shownWith = null;
+                int shows = 0;
+                wallet.ShowDailyCalendar = cb => { shows++; shownWith = cb; };
+                bool done = false;
+                Action callback = () => done = true;
+                wallet.FirstShowDaily(callback);
+
+                Assert.Equal(1, shows);
+                Assert.Same(callback, shownWith);
+                Assert.False(done);
+                Assert.Equal(0, wallet.LastDailyIndex);
+                Assert.False(wallet.IsFirstDaily);
+                Assert.True(wallet.TodayReceive);
+                Assert.False(wallet.ShouldOfferDaily());
+            });
+            Assert.Equal(0, host.Settings.GetInt("LastDailyIndex", -1));
+            Assert.Equal("FirstDaily", host.Settings.GetString("FirstDaily"));
+            Assert.Equal("TodayReceive", host.Settings.GetString("TodayReceive"));
+            Assert.Equal(when, SavedDate.Parse(host.Settings.GetString("LastDailyDate")));
+        }
+        using (var host = GameHosts.Create(when.AddHours(2), dir))
+        {
+            host.Run(() =>
+            {
+                var wallet = UserOtherData.GetInstance();
+                wallet.CheckUserOtherData();
+                Assert.False(wallet.IsFirstDaily);
+                Assert.Equal(0, wallet.LastDailyIndex);
+                Assert.Equal(when, wallet.LastDailyDate);
+                Assert.False(wallet.IsNewDay());
+                Assert.False(wallet.ShouldOfferDaily());
+            });
+        }
+    }
+
+    [Fact]
+    public void Without_a_calendar_the_first_showing_goes_straight_on_to_its_completion_action()
+    {
+        using var host = GameHosts.Create();
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            wallet.CheckUserOtherData();
+            bool done = false;
+            wallet.FirstShowDaily(() => done = true);
+            Assert.True(done);
+            Assert.False(wallet.IsFirstDaily);
+        });
+        Assert.True(host.Log.Contains("daily calendar is not available"));
+    }
+}
