@@ -61,7 +61,7 @@ internal sealed class AnimatorBinding
         Kind kind = type == typeof(float) || type == typeof(double) ? Kind.Number
             : type == typeof(int) ? Kind.Integer
             : type == typeof(bool) ? Kind.Flag
-            : typeof(EngineObject).IsAssignableFrom(type) ? Kind.Reference
+            : type.IsAssignableFrom(typeof(Sprite)) && type != typeof(object) ? Kind.Reference
             : throw new InvalidOperationException($"{where}: a {type.Name} is animated by its parts (\"{parts[0]}.x\").");
         if (kind == Kind.Number && type == typeof(double))
             return new AnimatorBinding(component, o => (float)(double)getter(o)!, (o, v) => setter(o, (double)(float)v!), kind);
@@ -77,7 +77,7 @@ internal sealed class AnimatorBinding
             Kind.Number => number,
             Kind.Integer => (int)MathF.Round(number),
             Kind.Flag or Kind.Active => key.value >= 0.5f,
-            Kind.Reference => key.objectValue,
+            Kind.Reference => key.sprite,
             _ => WithPart(get(target), part, number),
         };
         if (!Equals(get(target), value)) set(target, value);

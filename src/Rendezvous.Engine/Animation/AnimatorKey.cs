@@ -9,9 +9,9 @@ public sealed class AnimatorKey
     /// <summary>The number set (a flag is on from 0.5 up).</summary>
     public float value;
 
-    /// <summary>The object set, for properties that hold one (a sprite).</summary>
-    public EngineObject? objectValue;
+    /// <summary>The picture set, for members that hold a sprite.</summary>
+    public Sprite? sprite;
 
-    /// <summary>Holds the value until the next key instead of moving towards it (flags and objects always do).</summary>
+    /// <summary>Holds the value until the next key instead of moving towards it (flags and pictures always do).</summary>
     public bool step;
 }

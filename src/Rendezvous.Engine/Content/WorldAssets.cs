@@ -14,6 +14,7 @@ internal sealed class WorldAssets : IReferenceScope
     public const string TextureExtension = ".texture.json";
     public const string AudioExtension = ".audio.json";
     public const string AssetExtension = ".asset.json";
+    public const string MaterialExtension = ".material.json";
 
     /// <summary>A folder's file describing many sprites by name.</summary>
     public const string SpriteManifest = "_sprites.json";
@@ -29,6 +30,7 @@ internal sealed class WorldAssets : IReferenceScope
     private static readonly string[] TextureKeys = { "name", "size" };
     private static readonly string[] AudioKeys = { "name", "length" };
     private static readonly string[] AssetKeys = { "type", "fields" };
+    private static readonly string[] MaterialKeys = { "name", "floats", "colors", "textures" };
 
     private readonly JsonContentSource source;
     private readonly EngineContext world;
@@ -51,9 +53,10 @@ internal sealed class WorldAssets : IReferenceScope
         if (type == typeof(Sprite)) return Sprite(path) ?? (forFile ? DefaultSprite(path) : null);
         if (type == typeof(Texture2D)) return Texture(path);
         if (type == typeof(AudioClip)) return Audio(path);
-        if (typeof(ScriptableObject).IsAssignableFrom(type)) return Asset(path) is { } a && type.IsInstanceOfType(a) ? a : null;
+        if (type == typeof(Material)) return MaterialAt(path);
         if (type == typeof(object) || type == typeof(EngineObject))
-            return (object?)Template(path, where) ?? Asset(path) ?? Sprite(path) ?? Audio(path) ?? Texture(path) ?? (object?)Text(path);
+            return (object?)Template(path, where) ?? Asset(path) ?? Sprite(path) ?? Audio(path) ?? Texture(path) ?? MaterialAt(path) ?? (object?)Text(path);
+        if (typeof(EngineObject).IsAssignableFrom(type)) return Asset(path) is { } a && type.IsInstanceOfType(a) ? a : null;
         return null;
     }
 
@@ -162,16 +165,50 @@ internal sealed class WorldAssets : IReferenceScope
         return Remember(key, new AudioClip(f.String("name") ?? LastPart(path), length, path));
     }
 
-    private ScriptableObject? Asset(string path)
+    /// <summary>A material's named shader parameters; its textures are texture resources by path.</summary>
+    private Material? MaterialAt(string path)
+    {
+        string key = "material|" + path;
+        if (loaded.TryGetValue(key, out var hit)) return (Material?)hit;
+        string file = $"Resources/{path}{MaterialExtension}";
+        var root = source.ReadJson(file, required: false);
+        if (root is null) return Remember<Material>(key, null);
+        var f = new JsonFields(root.Value, new Where(file), "a material", MaterialKeys);
+        var material = new Material(f.String("name") ?? LastPart(path));
+        foreach (var (property, value, where) in Parameters(f, "floats"))
+            material.SetFloat(property, (float)ValueReader.Read(value, typeof(float), where, NoReferences.Instance)!);
+        foreach (var (property, value, where) in Parameters(f, "colors"))
+            material.SetColor(property, (Color)ValueReader.Read(value, typeof(Color), where, NoReferences.Instance)!);
+        foreach (var (property, value, where) in Parameters(f, "textures"))
+        {
+            if (value.ValueKind != JsonValueKind.String) throw where.Fail($"expected a texture's resource path, got {JsonFields.Describe(value)}.");
+            var texturePath = value.GetString()!;
+            material.SetTexture(property, (Texture2D)ResolveResource(texturePath, typeof(Texture2D), where));
+        }
+        return Remember(key, material);
+    }
+
+    private static IEnumerable<(string property, JsonElement value, Where where)> Parameters(JsonFields f, string group)
+    {
+        if (!f.TryGet(group, out var map)) yield break;
+        foreach (var (property, value) in new JsonFields(map, f.Where.In(group), $"the {group} of a material", allowed: null).All)
+            yield return (property, value, f.Where.In($"{group}.{property}"));
+    }
+
+    private EngineObject? Asset(string path)
     {
         string key = "asset|" + path;
-        if (loaded.TryGetValue(key, out var hit)) return (ScriptableObject?)hit;
+        if (loaded.TryGetValue(key, out var hit)) return (EngineObject?)hit;
         string file = $"Resources/{path}{AssetExtension}";
         var root = source.ReadJson(file, required: false);
-        if (root is null) return Remember<ScriptableObject>(key, null);
+        if (root is null) return Remember<EngineObject>(key, null);
         var f = new JsonFields(root.Value, new Where(file), "a data asset", AssetKeys);
-        var type = TypeDirectory.Resolve(f.RequiredString("type", "a data asset"), typeof(ScriptableObject), f.Where.In("type"));
-        var asset = (ScriptableObject)Activator.CreateInstance(type, nonPublic: true)!;
+        var type = TypeDirectory.Resolve(f.RequiredString("type", "a data asset"), typeof(EngineObject), f.Where.In("type"));
+        if (typeof(Component).IsAssignableFrom(type) || type == typeof(GameObject))
+            throw f.Where.In("type").Fail($"{type.Name} is a scene object, not a data asset: make a template ({TemplateExtension}).");
+        if (type.GetConstructor(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) is null)
+            throw f.Where.In("type").Fail($"{type.Name} has no parameterless constructor, so it cannot be a data asset.");
+        var asset = (EngineObject)Activator.CreateInstance(type, nonPublic: true)!;
         asset.name = LastPart(path);
         // Known before its fields are set, so an asset may name itself without looping.
         loaded[key] = asset;

@@ -4,8 +4,9 @@ namespace Rendezvous.Engine;
 
 /// <summary>
 /// The root of an interface tree. A screen-space canvas drives its own rectangle: it covers
-/// the screen, its world space is screen pixels (origin lower-left, like the pointer), and one
-/// canvas unit is <see cref="scaleFactor"/> pixels (see <see cref="CanvasScaler"/>).
+/// the screen and one canvas unit is <see cref="scaleFactor"/> pixels (see <see cref="CanvasScaler"/>).
+/// An overlay's world space is screen pixels (origin lower-left, like the pointer); a
+/// camera canvas's world space is its camera's, so interface and level positions mix.
 /// Canvases draw in <see cref="sortingOrder"/> (higher on top); inside a canvas later siblings
 /// draw over earlier ones. A nested canvas with <see cref="overrideSorting"/> sorts on its own.
 /// </summary>
@@ -20,9 +21,11 @@ public sealed class Canvas : Component
     /// <summary>A nested canvas sorts by its own order instead of drawing inside its parent canvas.</summary>
     public bool overrideSorting;
 
-    private int appliedWidth = -1;
-    private int appliedHeight = -1;
-    private float appliedScale = float.NaN;
+    /// <summary>The camera a camera or world-space canvas is seen through; the main camera when not set.</summary>
+    public Camera? worldCamera;
+
+    /// <summary>How far in front of its camera a camera canvas lies, world units along the depth axis.</summary>
+    public float planeDistance = 100f;
 
     /// <summary>The running world's interface bookkeeping.</summary>
     internal UIWorld UI => UIWorld.Of(gameObject.World);
@@ -67,6 +70,21 @@ public sealed class Canvas : Component
     /// <summary>The sorting order this canvas draws with (its own when sorting on its own, else its parent canvas's).</summary>
     public int renderOrder => isRootCanvas || overrideSorting ? sortingOrder : ParentCanvas()!.renderOrder;
 
+    /// <summary>
+    /// From this root canvas's world space to screen pixels: the identity for an overlay (and a
+    /// camera canvas without a camera), the camera's projection otherwise; null for a world-space
+    /// canvas that no camera sees.
+    /// </summary>
+    internal System.Numerics.Matrix3x2? WorldToScreen()
+    {
+        if (renderMode == RenderMode.ScreenSpaceOverlay) return System.Numerics.Matrix3x2.Identity;
+        var cam = ViewCamera();
+        if (cam is not null) return UIWorld.WorldToScreen(cam);
+        return renderMode == RenderMode.ScreenSpaceCamera ? System.Numerics.Matrix3x2.Identity : null;
+    }
+
+    private Camera? ViewCamera() => worldCamera is { } c && c ? c : Camera.main;
+
     /// <summary>Brings every screen-space canvas to the screen size and lays out every layout group now.</summary>
     public static void ForceUpdateCanvases() => UIWorld.Of(EngineContext.Current).Refresh();
 
@@ -75,15 +93,20 @@ public sealed class Canvas : Component
     protected internal override void OnEnable()
     {
         UI.Add(this);
-        appliedWidth = -1;
         FitScreen();
     }
 
     protected internal override void OnDisable() => UI.Remove(this);
 
+    // Cameras made in the same load wake after the canvas, and the level's camera is sized on its first frame.
+    protected internal override void Start() => FitScreen();
+
+    protected internal override void LateUpdate() => FitScreen();
+
     /// <summary>
-    /// Makes a root screen-space canvas cover the screen: pivot at the centre of the screen,
-    /// scaled by the scale factor, sized to the screen in canvas units. Cheap when nothing changed.
+    /// Makes a root screen-space canvas cover the screen, sized to it in canvas units. An overlay
+    /// sits at the screen's centre in pixels, scaled by the scale factor; a camera canvas sits in
+    /// front of its camera, scaled so that it fills the camera's view. Cheap when nothing changed.
     /// </summary>
     internal void FitScreen()
     {
@@ -92,12 +115,18 @@ public sealed class Canvas : Component
         float s = scaleFactor;
         var rt = rectTransform;
         var size = new Vector2(w / s, h / s);
-        var center = new Vector3(w * 0.5f, h * 0.5f, rt.position.Z);
-        if (w == appliedWidth && h == appliedHeight && s == appliedScale && rt.sizeDelta == size
-            && rt.localScale == new Vector3(s, s, 1f) && rt.position == center && rt.localEulerAngles == Vector3.Zero) return;
-        appliedWidth = w;
-        appliedHeight = h;
-        appliedScale = s;
+        Vector3 center;
+        float worldScale = s;
+        var cam = renderMode == RenderMode.ScreenSpaceCamera ? ViewCamera() : null;
+        if (cam is not null)
+        {
+            var c = cam.transform.position;
+            center = new Vector3(c.X, c.Y, c.Z + planeDistance);
+            worldScale = s * 2f * cam.orthographicSize / Math.Max(1, h);
+        }
+        else center = new Vector3(w * 0.5f, h * 0.5f, rt.position.Z);
+        if (rt.sizeDelta == size && rt.lossyScale.X == worldScale && rt.lossyScale.Y == worldScale && rt.position == center && rt.localEulerAngles == Vector3.Zero) return;
+        s = worldScale;
         rt.localEulerAngles = Vector3.Zero;
         rt.anchorMin = Vector2.Zero;
         rt.anchorMax = Vector2.Zero;

@@ -14,11 +14,8 @@ public static class RectTransformUtility
         ArgumentNullException.ThrowIfNull(rt);
         Canvas.ForceUpdateCanvases();
         var m = rt.UIWorldMatrix();
-        if (RootCanvasOf(rt) is { renderMode: RenderMode.WorldSpace })
-        {
-            var cam = Camera.main ?? throw new InvalidOperationException($"\"{rt.gameObject.name}\" is on a world-space canvas, which needs a main camera to reach the screen.");
-            m *= UIWorld.WorldToScreen(cam);
-        }
+        if (RootCanvasOf(rt) is { } canvas)
+            m *= canvas.WorldToScreen() ?? throw new InvalidOperationException($"\"{rt.gameObject.name}\" is on a world-space canvas that no camera sees.");
         return m;
     }
 

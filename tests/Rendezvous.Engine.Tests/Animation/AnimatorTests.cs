@@ -120,7 +120,7 @@ public class AnimatorTests
                 name = "blink", length = 1f, loop = true,
                 curves =
                 {
-                    new AnimatorCurve { component = "SpriteRenderer", property = "sprite", keys = { new AnimatorKey { time = 0, objectValue = on }, new AnimatorKey { time = 0.5f, objectValue = off } } },
+                    new AnimatorCurve { component = "SpriteRenderer", property = "sprite", keys = { new AnimatorKey { time = 0, sprite = on }, new AnimatorKey { time = 0.5f, sprite = off } } },
                     new AnimatorCurve { component = "SpriteRenderer", property = "flipX", keys = { Key(0, 0), Key(0.5f, 1) } },
                     new AnimatorCurve { path = "Glow", component = "GameObject", property = "active", keys = { Key(0, 1), Key(0.5f, 0) } },
                 },

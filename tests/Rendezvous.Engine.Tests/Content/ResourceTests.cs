@@ -87,6 +87,27 @@ public sealed class ResourceTests : IDisposable
         Assert.Equal("Resources/Skin/_sprites.json: object \"Coat\", size: expected [x, y], got 1 numbers.", e.Message);
     }
 
+    [Fact]
+    public void A_material_carries_its_named_parameters()
+    {
+        folder
+            .Write("Resources/Materials/Mask.material.json", """
+                { "floats": { "_ScreenWidth": 1080 }, "colors": { "_Tint": "#00000080" }, "textures": { "_MainTex": "Skin/Hat" } }
+                """)
+            .Write("Resources/Materials/Broken.material.json", """{ "textures": { "_MainTex": "Skin/None" } }""");
+        using var host = folder.Host();
+        host.Run(() =>
+        {
+            var mask = Resources.Load<Material>("Materials/Mask")!;
+            Assert.Equal("Mask", mask.name);
+            Assert.Equal(1080f, mask.GetFloat("_ScreenWidth"));
+            Assert.Equal("#00000080", mask.GetColor("_Tint").ToHtmlStringRGBA());
+            Assert.Same(Resources.Load<Texture2D>("Skin/Hat"), mask.GetTexture("_MainTex"));
+            var e = Assert.Throws<ContentException>(() => Resources.Load<Material>("Materials/Broken"));
+            Assert.Equal("Resources/Materials/Broken.material.json: textures._MainTex: there is no resource \"Skin/None\" of type Texture2D.", e.Message);
+        });
+    }
+
     public static TheoryData<string, Type> Missing => new()
     {
         { "Skin/Nope", typeof(Sprite) },

@@ -55,6 +55,46 @@ public class CanvasTests
     }
 
     [Fact]
+    public void A_camera_canvas_shares_the_camera_world_so_world_positions_land_where_the_level_shows_them()
+    {
+        using var host = UIScene.Boot((b, canvas) =>
+        {
+            var cam = b.Object("Main Camera");
+            cam.tag = "MainCamera";
+            cam.transform.localPosition = new Vector3(0, 0, -10);
+            b.Add<Camera>(cam).orthographicSize = 9.6f;
+            canvas.gameObject.GetComponent<Canvas>()!.renderMode = RenderMode.ScreenSpaceCamera;
+            UIScene.Button(b, "Play", canvas, new Vector2(300, 120), new Vector2(0, -400), "Play");
+            UIScene.Rect(b, "Coin", canvas, new Vector2(100, 100), Vector2.Zero);
+        });
+        host.Step();
+        host.Run(() =>
+        {
+            var canvas = GameObject.Find("Canvas")!.GetComponent<Canvas>()!;
+            var corners = new Vector3[4];
+            canvas.rectTransform.GetWorldCorners(corners);
+            Assert.Equal(-5.4f, corners[0].X, 4);
+            Assert.Equal(-9.6f, corners[0].Y, 4);
+            Assert.Equal(5.4f, corners[2].X, 4);
+            Assert.Equal(9.6f, corners[2].Y, 4);
+            RectTransformTests.AssertNear(new Rect(390, 500, 300, 120), RectTransformUtility.ScreenRect((RectTransform)GameObject.Find("Canvas/Play")!.transform));
+
+            // A coin placed at a world point shows at that point's pixel: 100 pixels per unit here.
+            var coin = (RectTransform)GameObject.Find("Canvas/Coin")!.transform;
+            coin.position = new Vector3(1, 2, 0);
+            RectTransformTests.AssertNear(new Rect(590, 1110, 100, 100), RectTransformUtility.ScreenRect(coin));
+
+            // The level's camera is resized for a taller screen: the canvas follows it.
+            Camera.main!.orthographicSize = 12f;
+            Canvas.ForceUpdateCanvases();
+            canvas.rectTransform.GetWorldCorners(corners);
+            Assert.Equal(12f, corners[2].Y, 4);
+        });
+        UIScene.TapCentre(host, "Canvas/Play");
+        Assert.Equal(new[] { "Play" }, UIScene.Clicks(host));
+    }
+
+    [Fact]
     public void The_draw_list_runs_back_to_front_with_group_alpha_button_tint_and_mask_clips()
     {
         using var host = UIScene.Boot((b, canvas) =>
