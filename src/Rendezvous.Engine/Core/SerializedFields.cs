@@ -37,10 +37,17 @@ public static class SerializedFields
         }
     }
 
-    /// <summary>A serialised field by name, or null.</summary>
+    /// <summary>
+    /// A serialised field by name, or null. Engine components keep a property's authored value in
+    /// a private field named after it with "Value" appended (<c>gravityScale</c> in
+    /// <c>gravityScaleValue</c>); scene data may use the property's name for it.
+    /// </summary>
     public static FieldInfo? Find(Type type, string name)
     {
-        foreach (var f in Of(type)) if (f.Name == name) return f;
+        var fields = Of(type);
+        foreach (var f in fields) if (f.Name == name) return f;
+        string stored = name + "Value";
+        foreach (var f in fields) if (f.Name == stored && !f.IsPublic) return f;
         return null;
     }
 }
