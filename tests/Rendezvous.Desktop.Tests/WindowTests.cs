@@ -42,6 +42,17 @@ public class WindowTests
         Assert.True(Count(png, man, IsBlue) > 300, $"the man's jumper is not blue at {man}");
         Assert.True(Count(png, woman, IsPink) > 300, $"the woman's dress is not pink at {woman}");
         Assert.True(Count(png, man, IsPink) < 20 && Count(png, woman, IsBlue) < 20, "the two characters look alike");
+
+        // The title's rose ink inside its box, and none of it outside the box.
+        var (tx, ty, tw, th) = DemoScene.TitleBox;
+        float k = Width / 1080f;
+        var titleBox = new SKRectI((int)((tx - tw / 2) * k), (int)((ty - th / 2) * k), (int)((tx + tw / 2) * k), (int)((ty + th / 2) * k));
+        var ink = DemoScene.TitleColor;
+        bool IsInk(SKColor c) => Math.Abs(c.Red - ink.r * 255) < 40 && Math.Abs(c.Green - ink.g * 255) < 40 && Math.Abs(c.Blue - ink.b * 255) < 40;
+        int inside = Count(png, titleBox, IsInk);
+        Assert.True(inside > 1500, $"only {inside} pixels of title ink in {titleBox}");
+        var sky = new SKRectI(0, titleBox.Bottom + 10, Width, Area(0, DemoScene.GroundTop + 2.6f, 0, 0).Top);
+        Assert.True(Count(png, sky, IsInk) < inside / 20, "title ink outside the title's box");
     }
 
     private static bool IsBlue(SKColor c) => c.Blue > 180 && c.Blue > c.Red + 60;

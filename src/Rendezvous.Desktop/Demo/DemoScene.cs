@@ -49,7 +49,40 @@ public static class DemoScene
         b.Sprite("Woman", new Vector3(WomanX, GroundTop - 0.08f, 0), "Player/Woman", new Vector2(100, 140), 62f, pivot: new Vector2(0.5f, 0f), order: 5);
         b.Sprite("Block", new Vector3(0, 3.5f, 0), "Props/Block", new Vector2(160, 160), 100f, order: 3);
         b.Sprite("Ledge", new Vector3(3.4f, 0.2f, 0), "Props/Wall", new Vector2(380, 70), 100f);
+        BuildTitle(b);
         b.Sprite("Spikes", new Vector3(3.4f, 0.55f + 0.2f, 0), "Props/Spike", new Vector2(340, 70), 100f, pivot: new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>Where the title's text box lies on a 1080 x 1920 canvas: centre x, centre y from the top, width, height.</summary>
+    public static readonly (float x, float y, float w, float h) TitleBox = (540f, 230f, 900f, 200f);
+
+    /// <summary>The title's ink colour, a deep rose.</summary>
+    public static readonly Color TitleColor = new(0.84f, 0.2f, 0.42f);
+
+    private static void BuildTitle(Builder b)
+    {
+        var canvas = b.Ui("Canvas", null);
+        b.Add<Canvas>(canvas);
+        b.Add<CanvasScaler>(canvas);
+        var (x, y, w, h) = TitleBox;
+        var panel = b.Ui("TitlePanel", canvas.transform, new Vector2(x - 540f, 960f - y), new Vector2(w + 40f, h + 40f));
+        var image = b.Add<Image>(panel);
+        image.sprite = new Sprite("Panel", new Vector2(400, 160), resourcePath: "UI/Panel");
+        image.raycastTarget = false;
+        var shadow = b.Ui("TitleShadow", canvas.transform, new Vector2(x - 540f + 4f, 960f - y - 6f), new Vector2(w, h));
+        Label(b.Add<Text>(shadow), new Color(0.45f, 0.2f, 0.15f, 0.3f));
+        var title = b.Ui("Title", canvas.transform, new Vector2(x - 540f, 960f - y), new Vector2(w, h));
+        Label(b.Add<Text>(title), TitleColor);
+    }
+
+    private static void Label(Text t, Color color)
+    {
+        t.text = Title;
+        t.fontSize = 120;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.color = color;
+        t.raycastTarget = false;
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
     }
 
     private sealed class Builder(EngineContext world, Scene scene)
@@ -58,6 +91,16 @@ public static class DemoScene
         {
             var go = SceneConstruction.CreateObject(world, name, scene, null, rect: false);
             go.transform.localPosition = position;
+            return go;
+        }
+
+        /// <summary>An interface object centred on its parent, at an offset and size in canvas units.</summary>
+        public GameObject Ui(string name, Transform? parent, Vector2 position = default, Vector2? size = null)
+        {
+            var go = SceneConstruction.CreateObject(world, name, scene, parent, rect: true);
+            var rt = (RectTransform)go.transform;
+            rt.anchoredPosition = position;
+            rt.sizeDelta = size ?? new Vector2(100, 100);
             return go;
         }
 

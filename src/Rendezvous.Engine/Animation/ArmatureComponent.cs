@@ -47,6 +47,7 @@ public sealed class ArmatureComponent : Component
     public SortingMode sortingMode = SortingMode.SortByZ;
 
     private Armature? armatureValue;
+    private string? failedAttempt;
     private readonly Dictionary<string, List<ArmatureEventListener>> listeners = new(StringComparer.Ordinal);
 
     /// <summary>The built armature; built on first use from the data fields, or null when they name no data.</summary>
@@ -137,11 +138,20 @@ public sealed class ArmatureComponent : Component
 
     private Armature? TryBuildFromFields()
     {
-        if (dataName.Length == 0 && armatureDataPath.Length == 0) return null;
-        var factory = ArmatureFactory.Current;
+        if ((dataName.Length == 0 && armatureDataPath.Length == 0) || owner is null) return null;
+        // A missing file is reported once, not at every frame that asks for the armature.
+        string attempt = armatureDataPath + "|" + dataName;
+        if (attempt == failedAttempt) return null;
+        var world = gameObject.World;
+        using var _ = world.Enter();
+        var factory = ArmatureFactory.For(world);
         var set = (dataName.Length > 0 ? factory.GetData(dataName) : null)
             ?? (armatureDataPath.Length > 0 ? factory.LoadData(armatureDataPath, dataName, dataScale) : null);
-        if (set is null) return null;
+        if (set is null)
+        {
+            failedAttempt = attempt;
+            return null;
+        }
         if (textureAtlasPath.Length > 0 && factory.LoadTextureAtlas(textureAtlasPath, textureAtlasName) is { } atlas)
             textureAtlasName = atlas.name;
         var data = armatureName.Length > 0 ? set.GetArmature(armatureName) : set.armatures.FirstOrDefault();

@@ -95,6 +95,12 @@ public class ArmatureComponentTests
             var unbuilt = new GameObject("Empty").AddComponent<ArmatureComponent>();
             Assert.Null(unbuilt.armature);
             Assert.Contains("\"Empty\"", Assert.Throws<InvalidOperationException>(() => unbuilt.animation).Message);
+
+            var missing = new GameObject("Ghost").AddComponent<ArmatureComponent>();
+            missing.armatureDataPath = "Armatures/Ghost_ske";
+            Assert.Null(missing.armature);
+            Assert.Null(missing.armature);
+            Assert.Single(EngineContext.Current.Log.Lines, l => l.Contains("Armatures/Ghost_ske"));
         });
     }
 
