@@ -29,5 +29,6 @@ public class FieldAliasTests
         Assert.Equal("gravityScaleValue", SerializedFields.Find(typeof(Rigidbody2D), "gravityScaleValue")!.Name);
         Assert.Equal("gravityScaleValue", SerializedFields.Find(typeof(Rigidbody2D), "gravityScale")!.Name);
         Assert.Null(SerializedFields.Find(typeof(Rigidbody2D), "nothingLikeThis"));
+        Assert.Equal("m_MinValue", SerializedFields.Find(typeof(Slider), "minValue")!.Name);
     }
 }
