@@ -7,6 +7,7 @@ namespace Rendezvous.Engine;
 public sealed class TweenRunner
 {
     private readonly List<Tween> tweens = new(64);
+    private uint shakeSeed = 0x9E3779B9;
 
     internal TweenRunner(EngineContext world) => World = world;
 
@@ -32,6 +33,13 @@ public sealed class TweenRunner
             foreach (var t in tweens) if (t.parent is null && t.IsPlaying()) n++;
             return n;
         }
+    }
+
+    /// <summary>A seed for the next shake: shakes differ from each other yet repeat from run to run.</summary>
+    internal uint NextShakeSeed()
+    {
+        shakeSeed = shakeSeed * 1664525 + 1013904223;
+        return shakeSeed | 1;
     }
 
     internal void Register(Tween tween)

@@ -23,6 +23,12 @@ public abstract class Tweener : Tween
         if (started && !TargetGone) Apply(EvaluateEase(0f), 0);
     }
 
+    /// <summary>Puts the animated value at its end value, if the tween ever played.</summary>
+    internal void ApplyEnd()
+    {
+        if (started && !TargetGone) Apply(EvaluateEase(1f), 0);
+    }
+
     /// <summary>Shows the value at an eased progress, after <paramref name="increments"/> whole changes already added by incremental loops.</summary>
     internal abstract void Apply(float eased, int increments);
 }
