@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Rendezvous.Desktop.Art;
 
-/// <summary>Interface pieces: a rounded panel for titles and dialogs, and a round-cornered button.</summary>
+/// <summary>Interface pieces (a rounded panel for titles and dialogs, a round-cornered button) and the default particle.</summary>
 internal static class UiPainters
 {
     /// <summary>A cream panel with a soft top gloss, a thin inner line and a dark outline.</summary>
@@ -37,5 +37,14 @@ internal static class UiPainters
         Ink.Gloss(c, new SKRect(face.Left + radius * 0.6f, face.Top + stroke, face.Right - radius * 0.6f, face.Top + face.Height * 0.5f), 140);
         Ink.Outline(c, lipPath, stroke);
         Ink.Outline(c, facePath, stroke * 0.8f);
+    }
+
+    /// <summary>A soft white dot, bright in the middle and fading to nothing: the default particle.</summary>
+    public static void SoftDot(SKCanvas c, float w, float h)
+    {
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(w / 2, h / 2), Math.Min(w, h) / 2,
+            [SKColors.White, new SKColor(255, 255, 255, 160), new SKColor(255, 255, 255, 0)], [0f, 0.4f, 1f], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        c.DrawRect(new SKRect(0, 0, w, h), paint);
     }
 }

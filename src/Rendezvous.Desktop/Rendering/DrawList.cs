@@ -5,6 +5,7 @@ namespace Rendezvous.Desktop.Rendering;
 /// <summary>
 /// The scene's drawable components in drawing order: sorting layer, then sorting order, then
 /// depth (farther first, for those sorted by depth), then the order they are met in the scenes.
+/// Sprites, armatures, trails, particle systems, and polygon shapes that have no renderer.
 /// </summary>
 public sealed class DrawList
 {
@@ -28,6 +29,16 @@ public sealed class DrawList
                 {
                     case SpriteRenderer { isVisible: true } s:
                         entries.Add(new Entry(s.sortingLayerIndex, s.sortingOrder, go.transform.position.Z, sequence++, s));
+                        break;
+                    case TrailRenderer { isActiveAndEnabled: true, positionCount: > 0 } tr:
+                        entries.Add(new Entry(tr.sortingLayerIndex, tr.sortingOrder, go.transform.position.Z, sequence++, tr));
+                        break;
+                    case ParticleSystemRenderer { isActiveAndEnabled: true } pr when go.GetComponent<ParticleSystem>() is { particleCount: > 0 }:
+                        entries.Add(new Entry(pr.sortingLayerIndex, pr.sortingOrder, go.transform.position.Z, sequence++, pr));
+                        break;
+                    case PolygonCollider2D { isActiveAndEnabled: true, isTrigger: false } poly when go.GetComponent<Renderer>() is null:
+                        // A shape with no picture of its own (a level's board) is drawn as a filled polygon.
+                        entries.Add(new Entry(SortingLayers.IndexOf(SortingLayers.Default), 0, go.transform.position.Z, sequence++, poly));
                         break;
                     case ArmatureComponent { isActiveAndEnabled: true } a when a.armature is not null:
                         float z = a.sortingMode == SortingMode.SortByZ ? go.transform.position.Z : 0f;

@@ -45,7 +45,7 @@ public sealed class FrameRenderer : IDisposable
         var camera = Camera.main;
         var bg = camera?.backgroundColor ?? new Engine.Color(0.1f, 0.1f, 0.12f);
         device.Clear(ToXna(bg.WithAlpha(1f)));
-        if (camera is not null) worldRenderer.Draw(world, quads, camera, area.Width, area.Height);
+        if (camera is not null) worldRenderer.Draw(world, quads, camera, area.Width, area.Height, ShowColliders);
         canvasRenderer.Draw(quads, area.Width, area.Height);
     }
 

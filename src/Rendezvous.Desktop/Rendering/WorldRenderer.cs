@@ -29,7 +29,7 @@ public sealed class WorldRenderer
     }
 
     /// <summary>Queues and draws every visible renderer of the loaded scenes.</summary>
-    public void Draw(EngineContext world, QuadBatch batch, Camera camera, int width, int height)
+    public void Draw(EngineContext world, QuadBatch batch, Camera camera, int width, int height, bool colliders)
     {
         var (l, r, b, t) = View(camera, width, height);
         PixelsPerUnit = height / Math.Max(1e-3f, t - b);
@@ -39,7 +39,11 @@ public sealed class WorldRenderer
         {
             if (item is SpriteRenderer s) DrawSprite(batch, s);
             else if (item is ArmatureComponent a) DrawArmature(batch, a);
+            else if (item is TrailRenderer tr) Shapes.Trail(batch, art, tr);
+            else if (item is ParticleSystemRenderer pr) Shapes.Particles(batch, art, pr, PaintSize);
+            else if (item is PolygonCollider2D poly) Shapes.Board(batch, poly, 1f / PixelsPerUnit);
         }
+        if (colliders) ColliderOverlay.Draw(world, batch, 1f / PixelsPerUnit);
         batch.End();
     }
 
@@ -104,7 +108,7 @@ public sealed class WorldRenderer
         => new(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
 
     /// <summary>Paint size in pixels for a world length, rounded up to steps of 16 so small changes reuse a texture.</summary>
-    private int PaintSize(float worldLength)
+    internal int PaintSize(float worldLength)
     {
         int px = (int)MathF.Ceiling(Math.Abs(worldLength) * PixelsPerUnit);
         return Math.Clamp((px + 15) / 16 * 16, 16, Art.PixelPainter.MaxSide);
