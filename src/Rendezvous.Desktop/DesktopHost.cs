@@ -10,7 +10,7 @@ namespace Rendezvous.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     /// <summary>The scene the desktop builds in code to show its drawing (and to benchmark it).</summary>
-    public const string DemoSceneName = DemoScene.Name;
+    public const string DemoSceneName = "Demo";
 
     public DesktopHost(DesktopOptions options, int screenWidth, int screenHeight)
     {
@@ -24,12 +24,10 @@ public sealed class DesktopHost : IDisposable
             Language = options.Language,
         };
         if (options.DataDir is not null) hostOptions.DataDir = options.DataDir;
-        var content = new JsonContentSource(hostOptions.ContentRoot);
-        // A fresh checkout may have no build list yet: then the demo is all there is to show.
-        IReadOnlyList<string> build = File.Exists(Path.Combine(content.ContentRoot, "build.json")) ? content.BuildScenes : [];
-        StartScene = options.Scene ?? (build.Count > 0 ? build[0] : DemoSceneName);
-        // A scene outside the build list (the demo) is added for this run only.
-        hostOptions.Content = build.Contains(StartScene) ? content : new StartSceneContent(content, build, StartScene);
+        hostOptions.ContentRoot = StartSceneContent.FindContentRoot(hostOptions.ContentRoot);
+        // Without a build list the demo is all there is to show; a scene outside it is added for this run only.
+        hostOptions.Content = StartSceneContent.For(hostOptions.ContentRoot, options.Scene, DemoSceneName, out var start);
+        StartScene = start;
         Options = hostOptions;
         Context = WorldSetup.Create(hostOptions, WallClock.System());
     }

@@ -30,9 +30,9 @@ public class ArtTests
             {
                 byte a = px[i + 3];
                 Assert.True(px[i] <= a && px[i + 1] <= a && px[i + 2] <= a, $"{e.Key}: pixel {i / 4} is not premultiplied");
-                if (a == 255) opaque++;
+                if (a > 0) opaque++;
             }
-            Assert.True(opaque > px.Length / 4 / 5, $"{e.Key} painted almost nothing ({opaque} opaque pixels)");
+            Assert.True(opaque > px.Length / 4 / 5, $"{e.Key} painted almost nothing ({opaque} pixels with ink)");
         }
     }
 

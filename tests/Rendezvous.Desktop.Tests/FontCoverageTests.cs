@@ -45,7 +45,6 @@ public class FontCoverageTests
     /// <summary>Every text file under content/ (language files, scenes, templates, guides) and the desktop's own texts.</summary>
     private static IEnumerable<(string, string)> ShownTexts()
     {
-        yield return ("the demo scene", Demo.DemoScene.Title);
         yield return ("tools/fonts/extra-chars.txt", File.ReadAllText(Path.Combine(Repo.Root, "tools", "fonts", "extra-chars.txt")));
         foreach (var file in Directory.EnumerateFiles(Repo.Content, "*", SearchOption.AllDirectories))
         {
@@ -72,7 +71,7 @@ public class FontCoverageTests
                     break;
             }
         }
-        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        using var doc = System.Text.Json.JsonDocument.Parse(json, new System.Text.Json.JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
         Walk(doc.RootElement);
         return sb.ToString();
     }

@@ -46,7 +46,6 @@ public class SoundTests
     [Fact]
     public void The_bank_plays_on_a_silent_device_or_runs_silent_without_failing()
     {
-        Environment.SetEnvironmentVariable("ALSOFT_DRIVERS", "null");
         var log = new LogSink(echoToConsole: false);
         using var bank = new SoundBank(log);
         var instance = bank.Start("Audio/coin", loop: false, volume: 0.5f);
@@ -61,5 +60,33 @@ public class SoundTests
             Assert.True(log.Contains("runs silent"));
             Assert.Null(bank.Start("Audio/BGM", loop: true, volume: 1f));
         }
+    }
+
+    [Fact]
+    public void Audio_sources_play_stop_and_pause_through_the_sound_card_or_stay_silent()
+    {
+        AudioSource? source = null;
+        using var host = OneScene.Host((scene, world) =>
+        {
+            var go = SceneConstruction.CreateObject(world, "Music", scene, null, rect: false);
+            source = (AudioSource)SceneConstruction.AddComponent(go, typeof(AudioSource));
+            source.clip = new AudioClip("BGM", 8f, "Audio/BGM");
+            source.loop = true;
+            source.playOnAwake = false;
+        });
+        using var output = new AudioOutput(host.Context);
+        host.Run(() => source!.Play());
+        if (!output.Bank.HasDevice)
+        {
+            Assert.Equal(0, output.PlayingCount);
+            return;
+        }
+        Assert.Equal(1, output.PlayingCount);
+        host.Run(() => source!.PlayOneShot(new AudioClip("coin", 0.4f, "Audio/coin")));
+        Assert.Equal(2, output.PlayingCount);
+        host.Run(() => source!.Pause());
+        host.Run(() => source!.Stop());
+        output.Update();
+        Assert.Equal(0, output.PlayingCount);
     }
 }

@@ -1,23 +1,30 @@
+using System.Numerics;
 using Rendezvous.Desktop.Demo;
+using Rendezvous.Engine;
 using SkiaSharp;
 
 namespace Rendezvous.Desktop.Tests;
 
-/// <summary>The real executable in a real window (under Xvfb): the demo scene's screenshot is checked pixel by pixel.</summary>
+/// <summary>
+/// The real executable in a real window (under Xvfb) on the demo scene. Where things should be
+/// is read from the same scene run headless for the same frames; the screenshot must show each of
+/// them there in its own colours.
+/// </summary>
 public class WindowTests
 {
-    private const int Width = 540, Height = 960;
+    private const int Width = 540, Height = 960, Frames = 240;
 
     [SkippableFact]
-    public void The_demo_scene_is_drawn_with_sky_ground_characters_box_and_title()
+    public void The_demo_scene_is_drawn_with_sky_ground_characters_fallen_box_and_title()
     {
         var why = GameProcess.WhyNoDisplay();
         if (why is not null && GameProcess.InCi) Assert.Fail("CI must run the window test: " + why);
         Skip.If(why is not null, why);
 
+        var expected = Expected.Run();
         string dir = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
         string shot = Path.Combine(dir, "demo.png");
-        var (code, output) = GameProcess.Run("--scene", DemoScene.Name, "--screenshot", shot, "--frames", "150", "--data-dir", Path.Combine(dir, "data"));
+        var (code, output) = GameProcess.Run("--scene", DesktopHost.DemoSceneName, "--screenshot", shot, "--frames", Frames.ToString(), "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, $"exit code {code}: {output}");
         using var png = SKBitmap.Decode(shot) ?? throw new InvalidDataException("The screenshot is not a PNG: " + shot);
         Assert.Equal((Width, Height), (png.Width, png.Height));
@@ -26,36 +33,82 @@ public class WindowTests
         for (int y = 0; y < Height; y += 7) for (int x = 0; x < Width; x += 7) colours.Add(png.GetPixel(x, y));
         Assert.True(colours.Count > 200, $"the picture is nearly blank: {colours.Count} colours");
 
-        // The sky at the top corners: light blue.
         foreach (var (x, y) in new[] { (20, 20), (Width - 20, 60) })
         {
             var c = png.GetPixel(x, y);
-            Assert.True(c.Blue > 200 && c.Blue > c.Red + 20, $"sky at ({x},{y}) is {c}");
+            Assert.True(c.Blue > 200 && c.Blue > c.Red + 20, $"the sky at ({x},{y}) is {c}");
         }
-        // Grass just under the ground's top, brown earth below it.
-        Assert.True(Count(png, Area(-5, DemoScene.GroundTop - 0.1f, 5, DemoScene.GroundTop - 0.4f), c => c.Green > c.Red + 40 && c.Green > c.Blue + 40) > 500, "no grass on the ground");
+        float g = expected.GroundTop;
+        Assert.True(Count(png, Area(-5, g - 0.1f, 5, g - 0.4f), c => c.Green > c.Red + 40 && c.Green > c.Blue + 40) > 500, "no grass on the ground");
         Assert.True(Count(png, Area(-5, -8.5f, 5, -9.3f), c => c.Red > c.Blue + 50 && c.Red > c.Green) > 2000, "no earth under the grass");
 
-        // The man's blue jumper and the woman's pink dress where they stand.
-        var man = Area(DemoScene.ManX - 0.5f, DemoScene.GroundTop + 1.2f, DemoScene.ManX + 0.5f, DemoScene.GroundTop + 0.5f);
-        var woman = Area(DemoScene.WomanX - 0.5f, DemoScene.GroundTop + 1.2f, DemoScene.WomanX + 0.5f, DemoScene.GroundTop + 0.5f);
+        var man = Around(expected.Man, 0.5f, 0.4f);
+        var woman = Around(expected.Woman, 0.5f, 0.4f);
         Assert.True(Count(png, man, IsBlue) > 300, $"the man's jumper is not blue at {man}");
         Assert.True(Count(png, woman, IsPink) > 300, $"the woman's dress is not pink at {woman}");
         Assert.True(Count(png, man, IsPink) < 20 && Count(png, woman, IsBlue) < 20, "the two characters look alike");
+
+        // The box has fallen: amber where it came to rest on the ground, none where it started.
+        Assert.True(expected.Block.Y < g + 1.5f, $"the headless box did not fall ({expected.Block})");
+        Assert.True(Count(png, Around(expected.Block, 0.5f, 0.5f), IsAmber) > 800, $"no box resting at {expected.Block}");
+        Assert.True(Count(png, Around(expected.BlockStart, 0.5f, 0.5f), IsAmber) < 50, "the box is still where it started");
+
+        var ink = expected.TitleColor;
+        bool IsInk(SKColor c) => Math.Abs(c.Red - ink.r * 255) < 40 && Math.Abs(c.Green - ink.g * 255) < 40 && Math.Abs(c.Blue - ink.b * 255) < 40;
+        var titleBox = expected.TitleBox;
+        int inside = Count(png, titleBox, IsInk);
+        Assert.True(inside > 1500, $"only {inside} pixels of title ink in {titleBox}");
+        var sky = new SKRectI(0, titleBox.Bottom + 10, Width, Area(0, g + 2.6f, 0, 0).Top);
+        Assert.True(Count(png, sky, IsInk) < inside / 20, "title ink outside the title's box");
     }
 
     private static bool IsBlue(SKColor c) => c.Blue > 180 && c.Blue > c.Red + 60;
-
     private static bool IsPink(SKColor c) => c.Red > 200 && c.Blue > c.Green + 30 && c.Green < 170;
+    private static bool IsAmber(SKColor c) => c.Red > 220 && c.Green > 110 && c.Green < 220 && c.Blue < 110;
 
-    /// <summary>Screen pixels of a world rectangle (left, top, right, bottom) seen by the demo's camera.</summary>
+    /// <summary>Where the demo's things are after the same frames, from the scene run headless at the window's size.</summary>
+    private sealed record Expected(float GroundTop, Vector2 Man, Vector2 Woman, Vector2 BlockStart, Vector2 Block, SKRectI TitleBox, Color TitleColor)
+    {
+        public static Expected Run()
+        {
+            var content = StartSceneContent.For(Repo.Content, DesktopHost.DemoSceneName, DesktopHost.DemoSceneName, out _);
+            using var host = new HeadlessHost(new HostOptions
+            {
+                Content = content,
+                ContentRoot = Repo.Content,
+                ScreenWidth = Width,
+                ScreenHeight = Height,
+                DataDir = Path.Combine(Path.GetTempPath(), "rendezvous-window-expected", Guid.NewGuid().ToString("N")),
+            });
+            host.LoadScene(DesktopHost.DemoSceneName);
+            Vector2 At(string name) => host.Run(() => { var p = host.Find(name)!.transform.position; return new Vector2(p.X, p.Y); });
+            var start = At("Block");
+            host.Step(Frames);
+            var ground = host.Run(() => host.Find("Ground")!.GetComponent<BoxCollider2D>()!.bounds.max.Y);
+            var (box, colour) = host.Run(() =>
+            {
+                var items = new List<UIDrawItem>();
+                UIDrawList.Collect(items);
+                var title = items.Single(i => i.graphic.name == "Title");
+                var a = title.Corner(1);
+                var b = title.Corner(3);
+                return (new SKRectI((int)a.X, Height - (int)a.Y, (int)b.X, Height - (int)b.Y), title.color);
+            });
+            return new Expected(ground, At("Man"), At("Woman"), start, At("Block"), box, colour);
+        }
+    }
+
+    /// <summary>Screen pixels of a world rectangle (left, top, right, bottom) seen by the demo's camera (9.6 units half-height).</summary>
     private static SKRectI Area(float left, float top, float right, float bottom)
     {
-        float unit = Height / (2 * DemoScene.CameraSize);
+        float unit = Height / (2 * 9.6f);
         int X(float x) => (int)(Width / 2f + x * unit);
         int Y(float y) => (int)(Height / 2f - y * unit);
         return new SKRectI(X(left), Y(top), X(right), Y(bottom));
     }
+
+    private static SKRectI Around(Vector2 centre, float halfWidth, float halfHeight)
+        => Area(centre.X - halfWidth, centre.Y + halfHeight, centre.X + halfWidth, centre.Y - halfHeight);
 
     private static int Count(SKBitmap png, SKRectI r, Func<SKColor, bool> test)
     {

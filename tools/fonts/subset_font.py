@@ -5,8 +5,8 @@ The characters come from every text file under content/ (language files, scenes,
 guides) plus printable ASCII and the desktop host's own texts (tools/fonts/extra-chars.txt).
 Run from anywhere:  tools/fonts/make-font.sh
 """
-import json
 import os
+import re
 import sys
 
 from fontTools import subset
@@ -21,16 +21,6 @@ OUTPUT = os.path.join(CONTENT, "Fonts", "NotoSansSC-Bold-Subset.otf")
 TEXT_SUFFIXES = (".txt", ".json", ".md")
 
 
-def json_strings(value):
-    if isinstance(value, str):
-        return value
-    if isinstance(value, list):
-        return "".join(json_strings(v) for v in value)
-    if isinstance(value, dict):
-        return "".join(k + json_strings(v) for k, v in value.items())
-    return ""
-
-
 def gather_characters():
     chars = {chr(c) for c in range(0x20, 0x7F)}
     with open(os.path.join(os.path.dirname(os.path.abspath(__file__)), "extra-chars.txt"), encoding="utf-8") as f:
@@ -42,8 +32,10 @@ def gather_characters():
             if name.endswith(TEXT_SUFFIXES):
                 with open(os.path.join(root, name), encoding="utf-8") as f:
                     text = f.read()
-                # Scene files may spell characters as \u escapes: take the strings the game will see.
-                chars.update(json_strings(json.loads(text)) if name.endswith(".json") else text)
+                # Scene files may spell characters as \u escapes: add the characters they stand for.
+                if name.endswith(".json"):
+                    text += re.sub(r"\\u([0-9a-fA-F]{4})", lambda m: chr(int(m.group(1), 16)), text)
+                chars.update(text)
     return "".join(sorted(c for c in chars if c.isprintable() or c == "\u3000"))
 
 

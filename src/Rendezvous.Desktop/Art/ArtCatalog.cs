@@ -27,6 +27,9 @@ public static class ArtCatalog
         var ground = new PainterEntry("ground", ScenePainters.Ground, 512, 128);
         var wall = new PainterEntry("wall", ScenePainters.Wall, 64, 256);
         var background = new PainterEntry("background", ScenePainters.Background, 540, 960);
+        Add(new PainterEntry("panel", UiPainters.Panel, 400, 160), "panel", "UI/Panel");
+        Add(new PainterEntry("button", UiPainters.Button, 400, 160), "button", "UI/Button");
+        Add(new PainterEntry("particle", UiPainters.SoftDot, 64, 64), "particle", "Default-Particle");
         Add(man, "man", "player1", "boy", "Player/Man");
         Add(woman, "woman", "player2", "girl", "Player/Woman");
         Add(block, "block", "box", "square", "Props/Block");

@@ -17,6 +17,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly SpriteBatch batch;
     private readonly QuadBatch quads;
     private readonly WorldRenderer worldRenderer;
+    private readonly CanvasRenderer canvasRenderer;
 
     public FrameRenderer(GraphicsDevice device, EngineContext world, string fontPath)
     {
@@ -27,6 +28,7 @@ public sealed class FrameRenderer : IDisposable
         Text = new TextPainter(fontPath);
         quads = new QuadBatch(device, Art.White);
         worldRenderer = new WorldRenderer(Art);
+        canvasRenderer = new CanvasRenderer(Art, Text, batch);
     }
 
     public ArtBook Art { get; }
@@ -43,7 +45,8 @@ public sealed class FrameRenderer : IDisposable
         var camera = Camera.main;
         var bg = camera?.backgroundColor ?? new Engine.Color(0.1f, 0.1f, 0.12f);
         device.Clear(ToXna(bg.WithAlpha(1f)));
-        if (camera is not null) worldRenderer.Draw(world, quads, camera, area.Width, area.Height);
+        if (camera is not null) worldRenderer.Draw(world, quads, camera, area.Width, area.Height, ShowColliders);
+        canvasRenderer.Draw(quads, area.Width, area.Height);
     }
 
     /// <summary>An engine colour as MonoGame's premultiplied colour.</summary>

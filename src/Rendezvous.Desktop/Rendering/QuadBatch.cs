@@ -18,6 +18,8 @@ public sealed class QuadBatch : IDisposable
     private short[] indices = new short[6144];
     private int vertexCount, indexCount;
     private XTexture? texture;
+    private Rectangle? clip;
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     public QuadBatch(GraphicsDevice device, XTexture white)
     {
@@ -38,7 +40,25 @@ public sealed class QuadBatch : IDisposable
         effect.View = Matrix.Identity;
         effect.Projection = projection;
         texture = null;
+        clip = null;
         vertexCount = indexCount = 0;
+    }
+
+    /// <summary>Clips what follows to a rectangle of the viewport (pixels, y down), or stops clipping with null.</summary>
+    public void SetClip(Rectangle? viewportRect)
+    {
+        if (clip == viewportRect) return;
+        Flush();
+        clip = viewportRect;
+    }
+
+    /// <summary>The rasterizer state for the current clip, for other batches drawn in between.</summary>
+    public RasterizerState RasterizerFor(Rectangle? viewportRect)
+    {
+        if (viewportRect is not { } r) return RasterizerState.CullNone;
+        var vp = device.Viewport;
+        device.ScissorRectangle = Rectangle.Intersect(new Rectangle(vp.X + r.X, vp.Y + r.Y, r.Width, r.Height), vp.Bounds);
+        return Scissored;
     }
 
     /// <summary>A textured quad: corners in order lower-left, lower-right, upper-right, upper-left, with their texture coordinates.</summary>
@@ -98,7 +118,7 @@ public sealed class QuadBatch : IDisposable
     {
         if (indexCount == 0 || texture is null) { vertexCount = indexCount = 0; return; }
         device.BlendState = BlendState.AlphaBlend;
-        device.RasterizerState = RasterizerState.CullNone;
+        device.RasterizerState = RasterizerFor(clip);
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         effect.Texture = texture;
@@ -112,7 +132,11 @@ public sealed class QuadBatch : IDisposable
     }
 
     /// <summary>Draws what was queued and ends the batch.</summary>
-    public void End() => Flush();
+    public void End()
+    {
+        Flush();
+        clip = null;
+    }
 
     public void Dispose() => effect.Dispose();
 }

@@ -13,7 +13,7 @@ namespace Rendezvous.Desktop.Rendering;
 public sealed class WorldRenderer
 {
     private readonly ArtBook art;
-    private readonly List<DrawItem> items = new();
+    private readonly DrawList drawList = new();
 
     public WorldRenderer(ArtBook art) => this.art = art;
 
@@ -29,35 +29,21 @@ public sealed class WorldRenderer
     }
 
     /// <summary>Queues and draws every visible renderer of the loaded scenes.</summary>
-    public void Draw(EngineContext world, QuadBatch batch, Camera camera, int width, int height)
+    public void Draw(EngineContext world, QuadBatch batch, Camera camera, int width, int height, bool colliders)
     {
         var (l, r, b, t) = View(camera, width, height);
         PixelsPerUnit = height / Math.Max(1e-3f, t - b);
         batch.Begin(Matrix.CreateOrthographicOffCenter(l, r, b, t, -1f, 1f));
-        items.Clear();
-        int sequence = 0;
-        foreach (var go in world.SceneRegistry.AllObjects(includeInactive: false))
+        drawList.Collect(world);
+        foreach (var item in drawList.Items)
         {
-            foreach (var c in go.Components)
-            {
-                switch (c)
-                {
-                    case SpriteRenderer { isVisible: true } s:
-                        items.Add(new DrawItem(s.sortingLayerIndex, s.sortingOrder, go.transform.position.Z, sequence++, s));
-                        break;
-                    case ArmatureComponent { isActiveAndEnabled: true } a when a.armature is not null:
-                        float z = a.sortingMode == SortingMode.SortByZ ? go.transform.position.Z : 0f;
-                        items.Add(new DrawItem(SortingLayers.IndexOf(a.sortingLayerName), a.sortingOrder, z, sequence++, a));
-                        break;
-                }
-            }
+            if (item is SpriteRenderer s) DrawSprite(batch, s);
+            else if (item is ArmatureComponent a) DrawArmature(batch, a);
+            else if (item is TrailRenderer tr) Shapes.Trail(batch, art, tr);
+            else if (item is ParticleSystemRenderer pr) Shapes.Particles(batch, art, pr, PaintSize);
+            else if (item is PolygonCollider2D poly) Shapes.Board(batch, poly, 1f / PixelsPerUnit);
         }
-        items.Sort();
-        foreach (var item in items)
-        {
-            if (item.What is SpriteRenderer s) DrawSprite(batch, s);
-            else if (item.What is ArmatureComponent a) DrawArmature(batch, a);
-        }
+        if (colliders) ColliderOverlay.Draw(world, batch, 1f / PixelsPerUnit);
         batch.End();
     }
 
@@ -122,22 +108,9 @@ public sealed class WorldRenderer
         => new(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
 
     /// <summary>Paint size in pixels for a world length, rounded up to steps of 16 so small changes reuse a texture.</summary>
-    private int PaintSize(float worldLength)
+    internal int PaintSize(float worldLength)
     {
         int px = (int)MathF.Ceiling(Math.Abs(worldLength) * PixelsPerUnit);
         return Math.Clamp((px + 15) / 16 * 16, 16, Art.PixelPainter.MaxSide);
-    }
-
-    private readonly record struct DrawItem(int Layer, int Order, float Z, int Sequence, Component What) : IComparable<DrawItem>
-    {
-        public int CompareTo(DrawItem o)
-        {
-            int c = Layer.CompareTo(o.Layer);
-            if (c != 0) return c;
-            c = Order.CompareTo(o.Order);
-            if (c != 0) return c;
-            c = o.Z.CompareTo(Z);
-            return c != 0 ? c : Sequence.CompareTo(o.Sequence);
-        }
     }
 }

@@ -1,99 +1,146 @@
+using System.Text;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using EColor = Rendezvous.Engine.Color;
 
 namespace Rendezvous.Desktop.Rendering;
 
-/// <summary>Draws Chinese and English text with the game's font, at any size, wrapped and aligned in a box.</summary>
+/// <summary>
+/// Draws Chinese and English text with the game's font at any size: coloured runs, line breaks,
+/// wrapping at a width (Chinese may break between any two characters, English at spaces) and
+/// alignment in a box. Laid-out texts are kept, so a text that does not change costs no layout.
+/// </summary>
 public sealed class TextPainter : IDisposable
 {
+    private const int MaxCached = 512;
     private readonly FontSystem fonts;
+    private readonly Dictionary<(string, int, float, EColor, bool, bool), List<List<TextRun>>> layouts = new();
 
     public TextPainter(string fontPath)
     {
-        fonts = new FontSystem(new FontSystemSettings
-        {
-            FontResolutionFactor = 1f,
-            KernelWidth = 1,
-            KernelHeight = 1,
-        });
+        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
         fonts.AddFont(File.ReadAllBytes(fontPath));
     }
 
-    /// <summary>The font at a pixel size (rounded to whole pixels so glyph caches are shared).</summary>
-    public DynamicSpriteFont Font(float pixelSize) => fonts.GetFont(Math.Clamp(MathF.Round(pixelSize), 4f, 400f));
+    /// <summary>The font at a pixel size, rounded to whole pixels so glyph caches are shared.</summary>
+    public DynamicSpriteFont Font(float pixelSize) => fonts.GetFont(RoundSize(pixelSize));
 
-    /// <summary>Size of a text in pixels.</summary>
+    private static int RoundSize(float pixelSize) => (int)Math.Clamp(MathF.Round(pixelSize), 4f, 400f);
+
+    /// <summary>Width and height of one line of text, pixels.</summary>
     public Vector2 Measure(string text, float pixelSize) => Font(pixelSize).MeasureString(text);
 
+    /// <summary>The text broken into lines of coloured runs; maxWidth 0 or less never wraps.</summary>
+    public List<List<TextRun>> Layout(string text, float pixelSize, float maxWidth, EColor color, bool markup)
+    {
+        int size = RoundSize(pixelSize);
+        var key = (text, size, MathF.Round(maxWidth), color, markup, maxWidth > 0);
+        if (layouts.TryGetValue(key, out var cached)) return cached;
+        if (layouts.Count > MaxCached) layouts.Clear();
+        var font = fonts.GetFont(size);
+        var lines = new List<List<TextRun>>();
+        var paragraph = new List<(char ch, EColor color)>();
+        foreach (var run in RichText.Parse(text.Replace("\r", "", StringComparison.Ordinal), color, markup))
+        {
+            foreach (char ch in run.Text)
+            {
+                if (ch == '\n') { Wrap(font, paragraph, maxWidth, lines); paragraph.Clear(); }
+                else paragraph.Add((ch, run.Color));
+            }
+        }
+        Wrap(font, paragraph, maxWidth, lines);
+        layouts[key] = lines;
+        return lines;
+    }
+
+    private static void Wrap(DynamicSpriteFont font, List<(char ch, EColor color)> chars, float maxWidth, List<List<TextRun>> into)
+    {
+        int start = 0;
+        while (true)
+        {
+            int end = chars.Count;
+            if (maxWidth > 0 && Width(font, chars, start, end) > maxWidth)
+            {
+                int fit = start + 1;
+                while (fit < chars.Count && Width(font, chars, start, fit + 1) <= maxWidth) fit++;
+                int cut = fit;
+                for (int i = fit; i > start + 1; i--)
+                {
+                    // Break after a space, or between two characters where either is Chinese.
+                    if (chars[i - 1].ch == ' ' || IsCjk(chars[i - 1].ch) || (i < chars.Count && IsCjk(chars[i].ch))) { cut = i; break; }
+                }
+                end = cut;
+            }
+            into.Add(Runs(chars, start, end));
+            if (end >= chars.Count) return;
+            start = end;
+            while (start < chars.Count && chars[start].ch == ' ') start++;
+            if (start >= chars.Count) return;
+        }
+    }
+
+    private static bool IsCjk(char c) => c >= 0x2E80;
+
+    private static float Width(DynamicSpriteFont font, List<(char ch, EColor color)> chars, int start, int end)
+    {
+        var sb = new StringBuilder(end - start);
+        for (int i = start; i < end; i++) sb.Append(chars[i].ch);
+        return font.MeasureString(sb.ToString().TrimEnd()).X;
+    }
+
+    private static List<TextRun> Runs(List<(char ch, EColor color)> chars, int start, int end)
+    {
+        var runs = new List<TextRun>();
+        var sb = new StringBuilder();
+        EColor current = default;
+        for (int i = start; i < end; i++)
+        {
+            if (sb.Length > 0 && chars[i].color != current) { runs.Add(new TextRun(sb.ToString(), current)); sb.Clear(); }
+            current = chars[i].color;
+            sb.Append(chars[i].ch);
+        }
+        if (sb.Length > 0) runs.Add(new TextRun(sb.ToString().TrimEnd(), current));
+        return runs;
+    }
+
     /// <summary>
-    /// Draws lines of text in a box (window pixels, y down): each line aligned horizontally,
-    /// the block aligned vertically, with an optional outline behind the ink.
+    /// Draws laid-out lines in a box (viewport pixels, y down): each line aligned by the column
+    /// (0 left, 1 centre, 2 right), the block by the row (0 top, 1 middle, 2 bottom). With
+    /// <paramref name="truncate"/>, lines that would leave the box are not drawn.
     /// </summary>
-    public void Draw(SpriteBatch batch, IReadOnlyList<string> lines, float pixelSize, Rectangle box, TextAnchor anchor,
-        Color color, Color? outline = null, float lineSpacing = 1.15f)
+    public void Draw(SpriteBatch batch, List<List<TextRun>> lines, float pixelSize, System.Drawing.RectangleF box, int column, int row, float lineSpacing, bool truncate)
     {
         var font = Font(pixelSize);
-        float lineHeight = font.LineHeight * lineSpacing;
-        float blockHeight = lineHeight * lines.Count - (lineHeight - font.LineHeight);
-        float y = anchor.Vertical switch
+        float lineHeight = font.LineHeight * Math.Max(0.1f, lineSpacing);
+        int count = lines.Count;
+        if (truncate) count = Math.Max(1, Math.Min(count, (int)((box.Height + 0.5f * lineHeight) / lineHeight)));
+        float blockHeight = lineHeight * (count - 1) + font.LineHeight;
+        float y = row switch
         {
             0 => box.Top,
             1 => box.Top + (box.Height - blockHeight) / 2f,
             _ => box.Bottom - blockHeight,
         };
-        foreach (var line in lines)
+        for (int l = 0; l < count; l++)
         {
-            float w = font.MeasureString(line).X;
-            float x = anchor.Horizontal switch
+            var line = lines[l];
+            float width = 0;
+            foreach (var r in line) width += font.MeasureString(r.Text).X;
+            float x = column switch
             {
                 0 => box.Left,
-                1 => box.Left + (box.Width - w) / 2f,
-                _ => box.Right - w,
+                1 => box.Left + (box.Width - width) / 2f,
+                _ => box.Right - width,
             };
-            var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (outline is { } o)
+            foreach (var r in line)
             {
-                float d = Math.Max(1f, pixelSize / 16f);
-                foreach (var (dx, dy) in Ring) batch.DrawString(font, line, at + new Vector2(dx * d, dy * d), o);
+                batch.DrawString(font, r.Text, new Vector2(MathF.Round(x), MathF.Round(y)), FrameRenderer.ToXna(r.Color));
+                x += font.MeasureString(r.Text).X;
             }
-            batch.DrawString(font, line, at, color);
             y += lineHeight;
         }
     }
 
-    private static readonly (float, float)[] Ring = [(-1, 0), (1, 0), (0, -1), (0, 1), (-0.7f, -0.7f), (0.7f, -0.7f), (-0.7f, 0.7f), (0.7f, 0.7f)];
-
-    /// <summary>Breaks text at line feeds, then wraps each paragraph to a width (CJK breaks anywhere, words at spaces).</summary>
-    public List<string> Wrap(string text, float pixelSize, float maxWidth)
-    {
-        var font = Font(pixelSize);
-        var result = new List<string>();
-        foreach (var paragraph in text.Replace("\r", "", StringComparison.Ordinal).Split('\n'))
-        {
-            if (maxWidth <= 0 || font.MeasureString(paragraph).X <= maxWidth) { result.Add(paragraph); continue; }
-            var line = new System.Text.StringBuilder();
-            int lastBreak = -1;
-            foreach (char c in paragraph)
-            {
-                line.Append(c);
-                if (c == ' ' || c > 0x2E80) lastBreak = line.Length;
-                if (font.MeasureString(line.ToString()).X <= maxWidth || line.Length == 1) continue;
-                int cut = lastBreak > 0 && lastBreak < line.Length ? lastBreak : line.Length - 1;
-                result.Add(line.ToString(0, cut).TrimEnd());
-                line.Remove(0, cut);
-                lastBreak = -1;
-            }
-            result.Add(line.ToString());
-        }
-        return result;
-    }
-
     public void Dispose() => fonts.Dispose();
-}
-
-/// <summary>Where text sits in its box: 0, 1, 2 = start, centre, end, horizontally (left to right) and vertically (top to bottom).</summary>
-public readonly record struct TextAnchor(int Horizontal, int Vertical)
-{
-    public static readonly TextAnchor MiddleCenter = new(1, 1);
 }

@@ -47,6 +47,7 @@ public sealed class ArmatureComponent : Component
     public SortingMode sortingMode = SortingMode.SortByZ;
 
     private Armature? armatureValue;
+    private string? failedAttempt;
     private readonly Dictionary<string, List<ArmatureEventListener>> listeners = new(StringComparer.Ordinal);
 
     /// <summary>The built armature; built on first use from the data fields, or null when they name no data.</summary>
@@ -57,6 +58,17 @@ public sealed class ArmatureComponent : Component
 
     /// <summary>A slot by name, or null.</summary>
     public Slot? GetSlot(string slotName) => armature?.GetSlot(slotName);
+
+    /// <summary>The atlas giving the picture sizes: the one named by <see cref="textureAtlasName"/>, else the one named like the data; or null.</summary>
+    public TextureAtlasData? textureAtlas
+    {
+        get
+        {
+            if (gameObject.World.GetStatic<ArmatureFactory>() is not { } factory) return null;
+            return textureAtlasName.Length > 0 ? factory.GetTextureAtlas(textureAtlasName)
+                : factory.GetTextureAtlas(armatureValue?.dataSet?.name ?? dataName);
+        }
+    }
 
     /// <summary>From a slot's picture space into the world: the slot's placement, then this object's transform.</summary>
     public Matrix3x2 SlotWorldMatrix(Slot slot) => slot.globalMatrix * transform.WorldMatrix();
@@ -90,6 +102,8 @@ public sealed class ArmatureComponent : Component
 
     protected internal override void Awake()
     {
+        if (!SortingLayers.Exists(sortingLayerName))
+            throw new InvalidOperationException($"The armature on \"{name}\" names the sorting layer \"{sortingLayerName}\", which is not one of: {string.Join(", ", SortingLayers.Names)}.");
         if (armature is { } a && animationName.Length > 0 && a.animation.lastAnimationState is null)
             a.animation.Play(animationName, playTimes);
     }
@@ -124,11 +138,20 @@ public sealed class ArmatureComponent : Component
 
     private Armature? TryBuildFromFields()
     {
-        if (dataName.Length == 0 && armatureDataPath.Length == 0) return null;
-        var factory = ArmatureFactory.Current;
+        if ((dataName.Length == 0 && armatureDataPath.Length == 0) || owner is null) return null;
+        // A missing file is reported once, not at every frame that asks for the armature.
+        string attempt = armatureDataPath + "|" + dataName;
+        if (attempt == failedAttempt) return null;
+        var world = gameObject.World;
+        using var _ = world.Enter();
+        var factory = ArmatureFactory.For(world);
         var set = (dataName.Length > 0 ? factory.GetData(dataName) : null)
             ?? (armatureDataPath.Length > 0 ? factory.LoadData(armatureDataPath, dataName, dataScale) : null);
-        if (set is null) return null;
+        if (set is null)
+        {
+            failedAttempt = attempt;
+            return null;
+        }
         if (textureAtlasPath.Length > 0 && factory.LoadTextureAtlas(textureAtlasPath, textureAtlasName) is { } atlas)
             textureAtlasName = atlas.name;
         var data = armatureName.Length > 0 ? set.GetArmature(armatureName) : set.armatures.FirstOrDefault();

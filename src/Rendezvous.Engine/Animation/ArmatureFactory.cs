@@ -13,16 +13,15 @@ public sealed class ArmatureFactory
     private readonly Dictionary<string, TextureAtlasData> atlases = new(StringComparer.Ordinal);
 
     /// <summary>The running world's factory, made on first use.</summary>
-    public static ArmatureFactory Current
+    public static ArmatureFactory Current => For(EngineContext.Current);
+
+    /// <summary>A world's factory, made on first use.</summary>
+    public static ArmatureFactory For(EngineContext world)
     {
-        get
-        {
-            var world = EngineContext.Current;
-            if (world.GetStatic<ArmatureFactory>() is { } f) return f;
-            var made = new ArmatureFactory();
-            world.SetStatic(made);
-            return made;
-        }
+        if (world.GetStatic<ArmatureFactory>() is { } f) return f;
+        var made = new ArmatureFactory();
+        world.SetStatic(made);
+        return made;
     }
 
     /// <summary>

@@ -86,7 +86,7 @@ public sealed class AudioSource : Component
     {
         ArgumentNullException.ThrowIfNull(clip, $"{nameof(clip)} (on \"{name}\")");
         if (volumeScale < 0 || float.IsNaN(volumeScale)) throw new ArgumentOutOfRangeException(nameof(volumeScale), volumeScale, $"The audio source on \"{name}\" cannot play at a negative volume.");
-        var voice = new AudioVoice(this, clip, Heard(volumeScale), loop: false, oneShot: true) { volumeScale = volumeScale };
+        var voice = new AudioVoice(AudioSystem.Current.NextVoiceId(), this, clip, Heard(volumeScale), loop: false, oneShot: true) { volumeScale = volumeScale };
         oneShots.Add(voice);
         AudioSystem.Current.Start(voice);
     }
@@ -123,7 +123,7 @@ public sealed class AudioSource : Component
 
     private void StartMain(AudioClip c, float at)
     {
-        main = new AudioVoice(this, c, Heard(1f), loop, oneShot: false) { time = at };
+        main = new AudioVoice(AudioSystem.Current.NextVoiceId(), this, c, Heard(1f), loop, oneShot: false) { time = at };
         AudioSystem.Current.Start(main);
     }
 

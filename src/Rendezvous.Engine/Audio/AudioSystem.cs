@@ -12,6 +12,7 @@ public sealed class AudioSystem
     private readonly List<AudioVoice> voices = new();
     private readonly List<AudioPlayRecord> records = new();
     private float masterVolumeValue = 1f;
+    private int voiceCount;
 
     /// <summary>The running world's audio, made on first use.</summary>
     public static AudioSystem Current
@@ -52,6 +53,8 @@ public sealed class AudioSystem
 
     /// <summary>Forgets the record of what played (the voices go on).</summary>
     public void ClearHistory() => records.Clear();
+
+    internal int NextVoiceId() => ++voiceCount;
 
     internal void Start(AudioVoice voice)
     {

@@ -3,11 +3,9 @@ namespace Rendezvous.Engine;
 /// <summary>One sound being played by an audio source: its clip, volume, whether it loops, and how far it has got.</summary>
 public sealed class AudioVoice
 {
-    private static int nextId;
-
-    internal AudioVoice(AudioSource source, AudioClip clip, float volume, bool loop, bool oneShot)
+    internal AudioVoice(int id, AudioSource source, AudioClip clip, float volume, bool loop, bool oneShot)
     {
-        id = Interlocked.Increment(ref nextId);
+        this.id = id;
         this.source = source;
         this.clip = clip;
         this.volume = volume;
@@ -15,7 +13,7 @@ public sealed class AudioVoice
         this.oneShot = oneShot;
     }
 
-    /// <summary>Tells voices apart in the host's mixer.</summary>
+    /// <summary>Tells voices of one world apart in the host's mixer (counted per world, so runs repeat exactly).</summary>
     public int id { get; }
 
     public AudioSource source { get; }

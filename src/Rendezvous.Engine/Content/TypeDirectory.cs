@@ -22,7 +22,7 @@ internal static class TypeDirectory
         if (matches.Count == 1) return matches[0];
         if (matches.Count == 0)
         {
-            string kind = baseType == typeof(Component) ? "component" : baseType.Name;
+            string kind = baseType == typeof(Component) ? "component" : baseType == typeof(EngineObject) ? "data asset" : baseType.Name;
             throw where.Fail($"unknown {kind} type \"{name}\".");
         }
         throw where.Fail($"the type name \"{name}\" is ambiguous: {string.Join(" and ", matches.Select(t => t.FullName).Order(StringComparer.Ordinal))}; write the full name.");
@@ -54,7 +54,7 @@ internal static class TypeDirectory
             foreach (var t in TypesOf(asm))
             {
                 if (t.IsAbstract || t.IsGenericTypeDefinition || t.IsInterface) continue;
-                if (!typeof(Component).IsAssignableFrom(t) && !typeof(ScriptableObject).IsAssignableFrom(t)) continue;
+                if (!typeof(EngineObject).IsAssignableFrom(t)) continue;
                 Add(index, t.Name, t);
                 if (t.FullName is { } full) Add(index, full, t);
             }

@@ -22,7 +22,7 @@ internal static class ValueReader
             var here = where.In($"{type.Name}.{key}");
             var field = SerializedFields.Find(type, key)
                 ?? throw here.Fail($"{type.Name} has no serialised field \"{key}\"; its fields: {Known(type)}.");
-            field.SetValue(target, Read(value, field.FieldType, here, scope));
+            field.SetValue(target, Read(value, field.FieldType, here, scope, field.GetValue(target)));
         }
     }
 
@@ -32,11 +32,15 @@ internal static class ValueReader
         return names.Count == 0 ? "none" : string.Join(", ", names);
     }
 
-    /// <summary>The value of <paramref name="e"/> as <paramref name="type"/>; fails with the place when it does not fit.</summary>
-    public static object? Read(JsonElement e, Type type, Where where, IReferenceScope scope)
+    /// <summary>
+    /// The value of <paramref name="e"/> as <paramref name="type"/>; fails with the place when it
+    /// does not fit. A nested record is read over <paramref name="current"/> (the field's value
+    /// before), so the members a file leaves out keep the component's defaults.
+    /// </summary>
+    public static object? Read(JsonElement e, Type type, Where where, IReferenceScope scope, object? current = null)
     {
         if (Nullable.GetUnderlyingType(type) is { } inner)
-            return e.ValueKind == JsonValueKind.Null ? null : Read(e, inner, where, scope);
+            return e.ValueKind == JsonValueKind.Null ? null : Read(e, inner, where, scope, current);
         if (type == typeof(string))
             return e.ValueKind == JsonValueKind.String ? e.GetString() : throw Expected("a string", e, where);
         if (type == typeof(bool))
@@ -58,7 +62,7 @@ internal static class ValueReader
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ReadList(e, type, where, scope);
         if (typeof(Delegate).IsAssignableFrom(type) || type == typeof(object) || type.IsInterface || type.IsAbstract || typeof(IDictionary).IsAssignableFrom(type))
             throw where.Fail($"fields of type {type.Name} cannot be set from a file.");
-        return ReadRecord(e, type, where, scope);
+        return ReadRecord(e, type, where, scope, current);
     }
 
     private static ContentException Expected(string what, JsonElement e, Where where)
@@ -181,19 +185,20 @@ internal static class ValueReader
         return list;
     }
 
-    private static object? ReadRecord(JsonElement e, Type type, Where where, IReferenceScope scope)
+    private static object? ReadRecord(JsonElement e, Type type, Where where, IReferenceScope scope, object? current)
     {
         if (e.ValueKind == JsonValueKind.Null)
             return type.IsValueType ? throw Expected($"an object of {type.Name}'s fields", e, where) : null;
         if (e.ValueKind != JsonValueKind.Object) throw Expected($"an object of {type.Name}'s fields", e, where);
         if (!type.IsValueType && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)
             throw where.Fail($"{type.Name} has no parameterless constructor, so it cannot be read from a file.");
-        var record = Activator.CreateInstance(type, nonPublic: true)!;
+        // A boxed struct is a copy already; a class instance belongs to the component that made it.
+        var record = current is not null && current.GetType() == type ? current : Activator.CreateInstance(type, nonPublic: true)!;
         foreach (var (key, value) in new JsonFields(e, where, $"the fields of {type.Name}", allowed: null).All)
         {
             var field = SerializedFields.Find(type, key)
                 ?? throw where.Then($".{key}").Fail($"{type.Name} has no serialised field \"{key}\"; its fields: {Known(type)}.");
-            field.SetValue(record, Read(value, field.FieldType, where.Then($".{key}"), scope));
+            field.SetValue(record, Read(value, field.FieldType, where.Then($".{key}"), scope, field.GetValue(record)));
         }
         return record;
     }

@@ -54,9 +54,9 @@ internal sealed class WorldAssets : IReferenceScope
         if (type == typeof(Texture2D)) return Texture(path);
         if (type == typeof(AudioClip)) return Audio(path);
         if (type == typeof(Material)) return MaterialAt(path);
-        if (typeof(ScriptableObject).IsAssignableFrom(type)) return Asset(path) is { } a && type.IsInstanceOfType(a) ? a : null;
         if (type == typeof(object) || type == typeof(EngineObject))
             return (object?)Template(path, where) ?? Asset(path) ?? Sprite(path) ?? Audio(path) ?? Texture(path) ?? MaterialAt(path) ?? (object?)Text(path);
+        if (typeof(EngineObject).IsAssignableFrom(type)) return Asset(path) is { } a && type.IsInstanceOfType(a) ? a : null;
         return null;
     }
 
@@ -195,16 +195,20 @@ internal sealed class WorldAssets : IReferenceScope
             yield return (property, value, f.Where.In($"{group}.{property}"));
     }
 
-    private ScriptableObject? Asset(string path)
+    private EngineObject? Asset(string path)
     {
         string key = "asset|" + path;
-        if (loaded.TryGetValue(key, out var hit)) return (ScriptableObject?)hit;
+        if (loaded.TryGetValue(key, out var hit)) return (EngineObject?)hit;
         string file = $"Resources/{path}{AssetExtension}";
         var root = source.ReadJson(file, required: false);
-        if (root is null) return Remember<ScriptableObject>(key, null);
+        if (root is null) return Remember<EngineObject>(key, null);
         var f = new JsonFields(root.Value, new Where(file), "a data asset", AssetKeys);
-        var type = TypeDirectory.Resolve(f.RequiredString("type", "a data asset"), typeof(ScriptableObject), f.Where.In("type"));
-        var asset = (ScriptableObject)Activator.CreateInstance(type, nonPublic: true)!;
+        var type = TypeDirectory.Resolve(f.RequiredString("type", "a data asset"), typeof(EngineObject), f.Where.In("type"));
+        if (typeof(Component).IsAssignableFrom(type) || type == typeof(GameObject))
+            throw f.Where.In("type").Fail($"{type.Name} is a scene object, not a data asset: make a template ({TemplateExtension}).");
+        if (type.GetConstructor(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) is null)
+            throw f.Where.In("type").Fail($"{type.Name} has no parameterless constructor, so it cannot be a data asset.");
+        var asset = (EngineObject)Activator.CreateInstance(type, nonPublic: true)!;
         asset.name = LastPart(path);
         // Known before its fields are set, so an asset may name itself without looping.
         loaded[key] = asset;

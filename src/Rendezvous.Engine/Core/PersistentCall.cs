@@ -38,7 +38,12 @@ public sealed class PersistentCall
             ? c.GetType().GetMethod(method, flags, new[] { typeof(string) })
             : c.GetType().GetMethod(method, flags, Type.EmptyTypes);
         if (m is null) throw new MissingMethodException($"{component}.{method}({(hasArgument ? "string" : "")}) does not exist (bound on \"{target.name}\").");
-        m.Invoke(c, hasArgument ? new object[] { argument } : null);
+        try { m.Invoke(c, hasArgument ? new object[] { argument } : null); }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            // Let the handler's own failure through, not the reflection wrapper around it.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
     }
 
     public override string ToString() => hasArgument ? $"{component}.{method}(\"{argument}\")" : $"{component}.{method}()";

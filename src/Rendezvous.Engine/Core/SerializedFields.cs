@@ -37,10 +37,20 @@ public static class SerializedFields
         }
     }
 
-    /// <summary>A serialised field by name, or null.</summary>
+    /// <summary>
+    /// A serialised field by name, or null. Engine components keep a property's authored value in
+    /// a private field named after it with "Value" appended (<c>gravityScale</c> in
+    /// <c>gravityScaleValue</c>) or "m_" and the capitalised name (<c>minValue</c> in
+    /// <c>m_MinValue</c>); scene data may use the property's name for it.
+    /// </summary>
     public static FieldInfo? Find(Type type, string name)
     {
-        foreach (var f in Of(type)) if (f.Name == name) return f;
+        var fields = Of(type);
+        foreach (var f in fields) if (f.Name == name) return f;
+        if (name.Length == 0) return null;
+        string stored = name + "Value";
+        string member = "m_" + char.ToUpperInvariant(name[0]) + name[1..];
+        foreach (var f in fields) if (!f.IsPublic && (f.Name == stored || f.Name == member)) return f;
         return null;
     }
 }

@@ -15,6 +15,7 @@ internal sealed class UIWorld
     private readonly List<(Canvas canvas, int key)> groups = new();
     private readonly List<(LayoutGroup group, int depth)> layoutOrder = new();
     private readonly List<UIDrawItem> scratch = new();
+    private Comparison<UIDrawItem>? byDrawOrder;
 
     /// <summary>The interface bookkeeping of a world, made on first use.</summary>
     public static UIWorld Of(EngineContext world)
@@ -73,15 +74,17 @@ internal sealed class UIWorld
             groups.Add((p.Canvas, key));
             Walk(p.Canvas.rectTransform, p, group, into, isGroupRoot: true);
         }
-        into.Sort((a, b) =>
-        {
-            var (ca, ka) = groups[a.Group];
-            var (cb, kb) = groups[b.Group];
-            int c = ka.CompareTo(kb);
-            if (c == 0) c = ca.renderOrder.CompareTo(cb.renderOrder);
-            if (c == 0) c = a.Group.CompareTo(b.Group);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        });
+        into.Sort(byDrawOrder ??= CompareDrawOrder);
+    }
+
+    private int CompareDrawOrder(UIDrawItem a, UIDrawItem b)
+    {
+        var (ca, ka) = groups[a.Group];
+        var (cb, kb) = groups[b.Group];
+        int c = ka.CompareTo(kb);
+        if (c == 0) c = ca.renderOrder.CompareTo(cb.renderOrder);
+        if (c == 0) c = a.Group.CompareTo(b.Group);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 
     /// <summary>The topmost graphic catching taps at a screen point, or null.</summary>
@@ -119,8 +122,10 @@ internal sealed class UIWorld
         Rect? clip = state.Clip;
         bool clips = false, showOwn = true;
         Graphic? graphic = null;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (int k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             if (c.IsDestroyed || !c.enabled) continue;
             switch (c)
             {
@@ -157,8 +162,9 @@ internal sealed class UIWorld
         }
         if (t.childCount == 0) return;
         var childState = new Pending(groups[group].canvas, toScreen, rect, alpha, blocks, clip);
-        foreach (var child in t.children)
-            if (child is RectTransform rc) Walk(rc, childState, group, into, isGroupRoot: false);
+        var children = t.children;
+        for (int k = 0; k < children.Count; k++)
+            if (children[k] is RectTransform rc) Walk(rc, childState, group, into, isGroupRoot: false);
     }
 
     private static bool TryRootMatrix(Canvas c, out Matrix3x2 parentToScreen, out Rect parentRect)

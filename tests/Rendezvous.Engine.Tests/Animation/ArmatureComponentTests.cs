@@ -95,13 +95,20 @@ public class ArmatureComponentTests
             var unbuilt = new GameObject("Empty").AddComponent<ArmatureComponent>();
             Assert.Null(unbuilt.armature);
             Assert.Contains("\"Empty\"", Assert.Throws<InvalidOperationException>(() => unbuilt.animation).Message);
+
+            var missing = new GameObject("Ghost").AddComponent<ArmatureComponent>();
+            missing.armatureDataPath = "Armatures/Ghost_ske";
+            Assert.Null(missing.armature);
+            Assert.Null(missing.armature);
+            Assert.Single(EngineContext.Current.Log.Lines, l => l.Contains("Armatures/Ghost_ske"));
         });
     }
 
     [Fact]
-    public void Slot_world_placement_follows_the_object()
+    public void Slot_world_placement_follows_the_object_and_picture_sizes_come_from_the_atlas_named_like_the_data()
     {
-        using var host = Hosts.Create(Content(_ => { }));
+        var atlas = """{ "name": "Hero", "subTextures": [ { "name": "open", "width": 40, "height": 20, "pivotY": 0 } ] }""";
+        using var host = Hosts.Create(Content(_ => { }).Resource("Armatures/Hero_tex", new TextAsset("Hero_tex", atlas)));
         host.Boot();
         host.Run(() =>
         {
@@ -112,6 +119,11 @@ public class ArmatureComponentTests
             var p = System.Numerics.Vector2.Transform(System.Numerics.Vector2.Zero, hero.SlotWorldMatrix(eye));
             Assert.Equal(4f, p.X, 4); // the eye's bone sits 1 unit along the arm
             Assert.Equal(2f, p.Y, 4);
+
+            Assert.Null(hero.textureAtlas);
+            ArmatureFactory.Current.LoadTextureAtlas("Armatures/Hero_tex", "");
+            var picture = hero.textureAtlas!.GetSubTexture(eye.display!.path)!.Value;
+            Assert.Equal((40, 20, 0f), (picture.width, picture.height, picture.pivot.Y));
         });
     }
 }

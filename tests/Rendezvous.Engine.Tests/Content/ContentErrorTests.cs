@@ -77,7 +77,8 @@ public sealed class ContentErrorTests : IDisposable
         { "Resources/Art/Ball.audio.json", """{ "name": "x" }""", nameof(AudioClip), "needs its \"length\"" },
         { "Resources/Art/Ball.prefab.json", """{ "objects": [ { "name": "A" }, { "name": "B" } ] }""", nameof(GameObject), "exactly one root object" },
         { "Resources/Art/Ball.prefab.json", """{ "objects": [ { "template": "Art/Ball" } ] }""", nameof(GameObject), "contains a copy of itself" },
-        { "Resources/Art/Ball.asset.json", """{ "type": "ContentPeer" }""", nameof(ScriptableObject), "unknown ScriptableObject type \"ContentPeer\"" },
+        { "Resources/Art/Ball.asset.json", """{ "type": "ContentPeer" }""", nameof(ScriptableObject), "ContentPeer is a scene object, not a data asset" },
+        { "Resources/Art/Ball.asset.json", """{ "type": "Nothing" }""", nameof(ScriptableObject), "unknown data asset type \"Nothing\"" },
         { "Resources/Art/Ball.asset.json", """{ "type": "ProbeTable", "fields": { "rows": [ { "weigth": 1 } ] } }""", nameof(ScriptableObject), "ProbeTable.rows[0].weigth" },
     };
 

@@ -14,6 +14,19 @@ public sealed class ProbeRecord
     public List<Vector2> points = new();
 }
 
+/// <summary>A value pair nested in a component, with defaults the component sets.</summary>
+public struct ProbeRange
+{
+    public float low;
+    public float high;
+
+    public ProbeRange(float low, float high)
+    {
+        this.low = low;
+        this.high = high;
+    }
+}
+
 /// <summary>A component with a field of every kind scene files can set, for loader tests.</summary>
 public sealed class ContentProbe : Component
 {
@@ -34,7 +47,8 @@ public sealed class ContentProbe : Component
     public AudioClip? sound;
     public TextAsset? text;
     public GameObject? template;
-    public ProbeRecord record = new();
+    public ProbeRecord record = new() { weight = 5 };
+    public ProbeRange range = new(1f, 9f);
     public List<PersistentCall> calls = new();
     [SerializeField] private int hidden = 0;
 

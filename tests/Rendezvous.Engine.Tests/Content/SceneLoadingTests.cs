@@ -148,4 +148,48 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.True(layers.Collides(notCollide, 0));
         Assert.Equal(new[] { "menu" }, host.Context.Content.BuildScenes);
     }
+
+    [Fact]
+    public void Nested_records_left_partly_unwritten_keep_the_component_s_defaults()
+    {
+        folder.Build("menu").Write("Scenes/menu.json", """
+            { "objects": [ { "name": "Probe", "components": [ { "type": "ContentProbe", "fields": {
+                "range": { "high": 4 }, "record": { "label": "x" } } } ] } ] }
+            """);
+        using var host = folder.Host();
+        host.Boot();
+        var probe = host.Run(() => GameObject.Find("Probe")!.GetComponent<ContentProbe>()!);
+        Assert.Equal((1f, 4f), (probe.range.low, probe.range.high));
+        Assert.Equal(("x", 5), (probe.record.label, probe.record.weight));
+    }
+
+    [Fact]
+    public void A_physics_scene_from_a_file_runs_with_its_bodies_and_surface_asset()
+    {
+        folder.Build("menu")
+            .Write("Resources/Physics/Bouncy.asset.json", """{ "type": "PhysicsMaterial2D", "fields": { "bounciness": 0.5 } }""")
+            .Write("Scenes/menu.json", """
+            { "objects": [
+                { "name": "Ground", "transform": { "position": [0, -1] },
+                  "components": [ { "type": "BoxCollider2D", "fields": { "sizeValue": [20, 1] } } ] },
+                { "name": "Ball", "transform": { "position": [0, 3] },
+                  "components": [
+                    { "type": "Rigidbody2D", "fields": { "gravityScaleValue": 2, "sharedMaterialValue": { "res": "Physics/Bouncy" } } },
+                    { "type": "CircleCollider2D" } ] },
+                { "name": "Balloon", "transform": { "position": [5, 0] },
+                  "components": [ { "type": "Rigidbody2D", "fields": { "gravityScaleValue": -1 } }, { "type": "CircleCollider2D" } ] }
+            ] }
+            """);
+        using var host = folder.Host();
+        host.Boot();
+        host.Step(30);
+        host.Run(() =>
+        {
+            var ball = GameObject.Find("Ball")!.GetComponent<Rigidbody2D>()!;
+            Assert.Equal(2f, ball.gravityScale);
+            Assert.Equal(0.5f, ball.sharedMaterial!.bounciness);
+            Assert.InRange(ball.transform.position.Y, -0.6f, 2.9f);
+            Assert.True(GameObject.Find("Balloon")!.transform.position.Y > 0.1f, "a negative gravity scale lifts the balloon");
+        });
+    }
 }

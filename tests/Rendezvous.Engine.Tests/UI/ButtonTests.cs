@@ -165,6 +165,37 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_nested_canvas_that_sorts_on_its_own_draws_and_takes_taps_above_later_siblings()
+    {
+        using var host = UIScene.Boot((b, canvas) =>
+        {
+            var tip = UIScene.Rect(b, "TipLayer", canvas, new Vector2(1080, 1920), Vector2.Zero);
+            b.Add<Canvas>(tip.gameObject);
+            UIScene.Button(b, "Sure", tip, new Vector2(300, 120), Vector2.Zero, "SureStage");
+            var cover = UIScene.Rect(b, "Cover", canvas, new Vector2(1080, 1920), Vector2.Zero);
+            b.Add<Image>(cover.gameObject);
+        });
+        UIScene.TapCentre(host, "Canvas/TipLayer/Sure");
+        Assert.Empty(UIScene.Clicks(host));
+
+        host.Run(() =>
+        {
+            var tip = GameObject.Find("Canvas/TipLayer")!.GetComponent<Canvas>()!;
+            tip.overrideSorting = true;
+            tip.sortingOrder = 1;
+        });
+        UIScene.TapCentre(host, "Canvas/TipLayer/Sure");
+        Assert.Equal(new[] { "SureStage" }, UIScene.Clicks(host));
+        var order = host.Run(() =>
+        {
+            var list = new List<UIDrawItem>();
+            UIDrawList.Collect(list);
+            return list.Select(i => i.graphic.name).ToArray();
+        });
+        Assert.Equal(new[] { "Cover", "Sure" }, order);
+    }
+
+    [Fact]
     public void A_press_dragged_off_the_button_and_released_elsewhere_is_no_click()
     {
         using var host = PlayScene();

@@ -38,6 +38,10 @@ public sealed class CodeContent : IContentSource
 /// <summary>Makes the objects of a scene that is loading; nothing wakes until the scene is complete.</summary>
 public sealed class SceneBuilder(EngineContext world, Scene scene)
 {
+    public EngineContext World => world;
+
+    public Scene Scene => scene;
+
     public GameObject Object(string name, Transform? parent = null, bool active = true)
     {
         var go = SceneConstruction.CreateObject(world, name, scene, parent, rect: false);

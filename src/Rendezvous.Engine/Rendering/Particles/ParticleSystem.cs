@@ -106,7 +106,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Seconds since Play, within the current cycle (delay included).</summary>
     public float time => (float)emission.Time;
 
-    /// <summary>Starts emitting (this system and, by default, the ones below it). A playing system goes on as it is.</summary>
+    /// <summary>Starts emitting (this system and, by default, the ones below it). A playing system goes on as it is; one on an inactive object does not start.</summary>
     public void Play(bool withChildren = true)
     {
         foreach (var s in Systems(withChildren))

@@ -1,0 +1,78 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>
+/// The level time: real seconds since the current level scene became active, not counting frames
+/// at time scale 0. It also resets the clock and the guide recorder when a level scene becomes active.
+/// </summary>
+public sealed class GameSceneStartTime : Component
+{
+    /// <summary>The first level timer created in this world.</summary>
+    public static GameSceneStartTime? Instance
+    {
+        get
+        {
+            var found = EngineContext.Current.GetStatic<GameSceneStartTime>();
+            return found != null ? found : null;
+        }
+    }
+
+    /// <summary>Seconds of real time since the level scene became active, frozen frames excluded.</summary>
+    public float SceneStartTime { get; private set; }
+
+    /// <summary>The timer runs.</summary>
+    public bool isGameSceneStart;
+
+    /// <summary>Raised each time a level scene becomes active.</summary>
+    public event Action? SceneChangedEvent;
+
+    protected override void Awake()
+    {
+        var world = EngineContext.Current;
+        if (world.GetStatic<GameSceneStartTime>() != null) return;
+        world.SetStatic(this);
+        isGameSceneStart = false;
+        SceneManager.activeSceneChanged += OnActiveSceneChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        var world = EngineContext.Current;
+        if (!ReferenceEquals(world.GetStatic<GameSceneStartTime>(), this)) return;
+        // The timer lives as long as the menu scene; leaving the world's notification behind would keep a dead timer called.
+        SceneManager.activeSceneChanged -= OnActiveSceneChanged;
+        world.SetStatic<GameSceneStartTime>(null);
+    }
+
+    private void OnActiveSceneChanged(Scene? previous, Scene next)
+    {
+        if (next.buildIndex <= 0) return;
+        SceneStartTime = 0;
+        isGameSceneStart = true;
+        CreateGuideJson.GetInstance().ClearList();
+        SceneChangedEvent?.Invoke();
+        TimeController.GetInstance().ResumeDefaultTime();
+    }
+
+    protected override void Update()
+    {
+        if (isGameSceneStart && Time.timeScale != 0) SceneStartTime += Time.unscaledDeltaTime;
+        var interstitial = InterstitialTools.GetInstance();
+        if (interstitial.BeginInterstitial) interstitial.StartGameTime += Time.unscaledDeltaTime;
+    }
+
+    /// <summary>Sets the level time to 0 and starts the timer.</summary>
+    public void ClearData()
+    {
+        SceneStartTime = 0;
+        isGameSceneStart = true;
+    }
+
+    /// <summary>Sets the level time to 0 and stops the timer until the next level scene becomes active.</summary>
+    public void NotTimer()
+    {
+        SceneStartTime = 0;
+        isGameSceneStart = false;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Collections;
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>Moving between the menu and the level scenes. Every callback runs once the new state is reached.</summary>
+public sealed partial class LevelController
+{
+    /// <summary>Plays the first level not yet won, or the game's last level when every level has been won.</summary>
+    public void StartGame(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        string name = NewGetFirstUnpassLevel();
+        if (name.Length == 0) name = GetLastLevelDetail().levelName;
+        StartLevel(name, callback);
+    }
+
+    /// <summary>Makes the stored record of <paramref name="levelName"/> current and loads its scene.</summary>
+    public void StartLevel(string levelName, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        CurLvInfo = GetSavingLevelDetail(GetStageIndex(levelName), levelName);
+        StartCoroutine(LoadLevel(levelName, callback));
+    }
+
+    /// <summary>Loads the current level's scene again; expects no level scene to be loaded.</summary>
+    public void RestartLevel(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        StartCoroutine(LoadLevel(CurLvInfo.levelName, callback));
+    }
+
+    /// <summary>Moves to the next level, with the new stage's comic first when it has not been seen; after the last level returns to the menu.</summary>
+    public void NextLevel(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (CurLvInfo.levelName == GetLastLevelDetail().levelName)
+        {
+            if (UIManager.Instance is { } ui)
+            {
+                ui.HideGameOver();
+                ui.ShowMainUI();
+            }
+            return;
+        }
+        CurLvInfo = GetNextLevelDetail(CurLvInfo.levelName, CurLvInfo.stageIndex, out bool nextStage);
+        string stageName = levelInfoArray.levelStageInfos[CurLvInfo.stageIndex - 1].stageName ?? "";
+        var comics = ShowCartoonController.GetInstance();
+        if (nextStage && !comics.IsHasCartoonName(stageName, out _))
+        {
+            FadeSprite.Instance.FadeIn(() => comics.Show(stageName, () => StartCoroutine(LoadLevel(CurLvInfo.levelName, callback))));
+            return;
+        }
+        StartCoroutine(LoadLevel(CurLvInfo.levelName, callback));
+    }
+
+    /// <summary>Leaves the level being played and loads it again.</summary>
+    public void GamingRestart(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        StartCoroutine(UnloadToRestart(SceneManager.GetActiveScene(), callback));
+    }
+
+    /// <summary>Leaves the level being played for the stage choice.</summary>
+    public void GamingToStage(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        StartCoroutine(UnloadToStage(SceneManager.GetActiveScene(), callback));
+    }
+
+    /// <summary>Leaves the level being played for the main menu.</summary>
+    public void GamingToHome(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        StartCoroutine(UnloadToHome(SceneManager.GetActiveScene(), callback));
+    }
+
+    /// <summary>Loads a level scene on top of the menu, makes it active, runs the callback and shows the HUD.</summary>
+    public IEnumerator LoadLevel(string levelName, Action callback)
+    {
+        Analytics.Service.StartLevel(AnalyticsLevelName.Of(CurLvInfo.levelIndex));
+        SceneManager.LoadScene(levelName, LoadSceneMode.Additive);
+        // The newest loaded scene: a copy of the same level may still be unloading behind it.
+        var scene = SceneManager.GetSceneAt(SceneManager.sceneCount - 1);
+        yield return null;
+        if (GuideManager.Instance is { } guide && guide.guidingInfo.isGuiding) guide.InitGuideInfo();
+        SceneManager.SetActiveScene(scene);
+        callback();
+        UIManager.Instance?.ShowGaming();
+    }
+
+    /// <summary>Unloads the level scene, then restarts the current level.</summary>
+    public IEnumerator UnloadToRestart(Scene scene, Action callback)
+    {
+        yield return UnloadLevelScene(scene);
+        RestartLevel(callback);
+    }
+
+    /// <summary>Unloads the level scene, then shows the stage choice.</summary>
+    public IEnumerator UnloadToStage(Scene scene, Action callback)
+    {
+        yield return UnloadLevelScene(scene);
+        UIManager.Instance?.ShowStageSwitch();
+        callback();
+    }
+
+    /// <summary>Unloads the level scene, then shows the main menu.</summary>
+    public IEnumerator UnloadToHome(Scene scene, Action callback)
+    {
+        yield return UnloadLevelScene(scene);
+        UIManager.Instance?.ShowMainUI();
+        callback();
+    }
+
+    /// <summary>Starts the unload and waits at most one frame; the next step never waits for the unload to finish.</summary>
+    private static IEnumerator UnloadLevelScene(Scene scene)
+    {
+        var unload = SceneManager.UnloadSceneAsync(scene);
+        if (unload is not null && unload.progress < 0.9f) yield return null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Rendezvous.Game;
+
+/// <summary>The unlocked comics in unlock order, saved under "SaveCartoonInfo".</summary>
+[Serializable]
+public sealed class SaveCartoonInfo
+{
+    /// <summary>Copies of the table's rows at the time of unlocking.</summary>
+    public List<CartoonInfo> cartoonInfos = new();
+}

@@ -1,0 +1,4 @@
+namespace Rendezvous.Game;
+
+/// <summary>Raised after each spent tap.</summary>
+public delegate void ClickDelegate();

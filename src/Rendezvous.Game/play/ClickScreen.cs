@@ -1,0 +1,163 @@
+using System.Numerics;
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>
+/// The tap handler, on the level's camera object: finds the tappable prop under a new touch, lets
+/// a running guide veto it, spends the tap, shows the feedback and hands the tap to the prop.
+/// It also sizes the camera so that every screen shows the same width of the level.
+/// </summary>
+public sealed class ClickScreen : Component
+{
+    /// <summary>Tag of plain tappable props.</summary>
+    public const string ClickabledTag = "Clickabled";
+
+    /// <summary>Tag of electric tappable props.</summary>
+    public const string ElectricTag = "Electric";
+
+    /// <summary>World units the camera always shows across.</summary>
+    public const float ViewWidth = 10.8f;
+
+    /// <summary>When an object carries several tap receivers, the first of these types takes the tap.</summary>
+    public static readonly string[] TapReceiverOrder = { "AlphaCircle", "RotateStick", "ChangeStick", "ElectricFan", "Absorb", "Bubble" };
+
+    /// <summary>The first handler that reached its first frame in this world.</summary>
+    public static ClickScreen? Instance
+    {
+        get
+        {
+            var found = EngineContext.Current.GetStatic<ClickScreen>();
+            return found != null ? found : null;
+        }
+    }
+
+    /// <summary>The rising number shown at a spent tap; without it no feedback is shown.</summary>
+    public GameObject? clickAddNum;
+
+    /// <summary>The interface layer the feedback goes under.</summary>
+    public GameObject? canvas;
+
+    /// <summary>The tap effect shown at a spent tap.</summary>
+    public GameObject? clickEff;
+
+    protected override void Start()
+    {
+        var world = EngineContext.Current;
+        if (world.GetStatic<ClickScreen>() == null) world.SetStatic(this);
+        if (GetComponent<Camera>() is { } cam) cam.orthographicSize = OrthographicSizeFor(Screen.width, Screen.height);
+    }
+
+    /// <summary>The camera size that shows <see cref="ViewWidth"/> units across a screen of that size.</summary>
+    public static float OrthographicSizeFor(int width, int height) => ViewWidth / 2f / ((float)width / height);
+
+    protected override void Update()
+    {
+        if (!Input.GetMouseButtonDown(0)) return;
+        if (EventSystem.current is { } events && events.IsPointerOverGameObject()) return;
+        var target = GetClickObject();
+        if (target is null) return;
+        HandleTap(target);
+    }
+
+    /// <summary>The tappable object under the pointer, or null.</summary>
+    public GameObject? GetClickObject()
+    {
+        var cam = Camera.main;
+        if (cam is null) return null;
+        var world = cam.ScreenToWorldPoint(Input.mousePosition);
+        foreach (var hit in Physics2D.OverlapPointAll(new Vector2(world.X, world.Y)))
+        {
+            if (hit is null) return null;
+            if (hit.CompareTag(ClickabledTag) || hit.CompareTag(ElectricTag)) return hit.gameObject;
+        }
+        return null;
+    }
+
+    private void HandleTap(GameObject target)
+    {
+        var guide = GuideManager.Instance;
+        if (guide is not null && guide.IsStartGuide && guide.guidingInfo.isGuiding)
+        {
+            if (!guide.CheckGO(target) || Time.timeScale != 0f) return;
+            guide.NextGuide();
+        }
+
+        var game = GameController.Instance;
+        if (target.GetComponent<IPortalTap>() is { } portal)
+        {
+            portal.OnClick();
+            if (portal.CanChangePortal())
+            {
+                InitUpNum();
+                game.UpdateClick();
+            }
+            return;
+        }
+
+        game.UpdateClick();
+        InitUpNum();
+
+        if (target.GetComponent<IBombTap>() is { } bomb) bomb.Bomb();
+        else SoundController.GetInstance().PlayEffectAudio(EAudioType.touch);
+
+        if (FirstReceiver(target) is { } receiver)
+        {
+            receiver.OnTap();
+            return;
+        }
+
+        if (target.GetComponent<ClickAbled>() is { } block) block.DestroyByClick();
+        else target.SetActive(false);
+        if (target.GetComponent<IDestroyEffect>() is { } effect)
+        {
+            var p = target.transform.position;
+            effect.ShowEffect(new Vector2(p.X, p.Y));
+        }
+    }
+
+    private static ITapReceiver? FirstReceiver(GameObject target)
+    {
+        ITapReceiver? best = null;
+        int bestRank = int.MaxValue;
+        foreach (var r in target.GetComponents<ITapReceiver>())
+        {
+            int rank = Array.IndexOf(TapReceiverOrder, r.GetType().Name);
+            if (rank < 0) rank = TapReceiverOrder.Length;
+            if (rank < bestRank) (best, bestRank) = (r, rank);
+        }
+        return best;
+    }
+
+    /// <summary>Shows the rising number and the tap effect at the pointer, under <see cref="canvas"/>.</summary>
+    public void InitUpNum()
+    {
+        if (!clickAddNum) return;
+        var cam = Camera.main;
+        if (cam is null) return;
+        var w = cam.ScreenToWorldPoint(Input.mousePosition);
+        var at = new Vector3(w.X, w.Y, 0f);
+        var parent = canvas ? canvas!.transform : null;
+        Instantiate(clickAddNum!, at, parent);
+        if (clickEff) Instantiate(clickEff!, at, parent);
+    }
+    /// <summary>Records one tap as a guide step (a development aid for writing guide files); only with a screen manager.</summary>
+    public void AddClickGuide(Vector3 clickPos, GameObject clickGO)
+    {
+        ArgumentNullException.ThrowIfNull(clickGO);
+        if (UIManager.Instance is null) return;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var parent = clickGO.transform.parent;
+        var guide = new Guide
+        {
+            levelIndex = LevelController.GetInstance().CurLvInfo.levelIndex.ToString(inv),
+            positionX = clickPos.X.ToString(inv),
+            positionY = clickPos.Y.ToString(inv),
+            timer = (GameSceneStartTime.Instance?.SceneStartTime ?? 0f).ToString(inv),
+            clickGOParentName = parent is null ? GuideManager.NoParent : parent.gameObject.name,
+            siblingIndex = clickGO.transform.GetSiblingIndex().ToString(inv),
+        };
+        Debug.Log(guide.ToString());
+        CreateGuideJson.GetInstance().AddGuide(guide);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Rendezvous.Game;
+
+/// <summary>Raised when the level is lost.</summary>
+public delegate void FailDelegate();

@@ -1,0 +1,169 @@
+using System.Collections;
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>
+/// The rules of the level being played: its state, the taps spent against the budget, the stars,
+/// and the end of the level. Lives for the whole run, so it also carries routines and delayed
+/// actions that must outlive a panel or a level scene.
+/// </summary>
+public sealed class GameController : Component
+{
+    /// <summary>The name of the controller's own scene object.</summary>
+    public const string ObjectName = "GameController";
+
+    /// <summary>The controller of the running world; made on first use.</summary>
+    public static GameController Instance
+    {
+        get
+        {
+            var world = EngineContext.Current;
+            var found = world.GetStatic<GameController>();
+            if (found != null) return found!;
+            return new GameObject(ObjectName).AddComponent<GameController>();
+        }
+    }
+
+    /// <summary>The controller when one exists, without making it.</summary>
+    public static GameController? InstanceOrNull
+    {
+        get
+        {
+            var found = EngineContext.Current.GetStatic<GameController>();
+            return found != null ? found : null;
+        }
+    }
+
+    /// <summary>"over", "start", "win" or "fail".</summary>
+    public string GameState { get; private set; } = GameStates.Over;
+
+    /// <summary>Raised after each spent tap.</summary>
+    public event ClickDelegate? clickEvent;
+
+    /// <summary>Raised when the state becomes "fail".</summary>
+    public event FailDelegate? failEvent;
+
+    /// <summary>Taps spent in the current level.</summary>
+    public int CurClick { get; set; } = -1;
+
+    /// <summary>The current level's tap budget.</summary>
+    public int MaxClick { get; set; } = -1;
+
+    protected override void Awake()
+    {
+        var world = EngineContext.Current;
+        if (world.GetStatic<GameController>() == null) world.SetStatic(this);
+        if (transform.parent is null) DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        var world = EngineContext.Current;
+        if (ReferenceEquals(world.GetStatic<GameController>(), this)) world.SetStatic<GameController>(null);
+    }
+
+    protected override void Update() => TimeController.GetInstance().OnUpdate();
+
+    /// <summary>Starts a level's count: taps spent and budget; refreshes the HUD; the state becomes "start".</summary>
+    public void SetClickCount(int c, int m)
+    {
+        CurClick = c;
+        MaxClick = m;
+        UIManager.Instance?.UpdateGamingUI(CurClick, MaxClick, true);
+        UpdateGameState(GameStates.Start);
+    }
+
+    /// <summary>Sets the state; "fail" raises <see cref="failEvent"/>.</summary>
+    public void UpdateGameState(string state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        GameState = state;
+        if (state == GameStates.Fail) failEvent?.Invoke();
+    }
+
+    /// <summary>False once the level is won or lost.</summary>
+    public bool CanClick() => GameState != GameStates.Fail && GameState != GameStates.Win;
+
+    /// <summary>Spends one tap when the state allows it.</summary>
+    public void UpdateClick()
+    {
+        if (!CanClick()) return;
+        CurClick += 1;
+        clickEvent?.Invoke();
+    }
+
+    /// <summary>3 stars within the budget, 2 for one tap over, 1 for more.</summary>
+    public int GetOverStar()
+    {
+        int d = MaxClick - CurClick;
+        if (d >= 0) return 3;
+        return d == -1 ? 2 : 1;
+    }
+
+    /// <summary>True when the level was finished with taps to spare.</summary>
+    public bool IsUnbelievable() => CurClick < MaxClick;
+
+    /// <summary>Ends the level: records a win and shows the result, or restarts a lost level behind the black cover.</summary>
+    public void GameOver(bool isVictory)
+    {
+        var scene = SceneManager.GetActiveScene();
+        var levels = LevelController.GetInstance();
+        var ui = UIManager.Instance;
+        string levelName = AnalyticsLevelName.Of(levels.CurLvInfo.levelIndex);
+        if (isVictory)
+        {
+            levels.NewGameSuccessAndSave(scene);
+            int d = MaxClick - CurClick;
+            if (ui is not null) SceneManager.UnloadSceneAsync(scene);
+            if (d >= 0)
+            {
+                ui?.ShowGameOver(true);
+            }
+            else
+            {
+                Action accepted = () =>
+                {
+                    CurClick = MaxClick;
+                    levels.NewGameSuccessAndSave(scene);
+                    UIManager.Instance?.ShowGameOver(true);
+                };
+                Action declined = () => UIManager.Instance?.ShowGameOver(true);
+                // Without the menu's tip layer there is no offer to make: the win stands as played.
+                if (TipUI.Instance is { } tips) tips.ShowTipFullStar(accepted, declined);
+                else declined();
+            }
+            Analytics.Service.FinishLevel(levelName);
+            QueltUtils.Instance?.CompleteLevelData();
+            return;
+        }
+        // A level started on its own has nothing that would unload it, so it is not loaded a second time on top.
+        if (ui is not null)
+        {
+            SceneManager.UnloadSceneAsync(scene);
+            levels.RestartLevel(() => FadeSprite.Instance.FadeOut(null));
+        }
+        Analytics.Service.FailLevel(levelName);
+    }
+
+    /// <summary>Counts the level as finished within its budget and ends it as won.</summary>
+    public void SkipLevel()
+    {
+        CurClick = MaxClick;
+        GameOver(true);
+        GuideManager.Instance?.ClearGuideInfo();
+    }
+
+    /// <summary>Runs an action after <paramref name="delay"/> seconds of scaled time, on this long-lived object.</summary>
+    public void StartDelayFun(Action? action, float delay) => StartCoroutine(DelayFun(action, delay));
+
+    /// <summary>Waits <paramref name="delay"/> seconds of scaled time, then runs the action if one was given.</summary>
+    public IEnumerator DelayFun(Action? action, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        action?.Invoke();
+    }
+
+    /// <summary>Runs a timed routine on this long-lived object.</summary>
+    public Coroutine GStartCoroutine(IEnumerator routine) => StartCoroutine(routine);
+}

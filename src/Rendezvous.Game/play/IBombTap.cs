@@ -1,0 +1,8 @@
+namespace Rendezvous.Game;
+
+/// <summary>A bomb set off by a tap (it plays its own sound instead of the touch sound).</summary>
+public interface IBombTap
+{
+    /// <summary>Sets the bomb off.</summary>
+    void Bomb();
+}

@@ -1,0 +1,30 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>The counters that would space interstitial advertisements between levels.</summary>
+public sealed class InterstitialTools
+{
+    /// <summary>The settings key of the switched-on flag.</summary>
+    public const string BeginInterstitialKey = "BeginInterstitial";
+
+    /// <summary>Interstitials have been switched on (the stored flag, read on first use).</summary>
+    public bool BeginInterstitial { get; set; }
+
+    /// <summary>Real seconds of play counted since the last interstitial, while <see cref="BeginInterstitial"/> is set.</summary>
+    public float StartGameTime;
+
+    /// <summary>The counters of the running world; made on first use.</summary>
+    public static InterstitialTools GetInstance()
+    {
+        var world = EngineContext.Current;
+        var found = world.GetStatic<InterstitialTools>();
+        if (found is not null) return found;
+        var made = new InterstitialTools { BeginInterstitial = world.Settings is not null && IsBeginInterstitial() };
+        world.SetStatic(made);
+        return made;
+    }
+
+    /// <summary>True when the stored flag is set.</summary>
+    public static bool IsBeginInterstitial() => PlayerPrefs.GetString(BeginInterstitialKey, "").Length > 0;
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>Starts the analytics service and builds the game's named events.</summary>
+public sealed class QueltUtils : Component
+{
+    /// <summary>The first component created in this world.</summary>
+    public static QueltUtils? Instance
+    {
+        get
+        {
+            var found = EngineContext.Current.GetStatic<QueltUtils>();
+            return found != null ? found : null;
+        }
+    }
+
+    protected override void Awake()
+    {
+        var world = EngineContext.Current;
+        if (world.GetStatic<QueltUtils>() == null) world.SetStatic(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        var world = EngineContext.Current;
+        if (ReferenceEquals(world.GetStatic<QueltUtils>(), this)) world.SetStatic<QueltUtils>(null);
+    }
+
+    protected override void Start()
+    {
+        if (!ReferenceEquals(Instance, this)) return;
+        var config = AnalyticsConfig.Load();
+        Analytics.Service.Start(config.appKey, config.channel);
+        Analytics.Service.SetLogEnabled(true);
+        // The login summary ("ID_Login", one second after start) comes with the analytics events subsystem.
+    }
+
+    /// <summary>Sends "ID_ComLevel" + the current level's index with the stars of the win as played.</summary>
+    public void CompleteLevelData()
+    {
+        var level = LevelController.GetInstance().CurLvInfo;
+        string stars = GameController.Instance.GetOverStar().ToString(CultureInfo.InvariantCulture);
+        Analytics.Service.Event("ID_ComLevel" + level.levelIndex.ToString(CultureInfo.InvariantCulture),
+            new[] { new KeyValuePair<string, string>("星星数量", stars) });
+    }
+}

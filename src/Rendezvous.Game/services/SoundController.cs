@@ -1,0 +1,38 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>The sound service: music and one-shot effects under the player's sound switch.</summary>
+public sealed class SoundController : Component
+{
+    /// <summary>The name of the service's own scene object.</summary>
+    public const string ObjectName = "SoundController";
+
+    /// <summary>The service of the running world; made on first use.</summary>
+    public static SoundController GetInstance()
+    {
+        var found = EngineContext.Current.GetStatic<SoundController>();
+        if (found != null) return found!;
+        return new GameObject(ObjectName).AddComponent<SoundController>();
+    }
+
+    protected override void Awake()
+    {
+        var world = EngineContext.Current;
+        if (world.GetStatic<SoundController>() == null) world.SetStatic(this);
+        if (transform.parent is null) DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        var world = EngineContext.Current;
+        if (ReferenceEquals(world.GetStatic<SoundController>(), this)) world.SetStatic<SoundController>(null);
+    }
+
+    /// <summary>Plays one effect when sound is on.</summary>
+    public void PlayEffectAudio(EAudioType clipType)
+    {
+        // The sound subsystem fills this: the switch, the clip cache and the pool of effect players.
+        _ = clipType;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Collections;
+using System.Numerics;
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>The full-screen black cover raised and lowered over scene changes.</summary>
+public sealed class FadeSprite : Component
+{
+    /// <summary>Resource path of the cover.</summary>
+    public const string ResourcePath = "UIPrefab/FadeSprite";
+
+    /// <summary>Seconds a fade-in takes.</summary>
+    public const float FadeInSeconds = 0.5f;
+
+    /// <summary>Seconds a fade-out takes.</summary>
+    public const float FadeOutSeconds = 0.8f;
+
+    /// <summary>A fade-in asked for within this many milliseconds of the last accepted one is dropped.</summary>
+    public const double RepeatGuardMs = 500;
+
+    /// <summary>The full-screen image whose alpha is animated.</summary>
+    public Image? fadeImg;
+
+    /// <summary>Shown while the cover is up.</summary>
+    public GameObject? fadeGO;
+
+    /// <summary>Real seconds since start-up when the last accepted fade-in began.</summary>
+    public float fadeInTime { get; private set; } = float.NegativeInfinity;
+
+    private Coroutine? running;
+
+    /// <summary>The cover of the running world, made under "Canvas" from its resource on first use.</summary>
+    public static FadeSprite Instance
+    {
+        get
+        {
+            var world = EngineContext.Current;
+            var found = world.GetStatic<FadeSprite>();
+            if (found != null) return found!;
+            var canvas = GameObject.Find("Canvas")?.transform;
+            var template = Resources.Load<GameObject>(ResourcePath);
+            GameObject go;
+            if (template is not null && canvas is not null)
+            {
+                go = GameObject.Instantiate(template, canvas);
+                go.transform.localScale = Vector3.One;
+                if (go.transform is RectTransform rect) rect.sizeDelta = Vector2.Zero;
+                go.transform.SetSiblingIndex(7);
+                go.transform.localPosition = new Vector3(0, 0, -20);
+                go.SetActive(true);
+            }
+            else
+            {
+                // Without the menu's canvas or the cover's resource nothing is drawn, but the fades keep their timing and completion actions.
+                Debug.LogWarning($"No \"Canvas\" or no \"{ResourcePath}\": the fade runs without its cover.");
+                go = new GameObject("FadeSprite");
+                DontDestroyOnLoad(go);
+            }
+            var made = go.GetComponent<FadeSprite>() ?? go.AddComponent<FadeSprite>();
+            world.SetStatic(made);
+            return made;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        var world = EngineContext.Current;
+        if (ReferenceEquals(world.GetStatic<FadeSprite>(), this)) world.SetStatic<FadeSprite>(null);
+    }
+
+    /// <summary>Raises the black cover over 0.5 s, then runs the callback; ignored entirely within 500 ms of the last accepted call.</summary>
+    public void FadeIn(Action? callback)
+    {
+        float now = Time.realtimeSinceStartup;
+        if ((now - fadeInTime) * 1000.0 <= RepeatGuardMs) return;
+        fadeInTime = now;
+        if (fadeImg) fadeImg!.color = new Color(0, 0, 0, 0);
+        if (fadeImg) fadeImg!.raycastTarget = true;
+        if (fadeGO) fadeGO!.SetActive(true);
+        Fade(1f, FadeInSeconds, callback);
+    }
+
+    /// <summary>Lowers the cover over 0.8 s, hides it, then runs the callback.</summary>
+    public void FadeOut(Action? callback)
+    {
+        if (fadeImg) fadeImg!.raycastTarget = false;
+        Fade(0f, FadeOutSeconds, () =>
+        {
+            if (fadeGO) fadeGO!.SetActive(false);
+            callback?.Invoke();
+        });
+    }
+
+    private void Fade(float alpha, float seconds, Action? done)
+    {
+        if (running is not null) StopCoroutine(running);
+        running = StartCoroutine(FadeAlpha(alpha, seconds, done));
+    }
+
+    /// <summary>A linear alpha fade over seconds of scaled time.</summary>
+    private IEnumerator FadeAlpha(float target, float seconds, Action? done)
+    {
+        float from = fadeImg ? fadeImg!.color.a : target;
+        float elapsed = 0f;
+        while (elapsed < seconds)
+        {
+            yield return null;
+            elapsed += Time.deltaTime;
+            SetAlpha(from + (target - from) * Math.Min(1f, elapsed / seconds));
+        }
+        running = null;
+        done?.Invoke();
+    }
+
+    private void SetAlpha(float a)
+    {
+        if (!fadeImg) return;
+        var c = fadeImg!.color;
+        fadeImg.color = new Color(c.r, c.g, c.b, a);
+    }
+}

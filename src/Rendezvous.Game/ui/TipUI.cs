@@ -1,0 +1,41 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>The menu's shared tip layer (new skins, locked stages, the coin, full-star and pass-level tips).</summary>
+public sealed class TipUI : Component
+{
+    /// <summary>The first tip layer created in this world, or null.</summary>
+    public static TipUI? Instance
+    {
+        get
+        {
+            var found = EngineContext.Current.GetStatic<TipUI>();
+            return found != null ? found : null;
+        }
+    }
+
+    /// <summary>Carries the full-star tip.</summary>
+    public GameObject? fullstar;
+
+    protected override void Awake()
+    {
+        var world = EngineContext.Current;
+        if (world.GetStatic<TipUI>() == null) world.SetStatic(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        var world = EngineContext.Current;
+        if (ReferenceEquals(world.GetStatic<TipUI>(), this)) world.SetStatic<TipUI>(null);
+    }
+
+    /// <summary>Offers the full three stars after a win with fewer; runs one of the two actions when the player answers.</summary>
+    public void ShowTipFullStar(Action sureCallback, Action cancelCallback)
+    {
+        ArgumentNullException.ThrowIfNull(sureCallback);
+        ArgumentNullException.ThrowIfNull(cancelCallback);
+        // The offer itself comes with the star-tips subsystem; until the layer carries it, the win stands as played.
+        cancelCallback();
+    }
+}

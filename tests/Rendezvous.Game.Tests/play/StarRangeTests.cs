@@ -1,0 +1,59 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game.Tests;
+
+/// <summary>The level's tap budget and its own count for the display; and the camera size set by the tap handler.</summary>
+public sealed class StarRangeTests
+{
+    [Fact]
+    public void A_level_without_a_set_budget_has_five_and_the_display_count_starts_a_frame_after_the_first()
+    {
+        var content = new CodeContent().Scene("1-1", b => b.Add<StarRange>(b.Object("Stars")));
+        using var host = Hosts.Create(content);
+        host.LoadScene("1-1");
+        host.Run(() =>
+        {
+            Assert.Equal(("start", 0, 5), (GameController.Instance.GameState, GameController.Instance.CurClick, GameController.Instance.MaxClick));
+            GameController.Instance.UpdateClick();
+        });
+        host.Step();
+        host.Run(() => GameController.Instance.UpdateClick());
+        host.Step();
+        host.Run(() => GameController.Instance.UpdateClick());
+        var range = host.Run(() => Component.FindObjectOfType<StarRange>()!);
+        Assert.Equal((3, 1), (host.Run(() => GameController.Instance.CurClick), range.curClickCount));
+    }
+
+    [Fact]
+    public void A_destroyed_star_range_stops_counting()
+    {
+        var content = new CodeContent().Scene("1-1", b => b.Add<StarRange>(b.Object("Stars")));
+        using var host = Hosts.Create(content);
+        host.LoadScene("1-1");
+        host.Step(2);
+        var range = host.Run(() => Component.FindObjectOfType<StarRange>()!);
+        host.Run(() => Component.Destroy(range.gameObject));
+        host.Step();
+        host.Run(() => GameController.Instance.UpdateClick());
+        Assert.Equal(0, range.curClickCount);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 9.6f)]
+    [InlineData(1080, 2340, 11.7f)]
+    [InlineData(1440, 1080, 4.05f)]
+    public void The_tap_handler_sizes_its_camera_to_show_the_same_width(int width, int height, float size)
+    {
+        var content = new CodeContent().Scene("1-1", b =>
+        {
+            var cam = b.Object("Main Camera");
+            cam.tag = "MainCamera";
+            b.Add<Camera>(cam);
+            b.Add<ClickScreen>(cam);
+        });
+        using var host = Hosts.Create(content, tweak: o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        host.LoadScene("1-1");
+        host.Step();
+        Assert.Equal(size, host.Run(() => Camera.main!.orthographicSize), 4);
+    }
+}
