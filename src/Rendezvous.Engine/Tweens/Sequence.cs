@@ -146,14 +146,16 @@ public sealed class Sequence : Tween
         double p = local;
         if (loopType == LoopType.Yoyo && (loop & 1) == 1) p = duration - local;
         if ((ease != Ease.Linear || customEase is not null) && duration > 0f) p = EvaluateEase((float)(p / duration)) * (double)duration;
+        int run = generation;
         if (p >= head) Forward(head, p);
         else Backward(head, p);
-        head = p;
+        if (!Interrupted(run)) head = p;
     }
 
     private void Forward(double from, double to)
     {
-        for (int i = 0; i < parts.Count && active; i++)
+        int run = generation;
+        for (int i = 0; i < parts.Count && !Interrupted(run); i++)
         {
             var part = parts[i];
             if (part.tween is not { } t)
@@ -172,7 +174,8 @@ public sealed class Sequence : Tween
 
     private void Backward(double from, double to)
     {
-        for (int i = parts.Count - 1; i >= 0 && active; i--)
+        int run = generation;
+        for (int i = parts.Count - 1; i >= 0 && !Interrupted(run); i--)
         {
             var part = parts[i];
             if (part.tween is not { } t)

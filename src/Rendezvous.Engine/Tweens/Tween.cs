@@ -27,6 +27,7 @@ public abstract class Tween
     internal double position;
     internal int currentLoop;
     internal double delayElapsed;
+    internal int generation;
 
     internal float duration;
     internal float delay;
@@ -184,6 +185,8 @@ public abstract class Tween
     /// <summary>Moves the play head to a time within all loops and applies the values there.</summary>
     internal void GotoPosition(double to)
     {
+        // A callback may kill or restart the tween; whatever it did then stands, and this move stops.
+        int run = generation;
         if (!started)
         {
             started = true;
@@ -193,7 +196,7 @@ public abstract class Tween
         {
             startFired = true;
             Fire(onStart);
-            if (!active) return;
+            if (Interrupted(run)) return;
         }
 
         double full = FullDuration;
@@ -214,26 +217,28 @@ public abstract class Tween
         while (currentLoop < loop)
         {
             ApplyAt(currentLoop, duration);
-            if (!active) return;
+            if (Interrupted(run)) return;
             Fire(onStepComplete);
-            if (!active) return;
+            if (Interrupted(run)) return;
             currentLoop++;
             BeginLoop(currentLoop);
         }
 
         position = to;
         ApplyAt(loop, local);
-        if (!active) return;
+        if (Interrupted(run)) return;
         Fire(onUpdate);
-        if (!active || !done || completed) return;
+        if (Interrupted(run) || !done || completed) return;
 
         completed = true;
         Fire(onStepComplete);
-        if (!active) return;
+        if (Interrupted(run)) return;
         if (parent is null) playing = false;
         Fire(onComplete);
-        if (active && parent is null && autoKill) KillInternal(fireCallback: true);
+        if (!Interrupted(run) && parent is null && autoKill) KillInternal(fireCallback: true);
     }
+
+    internal bool Interrupted(int run) => !active || generation != run;
 
     /// <summary>The eased progress for a linear progress of one loop.</summary>
     internal float EvaluateEase(float t)
@@ -255,6 +260,7 @@ public abstract class Tween
 
     internal void ResetPlayHead()
     {
+        generation++;
         position = 0;
         currentLoop = 0;
         completed = false;

@@ -158,4 +158,69 @@ public class SequenceTests
         Assert.True(done);
         Assert.Equal(1f, value);
     }
+
+    [Fact]
+    public void A_sequence_restarted_by_its_own_callback_starts_over_from_that_frame()
+    {
+        using var w = new TweenWorld();
+        int passes = 0;
+        Sequence seq = null!;
+        seq = w.Run(() => DOTween.Sequence()
+            .Append(w.Transform.DOMoveX(1f, 0.25f).SetEase(Ease.Linear))
+            .AppendCallback(() => { if (++passes == 1) seq.Restart(); })
+            .Append(w.Transform.DOMoveY(1f, 0.25f).SetEase(Ease.Linear)));
+        w.Step(15);
+        Assert.Equal(new Vector3(0, 0, 0), w.Position);
+        w.Step(14);
+        Assert.Equal(14f / 15f, w.Position.X, 4);
+        Assert.Equal(0f, w.Position.Y);
+        w.Step(16);
+        Assert.Equal(new Vector3(1, 1, 0), w.Position);
+        Assert.Equal(2, passes);
+    }
+
+    [Fact]
+    public void A_sequence_inside_a_sequence_plays_its_parts_and_callbacks_in_place()
+    {
+        using var w = new TweenWorld();
+        var log = new List<string>();
+        w.Run(() =>
+        {
+            var inner = DOTween.Sequence()
+                .AppendCallback(() => log.Add($"inner starts@{Time.frameCount}"))
+                .Append(w.Transform.DOMoveX(1f, 0.25f).SetEase(Ease.Linear))
+                .SetLoops(2, LoopType.Yoyo);
+            DOTween.Sequence()
+                .AppendInterval(0.25f)
+                .Append(inner)
+                .Append(w.Transform.DOMoveY(2f, 0.25f).SetEase(Ease.Linear))
+                .OnComplete(() => log.Add($"outer complete@{Time.frameCount}"));
+        });
+        w.Step(30);
+        Assert.Equal(1f, w.Position.X, 4);
+        w.Step(15);
+        Assert.Equal(0f, w.Position.X, 4);
+        w.Step(15);
+        Assert.Equal(new Vector3(0, 2, 0), w.Position);
+        Assert.Equal(new[] { "inner starts@15", "inner starts@45", "outer complete@60" }, log);
+    }
+
+    [Fact]
+    public void Goto_shows_a_moment_of_the_timeline_and_holds_there_unless_asked_to_play()
+    {
+        using var w = new TweenWorld();
+        int called = 0;
+        var seq = w.Run(() => DOTween.Sequence()
+            .Append(w.Transform.DOMoveX(1f, 1f).SetEase(Ease.Linear))
+            .InsertCallback(0.5f, () => called++)
+            .Append(w.Transform.DOMoveY(1f, 1f).SetEase(Ease.Linear)));
+        w.Run(() => seq.Goto(1.5f));
+        Assert.Equal(new Vector3(1, 0.5f, 0), w.Position);
+        w.Run(() => seq.Goto(0.25f, andPlay: true));
+        Assert.Equal(new Vector3(0.25f, 0, 0), w.Position);
+        Assert.Equal(0, called);
+        w.Step(30);
+        Assert.Equal(0.75f, w.Position.X, 4);
+        Assert.Equal(1, called);
+    }
 }

@@ -208,4 +208,23 @@ public class TweenPlaybackTests
         var e = Assert.Throws<CallbackException>(() => w.Step(10));
         Assert.Contains("boom", e.Message);
     }
+
+    [Fact]
+    public void A_tween_restarted_from_its_own_completion_plays_again_instead_of_being_killed()
+    {
+        using var w = new TweenWorld();
+        int completions = 0;
+        Tween tween = null!;
+        tween = w.Run(() => w.Transform.DOMoveX(1f, 0.25f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (++completions < 3) tween.Restart();
+        }));
+        w.Step(15);
+        Assert.True(tween.IsPlaying());
+        Assert.Equal(0f, w.Position.X);
+        w.Step(30);
+        Assert.Equal(3, completions);
+        Assert.False(tween.IsActive());
+        Assert.Equal(1f, w.Position.X);
+    }
 }

@@ -39,6 +39,16 @@ public static class GameBuild
         ui.gamingGO = b.Object("Gaming", canvas.transform, active: false);
         ui.bgGO = b.Object("BG", canvas.transform);
         b.Add<GameSceneStartTime>(b.Object("GameSceneStartTime"));
+        var effects = b.Object("Effects");
+        ui.effects = Enumerable.Range(1, 3).Select(i =>
+        {
+            var at = b.Object("Effect" + i, effects.transform);
+            at.transform.position = new System.Numerics.Vector3(i - 2, 3, 0);
+            return at.transform;
+        }).ToArray();
+        var rainbow = b.Object("Rainbow", canvas.transform, active: false);
+        b.Add<RainbowEffect>(rainbow).duration = 1f;
+        ui.rainbow = rainbow;
     }
 
     /// <summary>Makes the level controller, as the menu does at start-up, and runs frames until its restore has finished.</summary>

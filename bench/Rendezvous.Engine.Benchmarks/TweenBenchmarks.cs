@@ -1,0 +1,68 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+
+namespace Rendezvous.Engine.Benchmarks;
+
+/// <summary>
+/// One frame of a busy screen's tweens: 100 endless moves, scales and fades on their own
+/// objects and 10 endless sequences of four parts each, against the same frame with no
+/// tweens. The difference is the tweens' share of the frame; the allocation column should be
+/// the same for both (running tweens allocate nothing per frame).
+/// </summary>
+[MemoryDiagnoser]
+public class TweenBenchmarks
+{
+    private string root = "";
+    private HeadlessHost host = null!;
+
+    [Params(false, true)]
+    public bool WithTweens { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        root = Path.Combine(Path.GetTempPath(), "rendezvous-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "content", "Scenes"));
+        File.WriteAllText(Path.Combine(root, "content", "build.json"), "{\"scenes\": [\"menu\"]}");
+        File.WriteAllText(Path.Combine(root, "content", "Scenes", "menu.json"), "{\"objects\": []}");
+        host = new HeadlessHost(new HostOptions { ContentRoot = Path.Combine(root, "content"), DataDir = Path.Combine(root, "data") });
+        host.Boot();
+        if (WithTweens) host.Run(MakeTweens);
+        host.Step(10);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+
+    [Benchmark]
+    public void Frame() => host.Step();
+
+    private static void MakeTweens()
+    {
+        for (int i = 0; i < 100; i++)
+        {
+            var t = new GameObject("Moving" + i).transform;
+            switch (i % 3)
+            {
+                case 0: t.DOMove(new Vector3(i, 5, 0), 1f + i * 0.01f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine); break;
+                case 1: t.DOScale(1.2f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true); break;
+                default: t.DORotate(360f, 2f, RotateMode.FastBeyond360).SetLoops(-1, LoopType.Restart).SetEase(Ease.Linear); break;
+            }
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            var t = new GameObject("Sequenced" + i).transform;
+            DOTween.Sequence()
+                .Append(t.DOLocalMoveX(2f, 0.3f))
+                .Append(t.DOLocalMoveY(2f, 0.3f).SetDelay(0.1f))
+                .Join(t.DOScale(0.5f, 0.3f))
+                .AppendCallback(() => { })
+                .Append(t.DOLocalMove(Vector3.Zero, 0.3f).SetEase(Ease.OutBack))
+                .SetLoops(-1, LoopType.Restart);
+        }
+    }
+}

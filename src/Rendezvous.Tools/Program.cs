@@ -1,0 +1,19 @@
+using Rendezvous.Engine;
+using Rendezvous.Tools;
+
+// The level kit's command line. For now: write the starter content (menu, build list, starter levels).
+if (args.Length == 0 || args[0] is "-h" or "--help")
+{
+    Console.WriteLine("usage: Rendezvous.Tools starter-levels [content-folder]");
+    Console.WriteLine("  writes build.json, Scenes/menu.json, the 157 starter level scenes, their templates and the rainbow table");
+    return args.Length == 0 ? 1 : 0;
+}
+if (args[0] != "starter-levels")
+{
+    Console.Error.WriteLine($"unknown command \"{args[0]}\"; see --help");
+    return 1;
+}
+string root = args.Length > 1 ? args[1] : HostOptions.DefaultContentRoot();
+int written = StarterContent.Write(root);
+Console.WriteLine($"wrote {written} files under {root}");
+return 0;

@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Rendezvous.Engine.Content;
+using Rendezvous.Game;
+
+namespace Rendezvous.Tools;
+
+/// <summary>Writes the build list, the menu scene, the starter level scenes, their templates and the rainbow table.</summary>
+public static class StarterContent
+{
+    /// <summary>Every starter level in build order, from the stage table.</summary>
+    public static IEnumerable<StarterLevel> Levels()
+    {
+        var table = new LevelInfoArray();
+        for (int r = 0; r < table.StageCount; r++)
+        {
+            var row = table.levelStageInfos[r];
+            for (int p = 0; p < row.LevelCount; p++) yield return new StarterLevel(r + 1, p + 1, row.minLevel + p);
+        }
+    }
+
+    /// <summary>The build list's JSON: the menu, then every level by name.</summary>
+    public static string BuildList()
+    {
+        var names = new[] { "menu" }.Concat(Levels().Select(l => l.Name));
+        return "{ \"scenes\": [\n" + string.Join(",\n", names.Select(n => "  \"" + n + "\"")) + "\n] }\n";
+    }
+
+    /// <summary>The rainbow table's JSON: one row per level; the last level of each stage is a rainbow level.</summary>
+    public static string RainbowTable()
+    {
+        var table = new LevelInfoArray();
+        var last = Enumerable.Range(0, table.StageCount).Select(r => table.levelStageInfos[r].maxLevel).ToHashSet();
+        var rows = Levels().Select(l => new Dictionary<string, object>
+        {
+            ["levelIndex"] = l.LevelIndex.ToString(CultureInfo.InvariantCulture),
+            ["levelName"] = l.Name,
+            ["isRainbow"] = last.Contains(l.LevelIndex) ? 1 : 0,
+        });
+        var asset = new Dictionary<string, object> { ["type"] = "LevelRainbowAsset", ["fields"] = new Dictionary<string, object> { ["levelRainbowInfos"] = rows } };
+        return JsonSerializer.Serialize(asset, new JsonSerializerOptions { WriteIndented = true }) + "\n";
+    }
+
+    /// <summary>Every file this writes, by path relative to the content folder, with its text.</summary>
+    public static IEnumerable<(string path, string text)> Files()
+    {
+        yield return ("build.json", BuildList());
+        yield return ("Scenes/menu.json", SceneFileWriter.Write(MenuScene.Build()));
+        foreach (var level in Levels()) yield return ($"Scenes/{level.Name}.json", SceneFileWriter.Write(level.Build()));
+        yield return ($"Resources/{ContentFiles.VictoryEffect}.prefab.json", SceneFileWriter.Write(Templates.VictoryEffect()));
+        yield return ($"Resources/{ContentFiles.SuccessEffect}.prefab.json", SceneFileWriter.Write(Templates.SuccessEffect()));
+        yield return ($"Resources/{ContentFiles.ClickAddNum}.prefab.json", SceneFileWriter.Write(Templates.ClickAddNum()));
+        yield return ($"Resources/{ContentFiles.FadeSprite}.prefab.json", SceneFileWriter.Write(Templates.FadeSprite()));
+        yield return ($"Resources/{ContentFiles.RainbowTable}.asset.json", RainbowTable());
+    }
+
+    /// <summary>Writes every file under the content folder.</summary>
+    public static int Write(string contentRoot)
+    {
+        int n = 0;
+        foreach (var (path, text) in Files())
+        {
+            string full = Path.Combine(contentRoot, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, text, new UTF8Encoding(false));
+            n++;
+        }
+        return n;
+    }
+}

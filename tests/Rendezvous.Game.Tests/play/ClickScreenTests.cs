@@ -1,0 +1,174 @@
+using System.Numerics;
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game.Tests;
+
+/// <summary>How a tap finds its prop, passes the guide's gate, is spent and reaches the prop.</summary>
+public sealed class ClickScreenTests
+{
+    /// <summary>A level with the camera and tap handler, and one prop per test case at x = 0.</summary>
+    private static HeadlessHost Level(Action<SceneBuilder, GameObject> prop, string tag = "Clickabled", Action<SceneBuilder>? more = null)
+    {
+        var content = new CodeContent().Scene("1-1", b =>
+        {
+            var cam = b.Object("Main Camera");
+            cam.tag = "MainCamera";
+            cam.transform.position = new Vector3(0, 0, -10);
+            b.Add<Camera>(cam);
+            b.Add<ClickScreen>(cam);
+            b.Add<StarRange>(b.Object("StarRange"));
+            var go = b.Object("Prop");
+            go.tag = tag;
+            b.Add<BoxCollider2D>(go).size = new Vector2(1, 1);
+            prop(b, go);
+            more?.Invoke(b);
+        });
+        var host = Hosts.Create(content);
+        host.LoadScene("1-1");
+        host.Step(2);
+        return host;
+    }
+
+    private static (int clicks, bool propActive, string journal) TapProp(HeadlessHost host, float x = 0, float y = 0)
+    {
+        host.TapWorld(x, y);
+        host.Step(2);
+        return host.Run(() => (GameController.Instance.CurClick, host.Find("Prop") is not null, string.Join("; ", TapJournal.Entries(host.Context))));
+    }
+
+    [Fact]
+    public void A_plain_block_costs_a_tap_and_is_removed_with_its_destroy_effect()
+    {
+        using var host = Level((b, go) => { b.Add<ClickAbled>(go); b.Add<TapTestDestroyEffect>(go); go.transform.position = new Vector3(1, 2, 0); });
+        Assert.Equal((1, false, "effect at 1,2"), TapProp(host, 1.2f, 2.3f));
+    }
+
+    [Theory]
+    [InlineData("Electric", 1, false)]
+    [InlineData("Untagged", 0, true)]
+    [InlineData("Player", 0, true)]
+    public void Only_props_tagged_clickabled_or_electric_take_taps(string tag, int clicks, bool stays)
+    {
+        using var host = Level((_, _) => { }, tag);
+        Assert.Equal((clicks, stays, ""), TapProp(host));
+    }
+
+    [Fact]
+    public void A_touch_on_empty_space_costs_nothing()
+    {
+        using var host = Level((b, go) => b.Add<ClickAbled>(go));
+        Assert.Equal((0, true, ""), TapProp(host, 3, 3));
+    }
+
+    [Fact]
+    public void An_untagged_collider_over_a_tappable_one_does_not_hide_it()
+    {
+        using var host = Level((b, go) => b.Add<ClickAbled>(go), more: b =>
+        {
+            var cover = b.Object("Cover");
+            b.Add<BoxCollider2D>(cover).size = new Vector2(2, 2);
+        });
+        Assert.Equal((1, false, ""), TapProp(host));
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_portal_reacts_first_and_costs_a_tap_only_when_it_changed(bool changes, int clicks)
+    {
+        using var host = Level((b, go) => { b.Add<TapTestPortal>(go).changes = changes; b.Add<ClickAbled>(go); });
+        Assert.Equal((clicks, true, "portal"), TapProp(host));
+    }
+
+    [Fact]
+    public void A_bomb_goes_off_after_the_tap_is_spent_and_the_cube_is_then_removed()
+    {
+        using var host = Level((b, go) => { b.Add<TapTestBomb>(go); b.Add<ClickAbled>(go); });
+        Assert.Equal((1, false, "bomb clicks=1"), TapProp(host));
+    }
+
+    [Fact]
+    public void The_first_tap_receiver_takes_the_tap_and_the_prop_stays()
+    {
+        using var host = Level((b, go) => { b.Add<ClickAbled>(go); b.Add<TapTestReceiverB>(go); b.Add<TapTestReceiverA>(go); });
+        Assert.Equal((1, true, "receiver B"), TapProp(host));
+    }
+
+    [Theory]
+    [InlineData("AlphaCircle", 0)]
+    [InlineData("RotateStick", 1)]
+    [InlineData("ChangeStick", 2)]
+    [InlineData("ElectricFan", 3)]
+    [InlineData("Absorb", 4)]
+    [InlineData("Bubble", 5)]
+    public void Tap_receivers_rank_in_the_fixed_order(string type, int rank) => Assert.Equal(rank, Array.IndexOf(ClickScreen.TapReceiverOrder, type));
+
+    [Fact]
+    public void A_block_that_holds_a_prop_hands_its_removal_to_it()
+    {
+        using var host = Level((b, go) =>
+        {
+            var holder = b.Object("Holder");
+            b.Add<TapTestHolder>(holder);
+            b.Add<ClickAbled>(go).SetLinkGO(holder);
+        });
+        Assert.Equal((1, true, "holder takes Prop"), TapProp(host));
+    }
+
+    [Fact]
+    public void After_the_win_a_tap_still_acts_on_the_prop_but_costs_nothing()
+    {
+        using var host = Level((b, go) => b.Add<ClickAbled>(go));
+        host.Run(() => GameController.Instance.UpdateGameState("win"));
+        Assert.Equal((0, false, ""), TapProp(host));
+    }
+
+    [Fact]
+    public void Under_a_running_guide_only_the_steps_object_while_the_game_is_frozen_takes_a_tap()
+    {
+        using var host = Level((b, go) => b.Add<ClickAbled>(go), more: b =>
+        {
+            b.Add<GuideManager>(b.Object("GuideManager"));
+            var other = b.Object("Other");
+            other.tag = "Clickabled";
+            other.transform.position = new Vector3(3, 0, 0);
+            b.Add<BoxCollider2D>(other).size = new Vector2(1, 1);
+        });
+        host.Run(() =>
+        {
+            var guide = GuideManager.Instance!;
+            guide.IsStartGuide = true;
+            guide.guidingInfo.isGuiding = true;
+            guide.guidingInfo.guides = new List<Guide>
+            {
+                new() { clickGOParentName = "空", siblingIndex = host.Find("Prop")!.transform.GetSiblingIndex().ToString() },
+                new() { clickGOParentName = "空", siblingIndex = "99" },
+            };
+        });
+        Assert.Equal((0, true, ""), TapProp(host));
+        host.Run(() => TimeController.GetInstance().UpdateTimeScale(0));
+        host.TapWorld(3, 0);
+        host.Step(2);
+        Assert.True(host.Find("Other") is not null);
+        Assert.Equal((1, false, ""), TapProp(host));
+        host.Run(() => Assert.Equal(1, GuideManager.Instance!.guidingInfo.guideIndex));
+    }
+
+    [Fact]
+    public void A_touch_over_the_interface_costs_nothing()
+    {
+        using var host = Level((b, go) => b.Add<ClickAbled>(go), more: b =>
+        {
+            b.Add<EventSystem>(b.Object("EventSystem"));
+            var canvas = SceneConstruction.CreateObject(b.World, "Canvas", b.Scene, null, rect: true);
+            SceneConstruction.AddComponent(canvas, typeof(Canvas));
+            var panel = SceneConstruction.CreateObject(b.World, "Panel", b.Scene, canvas.transform, rect: true);
+            var rect = (RectTransform)panel.transform;
+            rect.anchorMin = Vector2.Zero;
+            rect.anchorMax = Vector2.One;
+            rect.sizeDelta = Vector2.Zero;
+            SceneConstruction.AddComponent(panel, typeof(Image));
+        });
+        Assert.Equal((0, true, ""), TapProp(host));
+    }
+}
