@@ -30,6 +30,9 @@ public static class ArtCatalog
         Add(new PainterEntry("panel", UiPainters.Panel, 400, 160), "panel", "UI/Panel");
         Add(new PainterEntry("button", UiPainters.Button, 400, 160), "button", "UI/Button");
         Add(new PainterEntry("particle", UiPainters.SoftDot, 64, 64), "particle", "Default-Particle");
+        Add(new PainterEntry("ball", PropPainters.Ball, 128, 128), "ball", "Props/Ball");
+        Add(new PainterEntry("spikeball", PropPainters.SpikeBall, 128, 128), "spikeball", "Props/SpikeBall");
+        Add(new PainterEntry("stone", PropPainters.Stone, 128, 128), "stone", "Props/Stone");
         Add(man, "man", "player1", "boy", "Player/Man");
         Add(woman, "woman", "player2", "girl", "Player/Woman");
         Add(block, "block", "box", "square", "Props/Block");

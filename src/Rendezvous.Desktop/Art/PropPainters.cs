@@ -64,4 +64,49 @@ internal static class PropPainters
         c.Restore();
         Ink.Outline(c, platePath, stroke);
     }
+
+    /// <summary>A round tappable prop: a glossy amber ball with the same "tap me" ring as the block.</summary>
+    public static void Ball(SKCanvas c, float w, float h)
+    {
+        float s = Math.Min(w, h), stroke = Math.Max(2f, s * 0.05f), r = s / 2 - stroke;
+        using var ball = Ink.Circle(w / 2, h / 2, r);
+        Ink.FillRound(c, ball, Ink.Hex(0xFFDF7A), Ink.Hex(0xE97A1F));
+        Ink.Gloss(c, new SKRect(w / 2 - r * 0.6f, h / 2 - r * 0.85f, w / 2 + r * 0.45f, h / 2 - r * 0.1f), 150);
+        using var ring = Ink.Circle(w / 2, h / 2, r * 0.32f);
+        Ink.Outline(c, ring, stroke * 0.8f, new SKColor(150, 70, 20, 150));
+        Ink.Outline(c, ball, stroke);
+    }
+
+    /// <summary>A deadly round prop: a dark steel ball bristling with red-tipped spikes.</summary>
+    public static void SpikeBall(SKCanvas c, float w, float h)
+    {
+        float s = Math.Min(w, h), stroke = Math.Max(1.5f, s * 0.03f);
+        float outer = s / 2 - stroke, inner = outer * 0.68f;
+        using var star = new SKPath();
+        const int spikes = 12;
+        for (int i = 0; i < spikes * 2; i++)
+        {
+            float a = i * MathF.PI / spikes - MathF.PI / 2;
+            float rr = i % 2 == 0 ? outer : inner * 0.92f;
+            var p = new SKPoint(w / 2 + MathF.Cos(a) * rr, h / 2 + MathF.Sin(a) * rr);
+            if (i == 0) star.MoveTo(p); else star.LineTo(p);
+        }
+        star.Close();
+        Ink.FillRound(c, star, Ink.Hex(0xFF6B6B), Ink.Hex(0xB71C1C));
+        Ink.Outline(c, star, stroke);
+        using var core = Ink.Circle(w / 2, h / 2, inner * 0.8f);
+        Ink.FillRound(c, core, Ink.Hex(0x9AA5B1), Ink.Hex(0x3E4852));
+        Ink.Gloss(c, new SKRect(w / 2 - inner * 0.55f, h / 2 - inner * 0.7f, w / 2 + inner * 0.35f, h / 2 - inner * 0.05f), 130);
+        Ink.Outline(c, core, stroke);
+    }
+
+    /// <summary>A round stone: grey, heavy-looking, not to be tapped.</summary>
+    public static void Stone(SKCanvas c, float w, float h)
+    {
+        float s = Math.Min(w, h), stroke = Math.Max(2f, s * 0.05f), r = s / 2 - stroke;
+        using var stone = Ink.Circle(w / 2, h / 2, r);
+        Ink.FillRound(c, stone, Ink.Hex(0xC9D0DA), Ink.Hex(0x6E7B8A));
+        Ink.Gloss(c, new SKRect(w / 2 - r * 0.55f, h / 2 - r * 0.8f, w / 2 + r * 0.4f, h / 2 - r * 0.15f), 110);
+        Ink.Outline(c, stone, stroke);
+    }
 }

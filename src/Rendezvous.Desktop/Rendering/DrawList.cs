@@ -5,12 +5,15 @@ namespace Rendezvous.Desktop.Rendering;
 /// <summary>
 /// The scene's drawable components in drawing order: sorting layer, then sorting order, then
 /// depth (farther first, for those sorted by depth), then the order they are met in the scenes.
-/// Sprites, armatures, trails, particle systems, and polygon shapes that have no renderer.
+/// Sprites, armatures, trails, particle systems, and physical shapes that have no picture (see <see cref="StandIns"/>).
 /// </summary>
 public sealed class DrawList
 {
     private readonly List<Entry> entries = new();
     private readonly List<Component> items = new();
+
+    /// <summary>Whether anything of the last collection draws on the background layer.</summary>
+    public bool HasBackground { get; private set; }
 
     /// <summary>The components of the last collection, back to front.</summary>
     public IReadOnlyList<Component> Items => items;
@@ -21,6 +24,7 @@ public sealed class DrawList
         entries.Clear();
         items.Clear();
         int sequence = 0;
+        int defaultLayer = SortingLayers.IndexOf(SortingLayers.Default);
         foreach (var go in world.SceneRegistry.AllObjects(includeInactive: false))
         {
             foreach (var c in go.Components)
@@ -36,9 +40,12 @@ public sealed class DrawList
                     case ParticleSystemRenderer { isActiveAndEnabled: true } pr when go.GetComponent<ParticleSystem>() is { particleCount: > 0 }:
                         entries.Add(new Entry(pr.sortingLayerIndex, pr.sortingOrder, go.transform.position.Z, sequence++, pr));
                         break;
-                    case PolygonCollider2D { isActiveAndEnabled: true, isTrigger: false } poly when go.GetComponent<Renderer>() is null:
+                    case PolygonCollider2D { isActiveAndEnabled: true, isTrigger: false } poly when go.GetComponentInChildren<Renderer>() is null:
                         // A shape with no picture of its own (a level's board) is drawn as a filled polygon.
-                        entries.Add(new Entry(SortingLayers.IndexOf(SortingLayers.Default), 0, go.transform.position.Z, sequence++, poly));
+                        entries.Add(new Entry(defaultLayer, StandIns.GroundOrder, go.transform.position.Z, sequence++, poly));
+                        break;
+                    case Collider2D { isActiveAndEnabled: true } col when StandIns.For(col) is { } standIn:
+                        entries.Add(new Entry(defaultLayer, standIn.Order, go.transform.position.Z, sequence++, col));
                         break;
                     case ArmatureComponent { isActiveAndEnabled: true } a when a.armature is not null:
                         float z = a.sortingMode == SortingMode.SortByZ ? go.transform.position.Z : 0f;
@@ -48,6 +55,8 @@ public sealed class DrawList
             }
         }
         entries.Sort();
+        int backgroundLayer = SortingLayers.IndexOf("Background");
+        HasBackground = entries.Any(e => e.Layer == backgroundLayer);
         foreach (var e in entries) items.Add(e.What);
     }
 

@@ -49,7 +49,10 @@ public sealed class FrameRenderer : IDisposable
         Span<Vector2> corners = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
         quads.Quad(Art.White, corners, corners, ToXna(bg.WithAlpha(1f)));
         quads.End();
-        if (camera is not null) worldRenderer.Draw(world, quads, camera, area.Width, area.Height, ShowColliders);
+        // A scene started alone may have no camera (a level's camera lives in the menu scene): view it as a level is viewed.
+        var centre = camera is null ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(camera.transform.position.X, camera.transform.position.Y);
+        float size = camera?.orthographicSize ?? WorldRenderer.FallbackSize(area.Width, area.Height);
+        worldRenderer.Draw(world, quads, centre, size, area.Width, area.Height, ShowColliders);
         canvasRenderer.Draw(quads, area.Width, area.Height);
     }
 

@@ -20,21 +20,32 @@ public sealed class WorldRenderer
     /// <summary>Screen pixels per world unit of the frame being drawn (pictures are painted that sharp).</summary>
     public float PixelsPerUnit { get; private set; } = 100f;
 
-    /// <summary>The world rectangle the camera shows, for a drawn area of this many pixels.</summary>
-    public static (float left, float right, float bottom, float top) View(Camera camera, int width, int height)
+    /// <summary>Half the visible height of the view used when no camera is loaded: 10.8 world units across, the width of a level.</summary>
+    public static float FallbackSize(int width, int height) => 5.4f * height / Math.Max(1, width);
+
+    /// <summary>The world rectangle a view centred at a point shows, for a drawn area of this many pixels.</summary>
+    public static (float left, float right, float bottom, float top) View(NVector2 centre, float orthographicSize, int width, int height)
     {
-        float h = camera.orthographicSize * 2f, w = h * width / Math.Max(1, height);
-        var c = camera.transform.position;
-        return (c.X - w / 2f, c.X + w / 2f, c.Y - h / 2f, c.Y + h / 2f);
+        float h = orthographicSize * 2f, w = h * width / Math.Max(1, height);
+        return (centre.X - w / 2f, centre.X + w / 2f, centre.Y - h / 2f, centre.Y + h / 2f);
     }
 
-    /// <summary>Queues and draws every visible renderer of the loaded scenes.</summary>
-    public void Draw(EngineContext world, QuadBatch batch, Camera camera, int width, int height, bool colliders)
+    /// <summary>
+    /// Queues and draws every visible renderer of the loaded scenes as seen from a point; a scene
+    /// with nothing on the background layer is shown over the painted sky.
+    /// </summary>
+    public void Draw(EngineContext world, QuadBatch batch, NVector2 centre, float orthographicSize, int width, int height, bool colliders)
     {
-        var (l, r, b, t) = View(camera, width, height);
+        var (l, r, b, t) = View(centre, orthographicSize, width, height);
         PixelsPerUnit = height / Math.Max(1e-3f, t - b);
         batch.Begin(Matrix.CreateOrthographicOffCenter(l, r, b, t, -1f, 1f));
         drawList.Collect(world);
+        if (!drawList.HasBackground)
+        {
+            var size = new NVector2(r - l, t - b);
+            var sky = art.Get("background", "", PaintSize(size.X), PaintSize(size.Y));
+            Picture(batch, sky, size, new NVector2(0.5f, 0.5f), System.Numerics.Matrix3x2.CreateTranslation(centre), false, false, Engine.Color.white);
+        }
         foreach (var item in drawList.Items)
         {
             if (item is SpriteRenderer s) DrawSprite(batch, s);
@@ -42,6 +53,7 @@ public sealed class WorldRenderer
             else if (item is TrailRenderer tr) Shapes.Trail(batch, art, tr);
             else if (item is ParticleSystemRenderer pr) Shapes.Particles(batch, art, pr, PaintSize);
             else if (item is PolygonCollider2D poly) Shapes.Board(batch, poly, 1f / PixelsPerUnit);
+            else if (item is Collider2D col && StandIns.For(col) is { } standIn) DrawStandIn(batch, col, standIn);
         }
         if (colliders) ColliderOverlay.Draw(world, batch, 1f / PixelsPerUnit);
         batch.End();
@@ -82,6 +94,18 @@ public sealed class WorldRenderer
             var tex = art.Get(display.name, display.path, PaintSize(size.X * Scale(m).X), PaintSize(size.Y * Scale(m).Y));
             Picture(batch, tex, size, pivot, m, false, false, slot.color);
         }
+    }
+
+    private void DrawStandIn(QuadBatch batch, Collider2D col, StandIn s)
+    {
+        // Characters stand upright whatever their round bodies do; other stand-ins turn with their shapes.
+        var at = col.transform.position;
+        var m = s.Order == StandIns.CharacterOrder
+            ? System.Numerics.Matrix3x2.CreateTranslation(s.Centre + new NVector2(at.X, at.Y))
+            : System.Numerics.Matrix3x2.CreateTranslation(s.Centre) * col.transform.WorldMatrix();
+        var scale = Scale(m);
+        var tex = art.Get(s.Picture, "", PaintSize(s.Size.X * scale.X), PaintSize(s.Size.Y * scale.Y));
+        Picture(batch, tex, s.Size, new NVector2(0.5f, 0.5f), m, false, false, Engine.Color.white);
     }
 
     /// <summary>A picture of a world size placed by its pivot through a matrix.</summary>

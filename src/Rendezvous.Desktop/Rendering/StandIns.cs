@@ -1,0 +1,62 @@
+using Rendezvous.Engine;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Rendezvous.Desktop.Rendering;
+
+/// <summary>A picture to draw for a shape that has none of its own: the painter's name, its size and its centre in the shape's space.</summary>
+public readonly record struct StandIn(string Picture, NVector2 Size, NVector2 Centre, int Order);
+
+/// <summary>
+/// Pictures for the physical objects a scene gives no picture (no renderer or armature on the
+/// object or below it): the characters by who they are, tappable props as blocks and balls,
+/// deadly ones as spikes, the rest as ground and walls. Triggers stay invisible. This is how a
+/// level made only of shapes is still seen and played.
+/// </summary>
+public static class StandIns
+{
+    /// <summary>Drawing order inside the default layer: ground under props under characters.</summary>
+    public const int GroundOrder = -10, PropOrder = -5, CharacterOrder = -1;
+
+    /// <summary>What to draw for a collider, or null when it draws nothing (a trigger, or an object with its own picture).</summary>
+    public static StandIn? For(Collider2D collider)
+    {
+        if (collider.isTrigger) return null;
+        var go = collider.gameObject;
+        if (go.GetComponentInChildren<Renderer>() is not null || go.GetComponentInChildren<ArmatureComponent>() is not null) return null;
+        var offset = collider.offset;
+        switch (collider)
+        {
+            case CircleCollider2D circle:
+            {
+                float r = circle.radius;
+                if (go.CompareTag("Player"))
+                {
+                    float w = r * 2.6f, h = w * 1.4f;
+                    return new StandIn(IsWoman(go) ? "woman" : "man", new NVector2(w, h), offset + new NVector2(0, h / 2f - r * 1.08f), CharacterOrder);
+                }
+                string ball = IsDeadly(go) ? "spikeball" : go.CompareTag("Clickabled") ? "ball" : "stone";
+                float d = ball == "spikeball" ? r * 2.5f : r * 2f;
+                return new StandIn(ball, new NVector2(d, d), offset, PropOrder);
+            }
+            case BoxCollider2D box:
+            {
+                var size = box.size;
+                if (IsDeadly(go)) return new StandIn("spikes", size, offset, PropOrder);
+                if (go.CompareTag("Clickabled")) return new StandIn("block", size, offset, PropOrder);
+                bool wall = go.name.Contains("Wall", StringComparison.OrdinalIgnoreCase) || size.Y > size.X * 1.5f;
+                return new StandIn(wall ? "wall" : "ground", size, offset, GroundOrder);
+            }
+            default:
+                return null;
+        }
+    }
+
+    private static bool IsDeadly(GameObject go) => go.CompareTag("Finish") || go.CompareTag("Spine") || go.CompareTag("Electric");
+
+    /// <summary>The woman is player 2: by the character's own setting, else by the object's name.</summary>
+    private static bool IsWoman(GameObject go)
+    {
+        if (go.GetComponent<Game.PlayerController>() is { } player) return player.playerType == Game.PlayerType.player2;
+        return go.name.Contains("Woman", StringComparison.OrdinalIgnoreCase) || go.name.Contains("Girl", StringComparison.OrdinalIgnoreCase);
+    }
+}
