@@ -1,7 +1,15 @@
 namespace Rendezvous.Engine.Benchmarks;
 
-/// <summary>Engine benchmarks; run with: dotnet run -c Release --project bench/Rendezvous.Engine.Benchmarks</summary>
+/// <summary>Engine benchmarks; run with: dotnet run -c Release --project bench/Rendezvous.Engine.Benchmarks -- --filter '*'</summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--quick")
+        {
+            QuickFigures.Print();
+            return;
+        }
+        BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

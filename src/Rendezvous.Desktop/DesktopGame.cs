@@ -45,6 +45,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Rendezvous";
         Window.ClientSizeChanged += OnClientSizeChanged;
+        // Leaving the window is the desktop's going to the background: the game saves and counts time as it does on a phone.
+        Activated += (_, _) => host?.Context.SetPaused(false);
+        Deactivated += (_, _) => host?.Context.SetPaused(true);
     }
 
     /// <summary>True once the screenshot was saved (or there was none to take).</summary>
@@ -61,7 +64,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         host = new DesktopHost(options, box.Width, box.Height);
         audio = new AudioOutput(host.Context);
-        renderer = new FrameRenderer(GraphicsDevice, host.Context, FontLocator.Find(host.Options.ContentRoot));
+        renderer = new FrameRenderer(GraphicsDevice, host.Context, FontLocator.Find(host.Options.ContentRoot)) { ShowColliders = options.ShowColliders };
         host.Boot();
     }
 

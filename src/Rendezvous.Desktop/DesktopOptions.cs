@@ -17,7 +17,8 @@ public sealed class DesktopOptions
                                 else ~/.local/share/rendezvous)
           --size WxH            window size in pixels (default 540x960)
           --fullscreen          start in fullscreen (F11 toggles it)
-          --scene NAME          start this scene alone instead of the menu
+          --scene NAME          start this scene alone instead of the menu (Demo: the showcase)
+          --colliders           start with the physics shapes drawn (F3 toggles them)
           --screenshot FILE     save the picture of the last drawn frame as PNG and exit
           --frames N            frames to draw before --screenshot or --bench ends (default 60)
           --bench demo|empty    time N frames of the demo scene or of an empty window and
@@ -35,6 +36,7 @@ public sealed class DesktopOptions
     public int Width { get; private set; } = DefaultWidth;
     public int Height { get; private set; } = DefaultHeight;
     public bool Fullscreen { get; private set; }
+    public bool ShowColliders { get; private set; }
     public string? Scene { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int? Frames { get; private set; }
@@ -73,6 +75,7 @@ public sealed class DesktopOptions
                 case "--data-dir": o.DataDir = Path.GetFullPath(Value()); break;
                 case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--colliders": o.ShowColliders = true; break;
                 case "--scene": o.Scene = Value(); break;
                 case "--screenshot": o.ScreenshotPath = Path.GetFullPath(Value()); break;
                 case "--frames": o.Frames = ParsePositive(arg, Value()); break;

@@ -6,7 +6,8 @@ public class OptionsTests
     public void Every_option_is_read()
     {
         var o = DesktopOptions.Parse(["--lang", "zh", "--data-dir", "saves", "--size", "720x1280", "--fullscreen",
-            "--scene", "3-7", "--screenshot", "shot.png", "--frames", "120"]);
+            "--scene", "3-7", "--screenshot", "shot.png", "--frames", "120", "--colliders"]);
+        Assert.True(o.ShowColliders);
         Assert.Equal("Chinese", o.Language);
         Assert.Equal(Path.GetFullPath("saves"), o.DataDir);
         Assert.Equal((720, 1280), (o.Width, o.Height));
@@ -48,7 +49,7 @@ public class OptionsTests
     public void Help_names_every_option()
     {
         Assert.True(DesktopOptions.Parse(["--help"]).ShowHelp);
-        foreach (var option in new[] { "--lang", "--data-dir", "--size", "--fullscreen", "--scene", "--screenshot", "--frames", "--bench", "--help" })
+        foreach (var option in new[] { "--lang", "--data-dir", "--size", "--fullscreen", "--scene", "--screenshot", "--frames", "--bench", "--colliders", "--art-sheet", "--help" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 }

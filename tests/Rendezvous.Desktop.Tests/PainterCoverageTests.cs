@@ -43,11 +43,18 @@ public class PainterCoverageTests(ITestOutputHelper output)
             string rel = Path.GetRelativePath(resources, file).Replace('\\', '/');
             foreach (var suffix in new[] { ".sprite.json", ".texture.json" })
                 if (rel.EndsWith(suffix, StringComparison.Ordinal)) yield return rel[..^suffix.Length];
+            bool manifest = rel.EndsWith("/_sprites.json", StringComparison.Ordinal) || rel == "_sprites.json";
             JsonDocument doc;
             try { doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
             catch (JsonException) { continue; }
             using (doc)
-                foreach (var name in Walk(doc.RootElement, resources)) yield return name;
+            {
+                // A folder manifest names its pictures by their keys.
+                if (manifest && doc.RootElement.ValueKind == JsonValueKind.Object)
+                    foreach (var p in doc.RootElement.EnumerateObject()) yield return rel[..(rel.Length - "_sprites.json".Length)] + p.Name;
+                else
+                    foreach (var name in Walk(doc.RootElement, resources)) yield return name;
+            }
         }
     }
 

@@ -62,6 +62,26 @@ public class WindowTests
         Assert.True(Count(png, sky, IsInk) < inside / 20, "title ink outside the title's box");
     }
 
+    [SkippableFact]
+    public void A_wide_window_shows_the_game_between_black_bars()
+    {
+        var why = GameProcess.WhyNoDisplay();
+        if (why is not null && GameProcess.InCi) Assert.Fail("CI must run the window test: " + why);
+        Skip.If(why is not null, why);
+
+        string dir = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
+        string shot = Path.Combine(dir, "wide.png");
+        var (code, output) = GameProcess.Run("--scene", DesktopHost.DemoSceneName, "--size", "900x800", "--screenshot", shot, "--frames", "5", "--data-dir", Path.Combine(dir, "data"));
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        using var png = SKBitmap.Decode(shot)!;
+        Assert.Equal((900, 800), (png.Width, png.Height));
+        // 800 pixels high at 9:16 is 450 wide, centred: bars of 225 pixels on each side.
+        foreach (var x in new[] { 5, 220, 680, 895 })
+            Assert.Equal(SKColors.Black, png.GetPixel(x, 400).WithAlpha(255));
+        foreach (var x in new[] { 232, 668 })
+            Assert.True(png.GetPixel(x, 20).Blue > 200, $"no sky at ({x}, 20) inside the area");
+    }
+
     private static bool IsBlue(SKColor c) => c.Blue > 180 && c.Blue > c.Red + 60;
     private static bool IsPink(SKColor c) => c.Red > 200 && c.Blue > c.Green + 30 && c.Green < 170;
     private static bool IsAmber(SKColor c) => c.Red > 220 && c.Green > 110 && c.Green < 220 && c.Blue < 110;

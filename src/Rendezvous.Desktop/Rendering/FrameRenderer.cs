@@ -44,7 +44,11 @@ public sealed class FrameRenderer : IDisposable
         device.Viewport = new Viewport(area);
         var camera = Camera.main;
         var bg = camera?.backgroundColor ?? new Engine.Color(0.1f, 0.1f, 0.12f);
-        device.Clear(ToXna(bg.WithAlpha(1f)));
+        // A clear would paint the bars around the area too: the background is a quad over the area only.
+        quads.Begin(Matrix.CreateOrthographicOffCenter(0, 1, 0, 1, -1f, 1f));
+        Span<Vector2> corners = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+        quads.Quad(Art.White, corners, corners, ToXna(bg.WithAlpha(1f)));
+        quads.End();
         if (camera is not null) worldRenderer.Draw(world, quads, camera, area.Width, area.Height, ShowColliders);
         canvasRenderer.Draw(quads, area.Width, area.Height);
     }
