@@ -134,7 +134,7 @@ public sealed class GameController : Component
                 else declined();
             }
             Analytics.Service.FinishLevel(levelName);
-            QueltUtils.Instance?.CompleteLevelData();
+            QueltUtils.CompleteLevelData();
             return;
         }
         // A level started on its own has nothing that would unload it, so it is not loaded a second time on top.

@@ -38,7 +38,8 @@ public sealed class QueltUtils : Component
     }
 
     /// <summary>Sends "ID_ComLevel" + the current level's index with the stars of the win as played.</summary>
-    public void CompleteLevelData()
+    /// <remarks>It needs nothing of the component, so a win is reported even where no analytics starter was placed.</remarks>
+    public static void CompleteLevelData()
     {
         var level = LevelController.GetInstance().CurLvInfo;
         string stars = GameController.Instance.GetOverStar().ToString(CultureInfo.InvariantCulture);

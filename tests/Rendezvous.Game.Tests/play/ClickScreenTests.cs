@@ -171,4 +171,38 @@ public sealed class ClickScreenTests
         });
         Assert.Equal((0, true, ""), TapProp(host));
     }
+
+    [Fact]
+    public void A_spent_tap_shows_a_number_that_rises_200_units_in_a_real_second_even_when_frozen_then_goes()
+    {
+        var content = new CodeContent();
+        content.OnConfigure = world =>
+            content.Resource("Test/Number", SceneConstruction.AddComponent(
+                SceneConstruction.CreateObject(world, "Number", SceneConstruction.TemplateScene(world), null, rect: false), typeof(ClickAddNumAnim)).gameObject);
+        content.Scene("1-1", b =>
+        {
+            var cam = b.Object("Main Camera");
+            cam.tag = "MainCamera";
+            b.Add<Camera>(cam);
+            var screen = b.Add<ClickScreen>(cam);
+            screen.canvas = b.Object("Canvas");
+            screen.clickAddNum = Resources.Load<GameObject>("Test/Number");
+            var prop = b.Object("Prop");
+            prop.tag = "Clickabled";
+            prop.transform.position = new Vector3(1, 2, 0);
+            b.Add<BoxCollider2D>(prop).size = new Vector2(1, 1);
+        });
+        using var host = Hosts.Create(content);
+        host.LoadScene("1-1");
+        host.Step(2);
+        host.Run(() => TimeController.GetInstance().UpdateTimeScale(0));
+        host.TapWorld(1, 2);
+        host.Step();
+        var number = host.Find("Canvas/Number(Clone)")!;
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 0), number.transform.position) < 1e-4f);
+        host.RunFor(0.5);
+        Assert.InRange(number.transform.localPosition.Y, 2 + 100, 2 + 199);
+        host.RunFor(0.55);
+        Assert.True(number.IsDestroyed);
+    }
 }
