@@ -84,11 +84,14 @@ internal static class ScenePainters
 
     private static void Cloud(SKCanvas c, float x, float y, float size)
     {
-        using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(170, 205, 235, 120) };
-        using var white = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 235) };
         (float dx, float dy, float r)[] puffs = [(-0.55f, 0.1f, 0.42f), (0f, -0.15f, 0.58f), (0.55f, 0.05f, 0.45f), (0.2f, 0.2f, 0.4f), (-0.25f, 0.22f, 0.38f)];
-        foreach (var (dx, dy, r) in puffs) c.DrawCircle(x + dx * size, y + dy * size + size * 0.12f, r * size, shadow);
-        foreach (var (dx, dy, r) in puffs) c.DrawCircle(x + dx * size, y + dy * size, r * size, white);
+        // The puffs are one shape, filled once, so their overlaps do not show.
+        using var shape = new SKPath { FillType = SKPathFillType.Winding };
+        foreach (var (dx, dy, r) in puffs) shape.AddCircle(x + dx * size, y + dy * size, r * size);
+        using var shadow = new SKPath(shape);
+        shadow.Offset(0, size * 0.12f);
+        Ink.Fill(c, shadow, new SKColor(170, 205, 235, 120));
+        Ink.FillVertical(c, shape, new SKColor(255, 255, 255, 245), new SKColor(236, 246, 255, 240));
     }
 
     private static void Hills(SKCanvas c, float w, float h, float top, SKColor light, SKColor dark, int humps, float phase)
