@@ -38,6 +38,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = !Unattended,
         };
         windowedSize = new Point(options.Width, options.Height);
+        if (options.Fullscreen)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
         // The benchmark draws frames back to back so that no waiting is counted as work.
         IsFixedTimeStep = options.Bench is null;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
@@ -127,13 +133,22 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         applyingSize = true;
         try { graphics.ApplyChanges(); }
         finally { applyingSize = false; }
+        FollowBackBuffer();
+    }
+
+    /// <summary>Fits the drawn area to the back buffer whenever it changed size (resizing, fullscreen, a window manager's own choice).</summary>
+    private void FollowBackBuffer()
+    {
         var pp = GraphicsDevice.PresentationParameters;
-        box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        var fitted = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (fitted == box) return;
+        box = fitted;
         host?.Resize(box.Width, box.Height);
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        FollowBackBuffer();
         GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         if (renderer is not null) renderer.Draw(new Rectangle(box.X, box.Y, box.Width, box.Height));
