@@ -17,12 +17,17 @@ internal static class GameProcess
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Runs the game with arguments; returns its exit code and what it wrote.</summary>
-    public static (int code, string output) Run(params string[] args)
+    public static (int code, string output) Run(params string[] args) => Start(windowed: true, args);
+
+    /// <summary>Runs the game with arguments that open no window (such as --help), without Xvfb.</summary>
+    public static (int code, string output) RunWithoutWindow(params string[] args) => Start(windowed: false, args);
+
+    private static (int code, string output) Start(bool windowed, string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Rendezvous.dll");
         if (!File.Exists(dll)) throw new FileNotFoundException("The game was not built beside the tests.", dll);
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (windowed && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             psi.FileName = "/usr/bin/xvfb-run";
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);

@@ -52,4 +52,15 @@ public class OptionsTests
         foreach (var option in new[] { "--lang", "--data-dir", "--size", "--fullscreen", "--scene", "--screenshot", "--frames", "--bench", "--colliders", "--art-sheet", "--help" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
+
+    [Fact]
+    public void The_program_prints_help_and_refuses_bad_options_without_opening_a_window()
+    {
+        var (code, output) = GameProcess.RunWithoutWindow("--help");
+        Assert.Equal(0, code);
+        Assert.Contains("--screenshot FILE", output);
+        (code, output) = GameProcess.RunWithoutWindow("--lang", "fr");
+        Assert.Equal(2, code);
+        Assert.Contains("--lang takes en or zh", output);
+    }
 }
