@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Rendezvous.Engine;
 
 namespace Rendezvous.Game;
@@ -13,21 +11,10 @@ public sealed class ClickAddNumAnim : Component
     /// <summary>Real seconds the rise takes.</summary>
     public const float Seconds = 1f;
 
-    protected override void Awake() => StartCoroutine(RiseAndVanish());
-
-    // Real time, so that the number still rises while the guide holds the game at time scale 0.
-    private IEnumerator RiseAndVanish()
+    protected override void Awake()
     {
-        var start = transform.localPosition;
-        float elapsed = 0f;
-        while (elapsed < Seconds)
-        {
-            yield return null;
-            elapsed = Math.Min(Seconds, elapsed + Time.unscaledDeltaTime);
-            float t = elapsed / Seconds;
-            float eased = t * (2f - t);
-            transform.localPosition = new Vector3(start.X, start.Y + Rise * eased, start.Z);
-        }
-        Destroy(gameObject);
+        // Relative to where the tween first plays: the copy is placed at the tap only after it wakes.
+        // Real time, so that the number still rises while the guide holds the game at time scale 0.
+        transform.DOLocalMoveY(Rise, Seconds).SetRelative().SetUpdate(true).OnComplete(() => Destroy(gameObject));
     }
 }

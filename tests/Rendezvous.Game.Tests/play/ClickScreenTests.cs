@@ -199,9 +199,13 @@ public sealed class ClickScreenTests
         host.TapWorld(1, 2);
         host.Step();
         var number = host.Find("Canvas/Number(Clone)")!;
+        var start = number.transform.localPosition;
         Assert.True(Vector3.Distance(new Vector3(1, 2, 0), number.transform.position) < 1e-4f);
+        // Half way through the default ease (out-quad) it has covered three quarters of the rise, straight up from the tap.
         host.RunFor(0.5);
-        Assert.InRange(number.transform.localPosition.Y, 2 + 100, 2 + 199);
+        var half = number.transform.localPosition;
+        Assert.Equal((start.X, start.Z), (half.X, half.Z));
+        Assert.InRange(half.Y - start.Y, 140f, 160f);
         host.RunFor(0.55);
         Assert.True(number.IsDestroyed);
     }
