@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Rendezvous.Engine;
 
@@ -27,8 +26,6 @@ public sealed class FadeSprite : Component
 
     /// <summary>Real seconds since start-up when the last accepted fade-in began.</summary>
     public float fadeInTime { get; private set; } = float.NegativeInfinity;
-
-    private Coroutine? running;
 
     /// <summary>The cover of the running world, made under "Canvas" from its resource on first use.</summary>
     public static FadeSprite Instance
@@ -75,48 +72,31 @@ public sealed class FadeSprite : Component
         float now = Time.realtimeSinceStartup;
         if ((now - fadeInTime) * 1000.0 <= RepeatGuardMs) return;
         fadeInTime = now;
-        if (fadeImg) fadeImg!.color = new Color(0, 0, 0, 0);
-        if (fadeImg) fadeImg!.raycastTarget = true;
+        if (fadeImg)
+        {
+            fadeImg!.color = new Color(0, 0, 0, 0);
+            fadeImg.raycastTarget = true;
+        }
         if (fadeGO) fadeGO!.SetActive(true);
-        Fade(1f, FadeInSeconds, callback);
+        Fade(1f, FadeInSeconds).OnComplete(() => callback?.Invoke());
     }
 
     /// <summary>Lowers the cover over 0.8 s, hides it, then runs the callback.</summary>
     public void FadeOut(Action? callback)
     {
         if (fadeImg) fadeImg!.raycastTarget = false;
-        Fade(0f, FadeOutSeconds, () =>
+        Fade(0f, FadeOutSeconds).OnComplete(() =>
         {
             if (fadeGO) fadeGO!.SetActive(false);
             callback?.Invoke();
         });
     }
 
-    private void Fade(float alpha, float seconds, Action? done)
+    /// <summary>A linear alpha tween of the cover; without an image only its timing remains.</summary>
+    private Tween Fade(float alpha, float seconds)
     {
-        if (running is not null) StopCoroutine(running);
-        running = StartCoroutine(FadeAlpha(alpha, seconds, done));
-    }
-
-    /// <summary>A linear alpha fade over seconds of scaled time.</summary>
-    private IEnumerator FadeAlpha(float target, float seconds, Action? done)
-    {
-        float from = fadeImg ? fadeImg!.color.a : target;
-        float elapsed = 0f;
-        while (elapsed < seconds)
-        {
-            yield return null;
-            elapsed += Time.deltaTime;
-            SetAlpha(from + (target - from) * Math.Min(1f, elapsed / seconds));
-        }
-        running = null;
-        done?.Invoke();
-    }
-
-    private void SetAlpha(float a)
-    {
-        if (!fadeImg) return;
-        var c = fadeImg!.color;
-        fadeImg.color = new Color(c.r, c.g, c.b, a);
+        if (fadeImg) return fadeImg!.DOFade(alpha, seconds).SetEase(Ease.Linear);
+        float shown = 1f - alpha;
+        return DOTween.To(() => shown, v => shown = v, alpha, seconds).SetEase(Ease.Linear);
     }
 }
