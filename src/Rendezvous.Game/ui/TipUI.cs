@@ -15,7 +15,7 @@ public sealed class TipUI : Component
         }
     }
 
-    /// <summary>Carries the full-star tip.</summary>
+    /// <summary>Carries the full-star tip (an <see cref="IFullStarOffer"/>).</summary>
     public GameObject? fullstar;
 
     protected override void Awake()
@@ -35,7 +35,8 @@ public sealed class TipUI : Component
     {
         ArgumentNullException.ThrowIfNull(sureCallback);
         ArgumentNullException.ThrowIfNull(cancelCallback);
-        // The offer itself comes with the star-tips subsystem; until the layer carries it, the win stands as played.
-        cancelCallback();
+        // The dialog (a rewarded video or a refusal) comes with the pass-level skin and star tips subsystem;
+        // until the layer carries it the offer stays unanswered.
+        if (fullstar && fullstar!.GetComponent<IFullStarOffer>() is { } offer) offer.Show(sureCallback, cancelCallback);
     }
 }
