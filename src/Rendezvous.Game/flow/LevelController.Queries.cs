@@ -35,9 +35,12 @@ public sealed partial class LevelController
     /// <summary>Playable levels of a stage: min(row's last level, unlockMaxLevelIndex) - first level + 1 (negative while locked).</summary>
     public int NewGetStageUnlockLevel(int stageIndex)
     {
+        if (stageIndex < 0 || stageIndex >= levelInfoArray.StageCount)
+            throw new ArgumentOutOfRangeException(nameof(stageIndex), stageIndex, $"The stage table has stages 0 to {levelInfoArray.StageCount - 1}.");
         var row = levelInfoArray.levelStageInfos[stageIndex];
-        var stage = StageAt(stageIndex) ?? throw new ArgumentOutOfRangeException(nameof(stageIndex), stageIndex, "No stage record at that position (yet).");
-        return Math.Min(row.maxLevel, stage.unlockMaxLevelIndex) - row.minLevel + 1;
+        // While a restore is still reading, a stage not read yet shows as locked.
+        int unlockMax = StageAt(stageIndex)?.unlockMaxLevelIndex ?? -1;
+        return Math.Min(row.maxLevel, unlockMax) - row.minLevel + 1;
     }
 
     /// <summary>Number of won levels, over the stages in order up to the first locked one.</summary>

@@ -49,6 +49,8 @@ public sealed class ProgressStoreTests
 
         using var host = Hosts.Create(WithRainbowTable(), dir);
         var counts = new List<int> { GameBuild.Stages(host).Count };
+        // Queries during the restore see the stages not read yet as locked.
+        Assert.Equal((3, -148), host.Run(() => (LevelController.GetInstance().NewGetStageUnlockLevel(0), LevelController.GetInstance().NewGetStageUnlockLevel(10))));
         for (int frame = 0; frame < 5; frame++)
         {
             host.Step();
