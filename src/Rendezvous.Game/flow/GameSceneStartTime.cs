@@ -57,6 +57,8 @@ public sealed class GameSceneStartTime : Component
 
     protected override void Update()
     {
+        // A second timer does nothing: counting its frames too would count the interstitial time twice.
+        if (!ReferenceEquals(EngineContext.Current.GetStatic<GameSceneStartTime>(), this)) return;
         if (isGameSceneStart && Time.timeScale != 0) SceneStartTime += Time.unscaledDeltaTime;
         var interstitial = InterstitialTools.GetInstance();
         if (interstitial.BeginInterstitial) interstitial.StartGameTime += Time.unscaledDeltaTime;

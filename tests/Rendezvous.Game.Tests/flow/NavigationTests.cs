@@ -191,6 +191,31 @@ public sealed class NavigationTests
         });
     }
 
+    [Fact]
+    public void Interstitial_play_time_counts_real_time_once_even_with_a_second_timer_in_the_menu()
+    {
+        var content = GameBuild.Full(b =>
+        {
+            GameBuild.Menu(b);
+            b.Add<GameSceneStartTime>(b.Object("SecondTimer"));
+        }, levelCount: 1);
+        using var host = Hosts.Create(content);
+        host.Boot();
+        host.Step();
+        host.Run(() =>
+        {
+            Time.timeScale = 0f;
+            var ads = InterstitialTools.GetInstance();
+            ads.BeginInterstitial = true;
+            ads.StartGameTime = 0;
+        });
+        host.RunFor(1.0);
+        Assert.Equal(1.0f, host.Run(() => InterstitialTools.GetInstance().StartGameTime), 3);
+        host.Run(() => InterstitialTools.GetInstance().BeginInterstitial = false);
+        host.RunFor(1.0);
+        Assert.Equal(1.0f, host.Run(() => InterstitialTools.GetInstance().StartGameTime), 3);
+    }
+
     [Theory]
     [InlineData(1080, 1920, false)]
     [InlineData(1080, 1800, false)]
