@@ -64,9 +64,9 @@ public sealed class DragonAnimationControllor : Component
         ArgumentNullException.ThrowIfNull(name);
         string mark = name.Contains('男') ? "男" : name.Contains('女') ? "女" : "男";
         var anim = Animation();
-        if (anim is null)
+        if (anim is null || !anim.HasAnimation(name))
         {
-            // A character without an armature ends each animation's loop at once, so that a death still ends the level.
+            // Without an armature, or without the animation, its loop ends at once, so that a death still ends the level.
             StartCoroutine(LoopEndsNextFrame(name));
             return;
         }
@@ -76,7 +76,7 @@ public sealed class DragonAnimationControllor : Component
             anim.GotoAndPlayByFrame(pose, 1, 1);
             anim.Stop(pose);
         }
-        if (anim.HasAnimation(name)) anim.Play(name, playTimes);
+        anim.Play(name, playTimes);
     }
 
     private IEnumerator LoopEndsNextFrame(string name)

@@ -16,14 +16,17 @@ public static class CharacterLevel
 
     private static string Animation(string name, int frames) => $"{{ \"name\": \"{name}\", \"duration\": {frames}, \"playTimes\": 1, \"bones\": [] }}";
 
-    private static readonly string ArmatureJson = "{ \"name\": \"Character\", \"frameRate\": 24, \"armatures\": [{ \"name\": \"Armature\", \"bones\": [{ \"name\": \"root\" }], \"slots\": [], \"animations\": [" +
-        string.Join(",", new[]
-        {
-            Animation("动作(男)1", 4), Animation("动作(女)1", 4), Animation("撞击(男)1", 6), Animation("撞击(女)1", 6),
-            Animation("死亡(男)1", 12), Animation("死亡(女)1", 12), Animation("胜利(男)1", 12), Animation("胜利(女)1", 12), Animation("idle", 24),
-        }) + "] }] }";
+    private static readonly (string name, int frames)[] Animations =
+    {
+        ("动作(男)1", 4), ("动作(女)1", 4), ("撞击(男)1", 6), ("撞击(女)1", 6),
+        ("死亡(男)1", 12), ("死亡(女)1", 12), ("胜利(男)1", 12), ("胜利(女)1", 12), ("idle", 24),
+    };
 
-    public static CodeContent Content()
+    private static string ArmatureJson(Func<string, bool> keep) => "{ \"name\": \"Character\", \"frameRate\": 24, \"armatures\": [{ \"name\": \"Armature\", \"bones\": [{ \"name\": \"root\" }], \"slots\": [], \"animations\": [" +
+        string.Join(",", Animations.Where(a => keep(a.name)).Select(a => Animation(a.name, a.frames))) + "] }] }";
+
+    /// <summary>The level's content; <paramref name="keepAnimation"/> leaves animations out of the armature.</summary>
+    public static CodeContent Content(Func<string, bool>? keepAnimation = null)
     {
         var content = new CodeContent();
         content.Scene("menu", GameBuild.Menu);
@@ -42,7 +45,7 @@ public static class CharacterLevel
         };
         content.Scene("1-1", Level);
         content.Scene("1-2", Level);
-        content.Resource(ArmaturePath, new TextAsset("Character_ske", ArmatureJson));
+        content.Resource(ArmaturePath, new TextAsset("Character_ske", ArmatureJson(keepAnimation ?? (_ => true))));
         return content;
     }
 

@@ -137,4 +137,17 @@ public sealed class PlayerControllerTests
         host.RunFor(1.0);
         host.Run(() => Assert.False(FadeSprite.Instance.fadeGO is { } cover && cover.activeSelf));
     }
+
+    [Fact]
+    public void An_armature_without_the_death_animation_still_ends_the_level_behind_the_fade()
+    {
+        using var host = CharacterLevel.Started(CharacterLevel.Content(name => !name.StartsWith("死亡", StringComparison.Ordinal)));
+        var oldMan = host.Find("Man");
+        host.RunFor(0.6);
+        CharacterLevel.Touch(host, "Man", "Spikes", Vector2.Zero);
+        Assert.Equal("fail", host.Run(() => GameController.Instance.GameState));
+        Assert.True(host.RunUntil(() => GameController.Instance.GameState == "start", 2), "the level reloads");
+        host.Step(3);
+        Assert.True(oldMan!.IsDestroyed);
+    }
 }
