@@ -138,7 +138,7 @@ public sealed class ClickScreen : Component
         var w = cam.ScreenToWorldPoint(Input.mousePosition);
         var at = new Vector3(w.X, w.Y, 0f);
         var parent = canvas ? canvas!.transform : null;
-        Instantiate(clickAddNum!, at, parent);
+        Instantiate(clickAddNum!, parent).transform.SetPositionAndRotation(at, 0f);
         if (clickEff) Instantiate(clickEff!, at, parent);
     }
     /// <summary>Records one tap as a guide step (a development aid for writing guide files); only with a screen manager.</summary>

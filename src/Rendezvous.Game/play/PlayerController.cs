@@ -120,7 +120,9 @@ public sealed class PlayerController : Component
     public GameObject? InitEffect(GameObject? effectPrefab, Vector2 point)
     {
         if (!effectPrefab) return null;
-        return Instantiate(effectPrefab!, new Vector3(point.X, point.Y, 0f));
+        var copy = Instantiate(effectPrefab!);
+        copy.transform.SetPositionAndRotation(new Vector3(point.X, point.Y, 0f), 0f);
+        return copy;
     }
 
     /// <summary>The death: the character stops reacting and its death animation loops.</summary>

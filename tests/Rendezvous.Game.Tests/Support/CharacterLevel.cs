@@ -34,6 +34,8 @@ public static class CharacterLevel
         {
             var store = SceneConstruction.TemplateScene(world);
             var victory = SceneConstruction.CreateObject(world, "VictoryEffect", store, null, rect: false);
+            // Copies are placed unrotated whatever the template's own turn.
+            victory.transform.eulerAngles = new Vector3(0, 0, 30);
             var particles = (ParticleSystem)SceneConstruction.AddComponent(victory, typeof(ParticleSystem));
             particles.duration = 0.5f;
             particles.looping = false;

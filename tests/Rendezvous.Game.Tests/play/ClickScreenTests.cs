@@ -177,8 +177,11 @@ public sealed class ClickScreenTests
     {
         var content = new CodeContent();
         content.OnConfigure = world =>
-            content.Resource("Test/Number", SceneConstruction.AddComponent(
-                SceneConstruction.CreateObject(world, "Number", SceneConstruction.TemplateScene(world), null, rect: false), typeof(ClickAddNumAnim)).gameObject);
+        {
+            var template = SceneConstruction.CreateObject(world, "Number", SceneConstruction.TemplateScene(world), null, rect: false);
+            template.transform.eulerAngles = new Vector3(0, 0, 15);
+            content.Resource("Test/Number", SceneConstruction.AddComponent(template, typeof(ClickAddNumAnim)).gameObject);
+        };
         content.Scene("1-1", b =>
         {
             var cam = b.Object("Main Camera");
@@ -201,6 +204,7 @@ public sealed class ClickScreenTests
         var number = host.Find("Canvas/Number(Clone)")!;
         var start = number.transform.localPosition;
         Assert.True(Vector3.Distance(new Vector3(1, 2, 0), number.transform.position) < 1e-4f);
+        Assert.Equal(0f, number.transform.angle);
         // Half way through the default ease (out-quad) it has covered three quarters of the rise, straight up from the tap.
         host.RunFor(0.5);
         var half = number.transform.localPosition;

@@ -60,7 +60,7 @@ public sealed class PlayerControllerTests
             Assert.Equal("over", CharacterLevel.Player(host, "Man").gameState);
             var effects = GameObject.FindObjectsOfType<VictoryEffect>();
             Assert.Single(effects);
-            Assert.Equal(new Vector3(0.1f, 2.2f, 0f), effects[0].transform.position);
+            Assert.Equal((new Vector3(0.1f, 2.2f, 0f), 0f), (effects[0].transform.position, effects[0].transform.angle));
         });
         Assert.Equal(("胜利(男)1", "胜利(女)1"), (CharacterLevel.Playing(host, "Man"), CharacterLevel.Playing(host, "Woman")));
 
