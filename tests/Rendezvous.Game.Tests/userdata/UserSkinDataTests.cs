@@ -130,6 +130,30 @@ public class UserSkinDataTests
             list => Assert.Equal(PlayerText(SkinTables.PlayerSkins()), PlayerText(list)), true, "could not be read"
         },
         {
+            "a list that is not an array", () => "{\"playerSkinInfoList\":{\"0\":{\"skinIcon\":\"0\",\"skinState\":2}}}",
+            list => Assert.Equal(PlayerText(SkinTables.PlayerSkins()), PlayerText(list)), true, "holds no list of skins"
+        },
+        {
+            "an object without the list", () => "{\"playerskininfolist\":[]}",
+            list => Assert.Equal(PlayerText(SkinTables.PlayerSkins()), PlayerText(list)), true, "holds no list of skins"
+        },
+        {
+            "an owned record without its icon", () =>
+            {
+                var saved = SkinTables.PlayerSkins();
+                saved[4].skinState = ESkinState.SelectBtn;
+                saved[4].skinIcon = "";
+                saved[7].skinState = ESkinState.SelectBtn;
+                return PlayerText(saved);
+            },
+            list =>
+            {
+                Assert.Equal(Json(SkinTables.PlayerSkins()[4]), Json(list[4]));
+                Assert.Equal(ESkinState.SelectBtn, list[7].skinState);
+            },
+            true, "1 damaged record"
+        },
+        {
             "records beyond the catalogue, the selected one among them", () =>
             {
                 var saved = SkinTables.PlayerSkins();
@@ -179,7 +203,7 @@ public class UserSkinDataTests
                 Assert.Equal(24, list.Count);
                 for (int i = 0; i < 24; i++) Assert.Equal(Json(SkinTables.PlayerSkins()[i]), Json(list[i]));
             },
-            false, "JSON element 3 of a list of SkinItemConfig"
+            true, "4 damaged record"
         },
         {
             "no selected skin", () =>
