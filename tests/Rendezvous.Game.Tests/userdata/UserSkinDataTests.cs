@@ -111,6 +111,44 @@ public class UserSkinDataTests
     }
 
     [Fact]
+    public void What_is_owned_and_selected_in_each_category_is_there_after_a_restart()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N"));
+        var picks = new[] { (ESkinItemType.PlayerSkin, 6, 2), (ESkinItemType.BGSkin, 9, 4), (ESkinItemType.TrailSkin, 12, 8) };
+        using (var host = GameHosts.Create(dataDir: dir))
+        {
+            host.Run(() =>
+            {
+                var skins = UserSkinData.GetInstance();
+                foreach (var (type, selected, owned) in picks)
+                {
+                    var list = skins.ListOf(type);
+                    list[owned].skinState = ESkinState.SelectBtn;
+                    list[owned].sell = 0;
+                    skins.UpdateSkinConfig(list[owned]);
+                    list[selected].skinState = ESkinState.SelectBtn;
+                    skins.ChangeSkinSelect(list[selected]);
+                }
+            });
+        }
+        using (var host = GameHosts.Create(dataDir: dir))
+        {
+            host.Run(() =>
+            {
+                var skins = UserSkinData.GetInstance();
+                foreach (var (type, selected, owned) in picks)
+                {
+                    var list = skins.ListOf(type);
+                    Assert.Equal(list[selected].skinIcon, skins.GetSelected(type)!.skinIcon);
+                    Assert.Equal((ESkinState.SelectBtn, 0), (list[owned].skinState, list[owned].sell));
+                    Assert.Equal(ESkinState.SelectBtn, list[0].skinState);
+                    Assert.Equal(3, list.Count(s => s.IsOwned));
+                }
+            });
+        }
+    }
+
+    [Fact]
     public void An_expired_limited_time_skin_stays_owned_through_the_merge()
     {
         var saved = SkinTables.PlayerSkins();
