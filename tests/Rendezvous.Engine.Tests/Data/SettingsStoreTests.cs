@@ -103,6 +103,8 @@ public sealed class SettingsStoreTests : IDisposable
         {
             Assert.NotNull(store.MovedAsidePath);
             Assert.StartsWith(path + ".unreadable-", store.MovedAsidePath);
+            // Dated, so that the player or a maintainer can tell when it happened.
+            Assert.Matches(@"\.unreadable-\d{8}-\d{6}$", store.MovedAsidePath);
             Assert.Equal(contents, File.ReadAllText(store.MovedAsidePath!));
             Assert.Contains(log.Lines, l => l.Contains("was not a readable database", StringComparison.Ordinal)
                                             && l.Contains(store.MovedAsidePath!, StringComparison.Ordinal));
