@@ -10,8 +10,9 @@ namespace Rendezvous.Engine;
 /// <remarks>
 /// A key holds either a text or an integer. Reading it as the other kind gives the caller's
 /// default, as a missing key does; writing it as the other kind replaces the value and its kind.
-/// A file that is not a readable database is moved aside under a dated name and a new store is
-/// started, so a damaged file never stops the game and is never deleted.
+/// A file that is not a readable database, or a database not laid out as this store, is moved
+/// aside under a dated name and a new store is started, so a damaged or foreign file never
+/// stops the game and is never deleted.
 /// </remarks>
 public sealed class SettingsStore : IDisposable
 {
@@ -166,7 +167,7 @@ public sealed class SettingsStore : IDisposable
         {
             return Open();
         }
-        catch (SqliteException e) when (IsUnreadableFile(e))
+        catch (Exception e) when (e is SqliteException s && IsUnreadableFile(s) || e is NotAStoreException)
         {
             SqliteConnection.ClearAllPools();
             MovedAsidePath = MoveAside();
@@ -196,6 +197,7 @@ public sealed class SettingsStore : IDisposable
             // FULL makes every commit reach the disk before the call returns, even in WAL mode.
             Execute(conn, "PRAGMA synchronous=FULL");
             Execute(conn, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, text TEXT, number INTEGER NOT NULL DEFAULT 0)");
+            CheckLayout(conn);
             Load(conn);
             return conn;
         }
@@ -219,6 +221,24 @@ public sealed class SettingsStore : IDisposable
             long raw = reader.IsDBNull(2) ? 0 : reader.GetInt64(2);
             cache[key] = new SettingValue(text, unchecked((int)raw));
         }
+    }
+
+    // A database that is readable but is not laid out as this store (another program's file, a
+    // table of the same name with other columns, a view) would fail at the first read or, worse,
+    // at the first write in the middle of play; it is treated like a file that is not a database.
+    private static void CheckLayout(SqliteConnection conn)
+    {
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = "SELECT type FROM sqlite_master WHERE name = 'prefs'";
+        if (cmd.ExecuteScalar() as string != "table") throw new NotAStoreException("\"prefs\" is not a table");
+        cmd.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info('prefs') ORDER BY cid";
+        var columns = new List<string>();
+        using (var reader = cmd.ExecuteReader())
+            while (reader.Read())
+                columns.Add($"{reader.GetString(0)} {reader.GetString(1)} {reader.GetInt64(2)} {reader.GetInt64(3)}".ToUpperInvariant());
+        string found = string.Join(", ", columns);
+        if (found != "KEY TEXT 1 1, TEXT TEXT 0 0, NUMBER INTEGER 1 0")
+            throw new NotAStoreException($"its \"prefs\" table has the columns ({found})");
     }
 
     private static void Execute(SqliteConnection conn, string sql)
@@ -246,4 +266,6 @@ public sealed class SettingsStore : IDisposable
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 
     private readonly record struct SettingValue(string? Text, int Integer);
+
+    private sealed class NotAStoreException(string message) : Exception(message);
 }

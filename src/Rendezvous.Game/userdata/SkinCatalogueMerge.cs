@@ -2,14 +2,18 @@ namespace Rendezvous.Game;
 
 /// <summary>
 /// Merges a saved copy of one skin category with the built-in catalogue, position by
-/// position, and repairs what damaged saved data would break: a record's category, asset kind
-/// or rank outside its enumeration, records beyond the catalogue's end, and a category with no
-/// selected skin or more than one.
+/// position, and repairs what damaged saved data would break: a record that is missing or has
+/// no icon, a record's category, asset kind or rank outside its enumeration, records beyond
+/// the catalogue's end, and a category with no selected skin or more than one.
 /// </summary>
 internal static class SkinCatalogueMerge
 {
-    /// <summary>The merged records, and how many saved records lay beyond the catalogue and were left out.</summary>
-    public readonly record struct Result(List<SkinItemConfig> Records, int Dropped, int Repaired);
+    /// <summary>
+    /// The merged records; how many saved records lay beyond the catalogue and were left out;
+    /// how many were damaged (missing, or without an icon) and reset to the catalogue; how many
+    /// repairs were made to records kept.
+    /// </summary>
+    public readonly record struct Result(List<SkinItemConfig> Records, int Dropped, int Damaged, int Repaired);
 
     /// <summary>
     /// An owned permanent record is kept whole; an owned limited-time one keeps its state and
@@ -21,12 +25,19 @@ internal static class SkinCatalogueMerge
         var records = new List<SkinItemConfig>(builtIn.Count);
         var fromSave = new bool[builtIn.Count];
         int kept = Math.Min(saved.Count, builtIn.Count);
-        int repaired = 0;
+        int repaired = 0, damaged = 0;
         for (int i = 0; i < kept; i++)
         {
             var old = saved[i];
             var fresh = builtIn[i];
-            if (old is null || !old.IsOwned)
+            // Every catalogue record has an icon; one without could never be found again to be saved or selected.
+            if (old is null || string.IsNullOrEmpty(old.skinIcon))
+            {
+                damaged++;
+                records.Add(NewSkinData(null, fresh, isLimitedTime: false));
+                continue;
+            }
+            if (!old.IsOwned)
             {
                 records.Add(NewSkinData(old, fresh, isLimitedTime: false));
                 continue;
@@ -42,7 +53,7 @@ internal static class SkinCatalogueMerge
         }
         for (int i = kept; i < builtIn.Count; i++) records.Add(builtIn[i]);
         repaired += KeepOneSelection(records, fromSave);
-        return new Result(records, saved.Count - kept, repaired);
+        return new Result(records, saved.Count - kept, damaged, repaired);
     }
 
     /// <summary>A new record with the catalogue's values; a limited-time merge keeps the saved state, limit and expiry.</summary>

@@ -61,7 +61,9 @@ public sealed partial class UserSkinData
                 buckets[s.skinRank switch { ESkinRank.R => 0, ESkinRank.SR => 1, _ => 2 }].Add(s);
             }
         int r = random.Range(0, 100);
-        // R is the common draw, SR one in three, SSR one in ten; an empty bucket hands over to the next.
+        // R is the common draw, SR one in three, SSR one in ten; an empty bucket hands over to the
+        // next. Every order ends with the one rank it has not tried yet, so a draw comes up empty
+        // only when no skin of any rank is left to win.
         int[] order = r < 60 ? [0, 1, 2] : r < 90 ? [1, 0, 2] : [2, 0, 1];
         foreach (int b in order)
         {

@@ -68,17 +68,17 @@ public sealed partial class UserSkinData : Component
     {
         PlayerSkinInfo = new PlayerSkinInfo();
         PlayerSkinInfo.playerSkinInfoList = Load(PlayerSkinKey, ESkinItemType.PlayerSkin, PlayerSkinInfo.playerSkinInfoList,
-            text => JsonUtility.FromJson<PlayerSkinInfo>(text).playerSkinInfoList);
+            h => h.playerSkinInfoList, new PlayerSkinInfo { playerSkinInfoList = null! });
         Save(ESkinItemType.PlayerSkin);
 
         BgSkinInfo = new BGSkinInfo();
         BgSkinInfo.bgSkinInfoList = Load(BGSkinKey, ESkinItemType.BGSkin, BgSkinInfo.bgSkinInfoList,
-            text => JsonUtility.FromJson<BGSkinInfo>(text).bgSkinInfoList);
+            h => h.bgSkinInfoList, new BGSkinInfo { bgSkinInfoList = null! });
         Save(ESkinItemType.BGSkin);
 
         TrailSkinInfo = new TrailSkinInfo();
         TrailSkinInfo.trailSkinInfoList = Load(TrailSkinKey, ESkinItemType.TrailSkin, TrailSkinInfo.trailSkinInfoList,
-            text => JsonUtility.FromJson<TrailSkinInfo>(text).trailSkinInfoList);
+            h => h.trailSkinInfoList, new TrailSkinInfo { trailSkinInfoList = null! });
         Save(ESkinItemType.TrailSkin);
     }
 
@@ -154,23 +154,24 @@ public sealed partial class UserSkinData : Component
 
     // Damaged saved text never stops the game: what can be read is merged, the rest falls back
     // to the catalogue, and text that could not be used whole is kept under the backup key.
-    private static List<SkinItemConfig> Load(string key, ESkinItemType category, List<SkinItemConfig> builtIn,
-        Func<string, List<SkinItemConfig>?> parse)
+    private static List<SkinItemConfig> Load<THolder>(string key, ESkinItemType category, List<SkinItemConfig> builtIn,
+        Func<THolder, List<SkinItemConfig>?> listOf, THolder listless) where THolder : class
     {
         string text = PlayerPrefs.GetString(key, "");
         if (text.Length == 0) return builtIn;
         List<SkinItemConfig>? saved;
         try
         {
-            saved = parse(text);
+            // Read onto a holder without a list, so that a list member that is missing or not an
+            // array shows as unreadable instead of quietly reading as the built-in catalogue.
+            JsonUtility.FromJsonOverwrite(text, listless);
+            saved = listOf(listless);
         }
         catch (ArgumentException e)
         {
-            Debug.LogWarning($"Saved skins under \"{key}\" could not be read ({e.Message}); the catalogue is used and the text kept under \"{key}{BackupSuffix}\".");
-            PlayerPrefs.SetString(key + BackupSuffix, text);
-            return builtIn;
+            return Unreadable(key, text, builtIn, e.Message);
         }
-        if (saved is null) return builtIn;
+        if (saved is null) return Unreadable(key, text, builtIn, "it holds no list of skins");
         var merged = SkinCatalogueMerge.Merge(saved, builtIn, category);
         if (merged.Dropped > 0)
         {
@@ -178,7 +179,20 @@ public sealed partial class UserSkinData : Component
                 + $"they are left out and the saved text kept under \"{key}{BackupSuffix}\".");
             PlayerPrefs.SetString(key + BackupSuffix, text);
         }
+        if (merged.Damaged > 0)
+        {
+            Debug.LogWarning($"Saved skins under \"{key}\" hold {merged.Damaged} damaged record(s); "
+                + $"they are reset to the catalogue and the saved text kept under \"{key}{BackupSuffix}\".");
+            PlayerPrefs.SetString(key + BackupSuffix, text);
+        }
         if (merged.Repaired > 0) Debug.LogWarning($"Saved skins under \"{key}\" needed {merged.Repaired} repair(s) (category, asset kind, rank or selection).");
         return merged.Records;
+    }
+
+    private static List<SkinItemConfig> Unreadable(string key, string text, List<SkinItemConfig> builtIn, string why)
+    {
+        Debug.LogWarning($"Saved skins under \"{key}\" could not be read ({why}); the catalogue is used and the text kept under \"{key}{BackupSuffix}\".");
+        PlayerPrefs.SetString(key + BackupSuffix, text);
+        return builtIn;
     }
 }

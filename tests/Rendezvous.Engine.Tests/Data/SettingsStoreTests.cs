@@ -103,10 +103,44 @@ public sealed class SettingsStoreTests : IDisposable
         {
             Assert.NotNull(store.MovedAsidePath);
             Assert.StartsWith(path + ".unreadable-", store.MovedAsidePath);
+            // Dated, so that the player or a maintainer can tell when it happened.
+            Assert.Matches(@"\.unreadable-\d{8}-\d{6}$", store.MovedAsidePath);
             Assert.Equal(contents, File.ReadAllText(store.MovedAsidePath!));
             Assert.Contains(log.Lines, l => l.Contains("was not a readable database", StringComparison.Ordinal)
                                             && l.Contains(store.MovedAsidePath!, StringComparison.Ordinal));
             Assert.False(store.HasKey("UserCoinCount"));
+            store.SetInt("UserCoinCount", 10);
+        }
+        using (var store = Open())
+        {
+            Assert.Null(store.MovedAsidePath);
+            Assert.Equal(10, store.GetInt("UserCoinCount"));
+        }
+    }
+
+    [Theory]
+    [InlineData("CREATE TABLE prefs (k TEXT, v TEXT)")]
+    [InlineData("CREATE TABLE prefs (key TEXT, text TEXT, number INTEGER); INSERT INTO prefs VALUES (NULL, 'a', 1)")]
+    [InlineData("CREATE TABLE prefs (key TEXT, text TEXT, number INTEGER); INSERT INTO prefs VALUES ('a', NULL, 2)")]
+    [InlineData("CREATE VIEW prefs AS SELECT 'a' AS key, NULL AS text, 3 AS number")]
+    public void A_database_laid_out_otherwise_is_moved_aside_before_it_can_fail_a_write(string layout)
+    {
+        // Such a file opens, but reading it or the first write in the middle of play would fail.
+        Directory.CreateDirectory(dir);
+        string path = Path.Combine(dir, SettingsStore.FileName);
+        using (var foreign = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            foreign.Open();
+            using var cmd = foreign.CreateCommand();
+            cmd.CommandText = layout;
+            cmd.ExecuteNonQuery();
+        }
+
+        using (var store = Open())
+        {
+            Assert.NotNull(store.MovedAsidePath);
+            Assert.Contains(log.Lines, l => l.Contains("was not a readable database", StringComparison.Ordinal));
+            Assert.Empty(store.Keys);
             store.SetInt("UserCoinCount", 10);
         }
         using (var store = Open())

@@ -78,10 +78,16 @@ public class UserOtherDataTests
             wallet.AddCoin(3);
             wallet.AddRainbowCoin(1);
             wallet.AddVideoCount(1);
-            var seen = new List<(int, int)>();
-            wallet.UserCoinEvent += () => seen.Add((wallet.UserCoin, PlayerPrefs.GetInt("UserCoinCount")));
+            var seen = new List<(string, int, int)>();
+            wallet.UserCoinEvent += () => seen.Add(("coin", wallet.UserCoin, PlayerPrefs.GetInt("UserCoinCount")));
+            wallet.UserRainbowCoinEvent += () => seen.Add(("rainbow", wallet.UserRainbowCoin, PlayerPrefs.GetInt("UserRainbowCoin")));
+            wallet.AddVideoCountEvent += () => seen.Add(("video", wallet.UserVideoCount, PlayerPrefs.GetInt("UserVideoCount")));
             wallet.AddCoin(4);
-            Assert.Equal(new[] { (7, 7) }, seen);
+            wallet.UseCoin(2);
+            wallet.AddRainbowCoin(2);
+            wallet.UseRainbowCoin(1);
+            wallet.AddVideoCount(1);
+            Assert.Equal(new[] { ("coin", 7, 7), ("coin", 5, 5), ("rainbow", 3, 3), ("rainbow", 2, 2), ("video", 2, 2) }, seen);
         });
     }
 
@@ -250,13 +256,22 @@ public class UserOtherDataTests
                 wallet.CheckUserOtherData();
                 Action? shownWith = null;
                 int shows = 0;
-                wallet.ShowDailyCalendar = cb => { shows++; shownWith = cb; };
+                object? atShow = null;
+                wallet.ShowDailyCalendar = cb =>
+                {
+                    shows++;
+                    shownWith = cb;
+                    // The calendar reads the day that is due when it opens, and a button pressed at once must find the day dealt with.
+                    atShow = (wallet.LastDailyIndex, wallet.IsFirstDaily, wallet.TodayReceive,
+                        PlayerPrefs.GetInt("LastDailyIndex", -1), PlayerPrefs.GetString("FirstDaily"), PlayerPrefs.GetString("TodayReceive"));
+                };
                 bool done = false;
                 Action callback = () => done = true;
                 wallet.FirstShowDaily(callback);
 
                 Assert.Equal(1, shows);
                 Assert.Same(callback, shownWith);
+                Assert.Equal((0, false, true, 0, "FirstDaily", "TodayReceive"), atShow);
                 Assert.False(done);
                 Assert.Equal(0, wallet.LastDailyIndex);
                 Assert.False(wallet.IsFirstDaily);

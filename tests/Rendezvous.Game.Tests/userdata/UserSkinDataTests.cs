@@ -111,6 +111,44 @@ public class UserSkinDataTests
     }
 
     [Fact]
+    public void What_is_owned_and_selected_in_each_category_is_there_after_a_restart()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N"));
+        var picks = new[] { (ESkinItemType.PlayerSkin, 6, 2), (ESkinItemType.BGSkin, 9, 4), (ESkinItemType.TrailSkin, 12, 8) };
+        using (var host = GameHosts.Create(dataDir: dir))
+        {
+            host.Run(() =>
+            {
+                var skins = UserSkinData.GetInstance();
+                foreach (var (type, selected, owned) in picks)
+                {
+                    var list = skins.ListOf(type);
+                    list[owned].skinState = ESkinState.SelectBtn;
+                    list[owned].sell = 0;
+                    skins.UpdateSkinConfig(list[owned]);
+                    list[selected].skinState = ESkinState.SelectBtn;
+                    skins.ChangeSkinSelect(list[selected]);
+                }
+            });
+        }
+        using (var host = GameHosts.Create(dataDir: dir))
+        {
+            host.Run(() =>
+            {
+                var skins = UserSkinData.GetInstance();
+                foreach (var (type, selected, owned) in picks)
+                {
+                    var list = skins.ListOf(type);
+                    Assert.Equal(list[selected].skinIcon, skins.GetSelected(type)!.skinIcon);
+                    Assert.Equal((ESkinState.SelectBtn, 0), (list[owned].skinState, list[owned].sell));
+                    Assert.Equal(ESkinState.SelectBtn, list[0].skinState);
+                    Assert.Equal(3, list.Count(s => s.IsOwned));
+                }
+            });
+        }
+    }
+
+    [Fact]
     public void An_expired_limited_time_skin_stays_owned_through_the_merge()
     {
         var saved = SkinTables.PlayerSkins();
@@ -128,6 +166,30 @@ public class UserSkinDataTests
         {
             "text that is not JSON", () => "{\"playerSkinInfoList\":[{\"skinState\":1",
             list => Assert.Equal(PlayerText(SkinTables.PlayerSkins()), PlayerText(list)), true, "could not be read"
+        },
+        {
+            "a list that is not an array", () => "{\"playerSkinInfoList\":{\"0\":{\"skinIcon\":\"0\",\"skinState\":2}}}",
+            list => Assert.Equal(PlayerText(SkinTables.PlayerSkins()), PlayerText(list)), true, "holds no list of skins"
+        },
+        {
+            "an object without the list", () => "{\"playerskininfolist\":[]}",
+            list => Assert.Equal(PlayerText(SkinTables.PlayerSkins()), PlayerText(list)), true, "holds no list of skins"
+        },
+        {
+            "an owned record without its icon", () =>
+            {
+                var saved = SkinTables.PlayerSkins();
+                saved[4].skinState = ESkinState.SelectBtn;
+                saved[4].skinIcon = "";
+                saved[7].skinState = ESkinState.SelectBtn;
+                return PlayerText(saved);
+            },
+            list =>
+            {
+                Assert.Equal(Json(SkinTables.PlayerSkins()[4]), Json(list[4]));
+                Assert.Equal(ESkinState.SelectBtn, list[7].skinState);
+            },
+            true, "1 damaged record"
         },
         {
             "records beyond the catalogue, the selected one among them", () =>
@@ -179,7 +241,7 @@ public class UserSkinDataTests
                 Assert.Equal(24, list.Count);
                 for (int i = 0; i < 24; i++) Assert.Equal(Json(SkinTables.PlayerSkins()[i]), Json(list[i]));
             },
-            false, "JSON element 3 of a list of SkinItemConfig"
+            true, "4 damaged record"
         },
         {
             "no selected skin", () =>
