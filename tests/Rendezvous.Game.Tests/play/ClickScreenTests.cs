@@ -95,13 +95,22 @@ public sealed class ClickScreenTests
     }
 
     [Theory]
-    [InlineData("AlphaCircle", 0)]
-    [InlineData("RotateStick", 1)]
-    [InlineData("ChangeStick", 2)]
-    [InlineData("ElectricFan", 3)]
-    [InlineData("Absorb", 4)]
-    [InlineData("Bubble", 5)]
-    public void Tap_receivers_rank_in_the_fixed_order(string type, int rank) => Assert.Equal(rank, Array.IndexOf(ClickScreen.TapReceiverOrder, type));
+    [InlineData("Bubble Absorb ElectricFan ChangeStick RotateStick AlphaCircle", "AlphaCircle")]
+    [InlineData("Bubble Absorb", "Absorb")]
+    [InlineData("Absorb ElectricFan", "ElectricFan")]
+    [InlineData("ElectricFan ChangeStick", "ChangeStick")]
+    [InlineData("ChangeStick RotateStick", "RotateStick")]
+    [InlineData("TapTestReceiverA Bubble", "Bubble")]
+    public void Of_several_tap_receivers_on_one_prop_the_first_in_the_fixed_order_takes_the_tap(string added, string taker)
+    {
+        using var host = Level((_, go) =>
+        {
+            SceneConstruction.AddComponent(go, typeof(ClickAbled));
+            foreach (var name in added.Split(' '))
+                SceneConstruction.AddComponent(go, typeof(TapTestReceiverA).Assembly.GetTypes().Single(t => t.Name == name && typeof(ITapReceiver).IsAssignableFrom(t)));
+        });
+        Assert.Equal((1, true, "receiver " + taker), TapProp(host));
+    }
 
     [Fact]
     public void A_block_that_holds_a_prop_hands_its_removal_to_it()
