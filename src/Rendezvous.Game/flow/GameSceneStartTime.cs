@@ -9,14 +9,7 @@ namespace Rendezvous.Game;
 public sealed class GameSceneStartTime : Component
 {
     /// <summary>The first level timer created in this world.</summary>
-    public static GameSceneStartTime? Instance
-    {
-        get
-        {
-            var found = EngineContext.Current.GetStatic<GameSceneStartTime>();
-            return found != null ? found : null;
-        }
-    }
+    public static GameSceneStartTime? Instance => Singletons.Find<GameSceneStartTime>();
 
     /// <summary>Seconds of real time since the level scene became active, frozen frames excluded.</summary>
     public float SceneStartTime { get; private set; }
@@ -29,20 +22,15 @@ public sealed class GameSceneStartTime : Component
 
     protected override void Awake()
     {
-        var world = EngineContext.Current;
-        if (world.GetStatic<GameSceneStartTime>() != null) return;
-        world.SetStatic(this);
+        if (!Singletons.Claim(this)) return;
         isGameSceneStart = false;
         SceneManager.activeSceneChanged += OnActiveSceneChanged;
     }
 
     protected override void OnDestroy()
     {
-        var world = EngineContext.Current;
-        if (!ReferenceEquals(world.GetStatic<GameSceneStartTime>(), this)) return;
         // The timer lives as long as the menu scene; leaving the world's notification behind would keep a dead timer called.
-        SceneManager.activeSceneChanged -= OnActiveSceneChanged;
-        world.SetStatic<GameSceneStartTime>(null);
+        if (Singletons.Release(this)) SceneManager.activeSceneChanged -= OnActiveSceneChanged;
     }
 
     private void OnActiveSceneChanged(Scene? previous, Scene next)
@@ -58,7 +46,7 @@ public sealed class GameSceneStartTime : Component
     protected override void Update()
     {
         // A second timer does nothing: counting its frames too would count the interstitial time twice.
-        if (!ReferenceEquals(EngineContext.Current.GetStatic<GameSceneStartTime>(), this)) return;
+        if (!ReferenceEquals(Instance, this)) return;
         if (isGameSceneStart && Time.timeScale != 0) SceneStartTime += Time.unscaledDeltaTime;
         var interstitial = InterstitialTools.GetInstance();
         if (interstitial.BeginInterstitial) interstitial.StartGameTime += Time.unscaledDeltaTime;

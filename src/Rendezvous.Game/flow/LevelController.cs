@@ -33,9 +33,7 @@ public sealed partial class LevelController : Component
     /// <summary>The controller of the running world; made, with its store, on first use.</summary>
     public static LevelController GetInstance()
     {
-        var world = EngineContext.Current;
-        var found = world.GetStatic<LevelController>();
-        if (found != null) return found!;
+        if (InstanceOrNull is { } found) return found;
         var go = new GameObject(ObjectName);
         var made = go.AddComponent<LevelController>();
         made.LevelRainbowAsset = Resources.Load<LevelRainbowAsset>(LevelRainbowAsset.ResourcePath);
@@ -43,29 +41,17 @@ public sealed partial class LevelController : Component
     }
 
     /// <summary>The controller when one exists, without making it.</summary>
-    public static LevelController? InstanceOrNull
-    {
-        get
-        {
-            var found = EngineContext.Current.GetStatic<LevelController>();
-            return found != null ? found : null;
-        }
-    }
+    public static LevelController? InstanceOrNull => Singletons.Find<LevelController>();
 
     protected override void Awake()
     {
-        var world = EngineContext.Current;
-        if (world.GetStatic<LevelController>() == null) world.SetStatic(this);
+        Singletons.Claim(this);
         DontDestroyOnLoad(gameObject);
         levelInfoArray = new LevelInfoArray();
         NewInitLevelInfo();
     }
 
-    protected override void OnDestroy()
-    {
-        var world = EngineContext.Current;
-        if (ReferenceEquals(world.GetStatic<LevelController>(), this)) world.SetStatic<LevelController>(null);
-    }
+    protected override void OnDestroy() => Singletons.Release(this);
 
     /// <summary>The same as <see cref="NewInitLevelInfo"/>.</summary>
     public void InitLevelInfo() => NewInitLevelInfo();

@@ -11,15 +11,7 @@ public sealed class CreateGuideJson
     public List<Guide> guideList = new();
 
     /// <summary>The store of the running world; made on first use.</summary>
-    public static CreateGuideJson GetInstance()
-    {
-        var world = EngineContext.Current;
-        var found = world.GetStatic<CreateGuideJson>();
-        if (found is not null) return found;
-        var made = new CreateGuideJson();
-        world.SetStatic(made);
-        return made;
-    }
+    public static CreateGuideJson GetInstance() => Singletons.Shared(() => new CreateGuideJson());
 
     /// <summary>Appends one recorded tap.</summary>
     public void AddGuide(Guide guide) => guideList.Add(guide ?? throw new ArgumentNullException(nameof(guide)));

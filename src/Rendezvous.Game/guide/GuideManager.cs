@@ -13,14 +13,7 @@ public sealed class GuideManager : Component
     public const string NoParent = "空";
 
     /// <summary>The first guide created in this world.</summary>
-    public static GuideManager? Instance
-    {
-        get
-        {
-            var found = EngineContext.Current.GetStatic<GuideManager>();
-            return found != null ? found : null;
-        }
-    }
+    public static GuideManager? Instance => Singletons.Find<GuideManager>();
 
     /// <summary>The finger pointer, hidden except while a step waits.</summary>
     public GameObject? finger;
@@ -34,17 +27,9 @@ public sealed class GuideManager : Component
     /// <summary>The level time last compared with a step.</summary>
     public float timer;
 
-    protected override void Awake()
-    {
-        var world = EngineContext.Current;
-        if (world.GetStatic<GuideManager>() == null) world.SetStatic(this);
-    }
+    protected override void Awake() => Singletons.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        var world = EngineContext.Current;
-        if (ReferenceEquals(world.GetStatic<GuideManager>(), this)) world.SetStatic<GuideManager>(null);
-    }
+    protected override void OnDestroy() => Singletons.Release(this);
 
     /// <summary>Loads the current level's guide; with no guide file nothing changes.</summary>
     public void InitGuideInfo()

@@ -33,15 +33,13 @@ public sealed class ShowCartoonController : Component
     /// <summary>The controller of the running world: the panel made from its resource under "Canvas" on first use.</summary>
     public static ShowCartoonController GetInstance()
     {
-        var world = EngineContext.Current;
-        var found = world.GetStatic<ShowCartoonController>();
-        if (found != null) return found!;
+        if (Singletons.Find<ShowCartoonController>() is { } found) return found;
         var canvas = GameObject.Find("Canvas")?.transform;
         var template = Resources.Load<GameObject>(PanelResource);
         // Without the panel's resource the comic data still answers; there are just no pages to show.
         var panel = template is not null ? GameObject.Instantiate(template, canvas) : NewBarePanel(canvas);
         var made = panel.GetComponent<ShowCartoonController>() ?? panel.AddComponent<ShowCartoonController>();
-        world.SetStatic(made);
+        Singletons.Claim(made);
         panel.transform.localScale = Vector3.One;
         if (panel.transform is RectTransform rect) rect.sizeDelta = Vector2.Zero;
         panel.transform.SetAsLastSibling();

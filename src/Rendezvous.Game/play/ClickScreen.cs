@@ -23,14 +23,7 @@ public sealed class ClickScreen : Component
     public static readonly string[] TapReceiverOrder = { "AlphaCircle", "RotateStick", "ChangeStick", "ElectricFan", "Absorb", "Bubble" };
 
     /// <summary>The first handler that reached its first frame in this world.</summary>
-    public static ClickScreen? Instance
-    {
-        get
-        {
-            var found = EngineContext.Current.GetStatic<ClickScreen>();
-            return found != null ? found : null;
-        }
-    }
+    public static ClickScreen? Instance => Singletons.Find<ClickScreen>();
 
     /// <summary>The rising number shown at a spent tap; without it no feedback is shown.</summary>
     public GameObject? clickAddNum;
@@ -43,8 +36,7 @@ public sealed class ClickScreen : Component
 
     protected override void Start()
     {
-        var world = EngineContext.Current;
-        if (world.GetStatic<ClickScreen>() == null) world.SetStatic(this);
+        Singletons.Claim(this);
         if (GetComponent<Camera>() is { } cam) cam.orthographicSize = OrthographicSizeFor(Screen.width, Screen.height);
     }
 

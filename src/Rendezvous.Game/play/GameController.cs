@@ -16,24 +16,11 @@ public sealed class GameController : Component
     /// <summary>The controller of the running world; made on first use.</summary>
     public static GameController Instance
     {
-        get
-        {
-            var world = EngineContext.Current;
-            var found = world.GetStatic<GameController>();
-            if (found != null) return found!;
-            return new GameObject(ObjectName).AddComponent<GameController>();
-        }
+        get => InstanceOrNull ?? new GameObject(ObjectName).AddComponent<GameController>();
     }
 
     /// <summary>The controller when one exists, without making it.</summary>
-    public static GameController? InstanceOrNull
-    {
-        get
-        {
-            var found = EngineContext.Current.GetStatic<GameController>();
-            return found != null ? found : null;
-        }
-    }
+    public static GameController? InstanceOrNull => Singletons.Find<GameController>();
 
     /// <summary>"over", "start", "win" or "fail".</summary>
     public string GameState { get; private set; } = GameStates.Over;
@@ -52,16 +39,11 @@ public sealed class GameController : Component
 
     protected override void Awake()
     {
-        var world = EngineContext.Current;
-        if (world.GetStatic<GameController>() == null) world.SetStatic(this);
+        Singletons.Claim(this);
         if (transform.parent is null) DontDestroyOnLoad(gameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        var world = EngineContext.Current;
-        if (ReferenceEquals(world.GetStatic<GameController>(), this)) world.SetStatic<GameController>(null);
-    }
+    protected override void OnDestroy() => Singletons.Release(this);
 
     protected override void Update() => TimeController.GetInstance().OnUpdate();
 

@@ -43,15 +43,7 @@ public sealed class TimeController
     public float lastFixedTime;
 
     /// <summary>The service of the running world; made on first use.</summary>
-    public static TimeController GetInstance()
-    {
-        var world = EngineContext.Current;
-        var found = world.GetStatic<TimeController>();
-        if (found is not null) return found;
-        var made = new TimeController();
-        world.SetStatic(made);
-        return made;
-    }
+    public static TimeController GetInstance() => Singletons.Shared(() => new TimeController());
 
     /// <summary>Runs the clock at <paramref name="scale"/> times the default; 0 freezes it; -1 or less restores the default.</summary>
     public void UpdateTimeScale(float scale)

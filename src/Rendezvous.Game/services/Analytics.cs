@@ -8,17 +8,13 @@ public static class Analytics
     /// <summary>The service reports go to; made on first use.</summary>
     public static IAnalyticsService Service
     {
-        get
+        get => Singletons.Shared<IAnalyticsService>(() =>
         {
             var world = EngineContext.Current;
-            var found = world.GetStatic<IAnalyticsService>();
-            if (found is not null) return found;
             string dir = world.Settings?.DataDir
                 ?? throw new InvalidOperationException("Analytics needs the data folder of a world with a settings store.");
-            var made = new JsonLinesAnalytics(System.IO.Path.Combine(dir, JsonLinesAnalytics.FileName), world.Clock);
-            world.SetStatic<IAnalyticsService>(made);
-            return made;
-        }
+            return new JsonLinesAnalytics(System.IO.Path.Combine(dir, JsonLinesAnalytics.FileName), world.Clock);
+        });
     }
 
     /// <summary>Replaces the running world's service (a different transport, or a recorder in tests).</summary>

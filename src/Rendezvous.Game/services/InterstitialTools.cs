@@ -16,14 +16,7 @@ public sealed class InterstitialTools
 
     /// <summary>The counters of the running world; made on first use.</summary>
     public static InterstitialTools GetInstance()
-    {
-        var world = EngineContext.Current;
-        var found = world.GetStatic<InterstitialTools>();
-        if (found is not null) return found;
-        var made = new InterstitialTools { BeginInterstitial = world.Settings is not null && IsBeginInterstitial() };
-        world.SetStatic(made);
-        return made;
-    }
+        => Singletons.Shared(() => new InterstitialTools { BeginInterstitial = EngineContext.Current.Settings is not null && IsBeginInterstitial() });
 
     /// <summary>True when the stored flag is set.</summary>
     public static bool IsBeginInterstitial() => PlayerPrefs.GetString(BeginInterstitialKey, "").Length > 0;

@@ -7,26 +7,11 @@ namespace Rendezvous.Game;
 public sealed class QueltUtils : Component
 {
     /// <summary>The first component created in this world.</summary>
-    public static QueltUtils? Instance
-    {
-        get
-        {
-            var found = EngineContext.Current.GetStatic<QueltUtils>();
-            return found != null ? found : null;
-        }
-    }
+    public static QueltUtils? Instance => Singletons.Find<QueltUtils>();
 
-    protected override void Awake()
-    {
-        var world = EngineContext.Current;
-        if (world.GetStatic<QueltUtils>() == null) world.SetStatic(this);
-    }
+    protected override void Awake() => Singletons.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        var world = EngineContext.Current;
-        if (ReferenceEquals(world.GetStatic<QueltUtils>(), this)) world.SetStatic<QueltUtils>(null);
-    }
+    protected override void OnDestroy() => Singletons.Release(this);
 
     protected override void Start()
     {

@@ -10,24 +10,15 @@ public sealed class SoundController : Component
 
     /// <summary>The service of the running world; made on first use.</summary>
     public static SoundController GetInstance()
-    {
-        var found = EngineContext.Current.GetStatic<SoundController>();
-        if (found != null) return found!;
-        return new GameObject(ObjectName).AddComponent<SoundController>();
-    }
+        => Singletons.Find<SoundController>() ?? new GameObject(ObjectName).AddComponent<SoundController>();
 
     protected override void Awake()
     {
-        var world = EngineContext.Current;
-        if (world.GetStatic<SoundController>() == null) world.SetStatic(this);
+        Singletons.Claim(this);
         if (transform.parent is null) DontDestroyOnLoad(gameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        var world = EngineContext.Current;
-        if (ReferenceEquals(world.GetStatic<SoundController>(), this)) world.SetStatic<SoundController>(null);
-    }
+    protected override void OnDestroy() => Singletons.Release(this);
 
     /// <summary>Plays one effect when sound is on.</summary>
     public void PlayEffectAudio(EAudioType clipType)

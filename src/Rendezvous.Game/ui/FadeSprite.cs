@@ -32,9 +32,7 @@ public sealed class FadeSprite : Component
     {
         get
         {
-            var world = EngineContext.Current;
-            var found = world.GetStatic<FadeSprite>();
-            if (found != null) return found!;
+            if (Singletons.Find<FadeSprite>() is { } found) return found;
             var canvas = GameObject.Find("Canvas")?.transform;
             var template = Resources.Load<GameObject>(ResourcePath);
             GameObject go;
@@ -55,16 +53,12 @@ public sealed class FadeSprite : Component
                 DontDestroyOnLoad(go);
             }
             var made = go.GetComponent<FadeSprite>() ?? go.AddComponent<FadeSprite>();
-            world.SetStatic(made);
+            Singletons.Claim(made);
             return made;
         }
     }
 
-    protected override void OnDestroy()
-    {
-        var world = EngineContext.Current;
-        if (ReferenceEquals(world.GetStatic<FadeSprite>(), this)) world.SetStatic<FadeSprite>(null);
-    }
+    protected override void OnDestroy() => Singletons.Release(this);
 
     /// <summary>Raises the black cover over 0.5 s, then runs the callback; ignored entirely within 500 ms of the last accepted call.</summary>
     public void FadeIn(Action? callback)

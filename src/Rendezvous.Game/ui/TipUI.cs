@@ -6,29 +6,14 @@ namespace Rendezvous.Game;
 public sealed class TipUI : Component
 {
     /// <summary>The first tip layer created in this world, or null.</summary>
-    public static TipUI? Instance
-    {
-        get
-        {
-            var found = EngineContext.Current.GetStatic<TipUI>();
-            return found != null ? found : null;
-        }
-    }
+    public static TipUI? Instance => Singletons.Find<TipUI>();
 
     /// <summary>Carries the full-star tip (an <see cref="IFullStarOffer"/>).</summary>
     public GameObject? fullstar;
 
-    protected override void Awake()
-    {
-        var world = EngineContext.Current;
-        if (world.GetStatic<TipUI>() == null) world.SetStatic(this);
-    }
+    protected override void Awake() => Singletons.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        var world = EngineContext.Current;
-        if (ReferenceEquals(world.GetStatic<TipUI>(), this)) world.SetStatic<TipUI>(null);
-    }
+    protected override void OnDestroy() => Singletons.Release(this);
 
     /// <summary>Offers the full three stars after a win with fewer; runs one of the two actions when the player answers.</summary>
     public void ShowTipFullStar(Action sureCallback, Action cancelCallback)

@@ -20,14 +20,7 @@ public sealed class UIManager : Component
     public const float RainbowTail = 1.4f;
 
     /// <summary>The first screen manager created in this world, or null.</summary>
-    public static UIManager? Instance
-    {
-        get
-        {
-            var found = EngineContext.Current.GetStatic<UIManager>();
-            return found != null ? found : null;
-        }
-    }
+    public static UIManager? Instance => Singletons.Find<UIManager>();
 
     /// <summary>Carries the main menu panel.</summary>
     public GameObject? mainUIGO;
@@ -73,20 +66,14 @@ public sealed class UIManager : Component
 
     protected override void Awake()
     {
-        var world = EngineContext.Current;
-        if (world.GetStatic<UIManager>() != null) return;
-        world.SetStatic(this);
+        if (!Singletons.Claim(this)) return;
         // Applying the saved sound switch comes with the sound subsystem.
         // The wallet loads before the progress store, whose restore may top up the rainbow coins.
         UserOtherData.GetInstance().CheckUserOtherData(isTest);
         LevelController.GetInstance();
     }
 
-    protected override void OnDestroy()
-    {
-        var world = EngineContext.Current;
-        if (ReferenceEquals(world.GetStatic<UIManager>(), this)) world.SetStatic<UIManager>(null);
-    }
+    protected override void OnDestroy() => Singletons.Release(this);
 
     protected override void Start()
     {

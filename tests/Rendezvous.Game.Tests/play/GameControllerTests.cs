@@ -71,4 +71,23 @@ public sealed class GameControllerTests
         host.RunFor(0.04);
         Assert.True(ran);
     }
+
+    [Fact]
+    public void Each_world_has_its_own_controllers_and_a_destroyed_one_is_made_again()
+    {
+        using var first = Hosts.Create(GameBuild.Full(levelCount: 1));
+        using var second = Hosts.Create(GameBuild.Full(levelCount: 1));
+        first.Run(() => GameController.Instance.UpdateGameState("win"));
+        first.Run(() => TimeController.GetInstance().UpdateTimeScale(0.5f));
+        Assert.Equal(("over", false), second.Run(() => (GameController.Instance.GameState, TimeController.GetInstance().bombCubeTime.isScaleTime)));
+        Assert.Equal(("win", true), first.Run(() => (GameController.Instance.GameState, TimeController.GetInstance().bombCubeTime.isScaleTime)));
+
+        var dead = first.Run(() => GameController.Instance);
+        first.Run(() => Engine.Component.Destroy(dead.gameObject));
+        first.Step();
+        var made = first.Run(() => GameController.Instance);
+        Assert.NotSame(dead, made);
+        Assert.Equal("over", made.GameState);
+        Assert.Same(made, first.Run(() => GameController.Instance));
+    }
 }
