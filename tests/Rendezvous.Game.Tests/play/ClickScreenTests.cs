@@ -222,4 +222,41 @@ public sealed class ClickScreenTests
         host.RunFor(0.55);
         Assert.True(number.IsDestroyed);
     }
+
+    [Fact]
+    public void A_recorded_tap_names_its_object_as_the_guide_gate_recognises_it()
+    {
+        var content = GameBuild.Full(b =>
+        {
+            GameBuild.Menu(b);
+            b.Add<GuideManager>(b.Object("GuideManager"));
+            b.Add<ClickScreen>(b.Object("Main Camera"));
+        }, (b, _) =>
+        {
+            b.Add<StarRange>(b.Object("StarRange"));
+            var blocks = b.Object("Blocks");
+            for (int i = 0; i < 3; i++) b.Object("Block" + i, blocks.transform);
+        }, levelCount: 3);
+        using var host = Hosts.Create(content);
+        host.Boot();
+        host.Step(20);
+        host.Run(() => LevelController.GetInstance().StartLevel("1-3", () => { }));
+        host.Step();
+        host.RunFor(0.5);
+        host.Run(() =>
+        {
+            var block = host.Find("Blocks/Block2")!;
+            ClickScreen.Instance!.AddClickGuide(new Vector3(1.5f, -2.25f, 0), block);
+            var step = Assert.Single(CreateGuideJson.GetInstance().guideList);
+            Assert.Equal(("3", "1.5", "-2.25", "Blocks", "2"), (step.levelIndex, step.positionX, step.positionY, step.clickGOParentName, step.siblingIndex));
+            Assert.Equal(GameSceneStartTime.Instance!.SceneStartTime, float.Parse(step.timer, System.Globalization.CultureInfo.InvariantCulture));
+            Assert.InRange(GameSceneStartTime.Instance.SceneStartTime, 0.45f, 0.55f);
+            Assert.Contains(host.Log.Lines, l => l.Contains("levelIndex:3|positionX:1.5|positionY:-2.25|timer:" + step.timer + "|clickGOParentName:Blocks|subIndex:2", StringComparison.Ordinal));
+
+            var guide = GuideManager.Instance!;
+            guide.guidingInfo.guides = new List<Guide> { step };
+            Assert.True(guide.CheckGO(block));
+            Assert.False(guide.CheckGO(host.Find("Blocks/Block1")!));
+        });
+    }
 }
