@@ -115,7 +115,12 @@ public sealed partial class LevelController
     /// <summary>Starts the unload and waits at most one frame; the next step never waits for the unload to finish.</summary>
     private static IEnumerator UnloadLevelScene(Scene scene)
     {
-        var unload = SceneManager.UnloadSceneAsync(scene);
+        var unload = StartUnloadingLevel(scene);
         if (unload is not null && unload.progress < 0.9f) yield return null;
     }
+
+    /// <summary>Starts unloading a level scene in the background; the menu scene (build index 0 or less) is never unloaded.</summary>
+    /// <remarks>A level's end can come after the player already left it (a delayed end of the level-end effect), when the active scene is the menu.</remarks>
+    internal static AsyncOperation? StartUnloadingLevel(Scene scene)
+        => scene.buildIndex > 0 ? SceneManager.UnloadSceneAsync(scene) : null;
 }

@@ -97,7 +97,7 @@ public sealed class GameController : Component
         {
             levels.NewGameSuccessAndSave(scene);
             int d = MaxClick - CurClick;
-            if (ui is not null) SceneManager.UnloadSceneAsync(scene);
+            if (ui is not null) LevelController.StartUnloadingLevel(scene);
             if (d >= 0)
             {
                 ui?.ShowGameOver(true);
@@ -122,7 +122,7 @@ public sealed class GameController : Component
         // A level started on its own has nothing that would unload it, so it is not loaded a second time on top.
         if (ui is not null)
         {
-            SceneManager.UnloadSceneAsync(scene);
+            LevelController.StartUnloadingLevel(scene);
             levels.RestartLevel(() => FadeSprite.Instance.FadeOut(null));
         }
         Analytics.Service.FailLevel(levelName);

@@ -154,6 +154,29 @@ public sealed class NavigationTests
         });
     }
 
+    [Fact]
+    public void A_level_end_that_comes_after_the_player_left_never_unloads_the_menu()
+    {
+        using var host = Booted(out _);
+        host.Run(() => LevelController.GetInstance().StartLevel("1-2", () => { }));
+        host.Step(2);
+        host.Run(() => LevelController.GetInstance().GamingToHome(() => { }));
+        host.Step(4);
+        host.Run(() =>
+        {
+            GameController.Instance.GameOver(true);
+            GameController.Instance.GameOver(false);
+            LevelController.GetInstance().GamingToStage(() => { });
+        });
+        host.Step(4);
+        host.Run(() =>
+        {
+            Assert.Equal("menu", SceneManager.GetSceneAt(0).name);
+            Assert.NotNull(UIManager.Instance);
+            Assert.True(UIManager.Instance!.stageSwitchGO!.activeSelf);
+        });
+    }
+
     [Theory]
     [InlineData(1, "level-001")]
     [InlineData(9, "level-009")]
