@@ -43,7 +43,10 @@ public sealed partial class LevelController
             }
             return;
         }
-        CurLvInfo = GetNextLevelDetail(CurLvInfo.levelName, CurLvInfo.stageIndex, out bool nextStage);
+        var next = GetNextLevelDetail(CurLvInfo.levelName, CurLvInfo.stageIndex, out bool nextStage);
+        if (next.stageIndex < 1)
+            throw new InvalidOperationException($"No level follows \"{CurLvInfo.levelName}\" in stage {CurLvInfo.stageIndex}: the current level is not one of the store.");
+        CurLvInfo = next;
         string stageName = levelInfoArray.levelStageInfos[CurLvInfo.stageIndex - 1].stageName ?? "";
         var comics = ShowCartoonController.GetInstance();
         if (nextStage && !comics.IsHasCartoonName(stageName, out _))

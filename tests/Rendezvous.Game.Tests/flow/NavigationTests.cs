@@ -95,6 +95,19 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void Next_level_from_a_level_outside_the_store_fails_naming_it()
+    {
+        using var host = Booted(out _);
+        var e = Assert.Throws<InvalidOperationException>(() => host.Run(() =>
+        {
+            var levels = LevelController.GetInstance();
+            levels.CurLvInfo = new LevelDetailInfo { levelName = "12-1", stageIndex = 12 };
+            levels.NextLevel(() => { });
+        }));
+        Assert.Contains("\"12-1\"", e.Message);
+    }
+
+    [Fact]
     public void Next_level_after_the_last_level_returns_to_the_menu_without_the_callback()
     {
         using var host = Booted(out _);
