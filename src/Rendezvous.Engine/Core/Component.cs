@@ -99,13 +99,9 @@ public abstract class Component : EngineObject
     public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : EngineObject
         => GameObject.InstantiateAny(original, parent, worldPositionStays);
 
-    /// <summary>Copies a template and places it at a world position.</summary>
-    public static T Instantiate<T>(T original, System.Numerics.Vector3 position, Transform? parent = null) where T : EngineObject
-    {
-        var copy = GameObject.InstantiateAny(original, parent, false);
-        GameObject.ObjectOf(copy).transform.position = position;
-        return copy;
-    }
+    /// <summary>Copies a template placed at a world position (and turn, degrees) before it wakes.</summary>
+    public static T Instantiate<T>(T original, System.Numerics.Vector3 position, Transform? parent = null, float angle = 0f) where T : EngineObject
+        => GameObject.InstantiateAny(original, parent, false, (position, angle));
 
     /// <summary>Destroys a scene object or a component at the end of this frame, or after a delay of scaled seconds.</summary>
     public static void Destroy(EngineObject? obj, float delaySeconds = 0f) => GameObject.Destroy(obj, delaySeconds);

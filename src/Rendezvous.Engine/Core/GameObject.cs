@@ -176,12 +176,12 @@ public sealed class GameObject : EngineObject
     public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
         => InstantiateAny(original, parent, worldPositionStays);
 
-    internal static T InstantiateAny<T>(T original, Transform? parent, bool worldPositionStays) where T : EngineObject
+    internal static T InstantiateAny<T>(T original, Transform? parent, bool worldPositionStays, (System.Numerics.Vector3 position, float angle)? placeAt = null) where T : EngineObject
     {
         if (original is null || original.IsDestroyed) throw new ArgumentNullException(nameof(original), "The template to copy is missing.");
         var world = EngineContext.Current;
         GameObject source = ObjectOf(original);
-        var copy = ObjectCloner.Clone(world, source, parent, worldPositionStays);
+        var copy = ObjectCloner.Clone(world, source, parent, worldPositionStays, placeAt: placeAt);
         if (original is GameObject) return (T)(EngineObject)copy;
         int index = source.components.IndexOf((Component)(EngineObject)original);
         return (T)(EngineObject)copy.components[index];

@@ -15,7 +15,7 @@ internal static class ObjectCloner
     /// <paramref name="intoScene"/> (else the active scene). A copy made for a scene that is still
     /// being loaded (<paramref name="intoScene"/> given) wakes with that scene, not at once.
     /// </summary>
-    public static GameObject Clone(EngineContext world, GameObject source, Transform? parent, bool worldPositionStays, Scene? intoScene = null)
+    public static GameObject Clone(EngineContext world, GameObject source, Transform? parent, bool worldPositionStays, Scene? intoScene = null, (System.Numerics.Vector3 position, float angle)? placeAt = null)
     {
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var scene = parent?.gameObject.scene ?? intoScene ?? world.SceneRegistry.ActiveScene;
@@ -31,6 +31,12 @@ internal static class ObjectCloner
             var wa = source.transform.angle;
             t.position = wp;
             t.angle = wa;
+        }
+        if (placeAt is { } at)
+        {
+            // Placed before it wakes, so its creation already sees where it stands.
+            root.transform.position = at.position;
+            root.transform.angle = at.angle;
         }
         root.name = source.name + "(Clone)";
         bool loading = parent?.gameObject.underConstruction ?? intoScene is not null;

@@ -65,6 +65,33 @@ public class ObjectTests
         });
     }
 
+    private sealed class WhereAwake : Component
+    {
+        public Vector3 seenAt;
+        protected internal override void Awake() => seenAt = transform.position;
+    }
+
+    [Fact]
+    public void A_copy_placed_at_a_point_is_there_before_it_wakes_and_stands_unrotated()
+    {
+        using var host = Empty();
+        host.Run(() =>
+        {
+            var template = new GameObject("Template");
+            template.transform.localAngle = 30f;
+            template.SetActive(false);
+            template.AddComponent<WhereAwake>();
+            template.SetActive(true);
+            var parent = new GameObject("Canvas");
+            parent.transform.position = new Vector3(1, 1, 0);
+            var copy = Component.Instantiate(template.GetComponent<WhereAwake>()!, new Vector3(4, 5, 0), parent.transform);
+            Assert.Equal(new Vector3(4, 5, 0), copy.seenAt);
+            Assert.Same(parent.transform, copy.transform.parent);
+            Assert.Equal(new Vector3(3, 4, 0), copy.transform.localPosition);
+            Assert.Equal(0f, copy.transform.angle, 4);
+        });
+    }
+
     [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_and_calls_OnDestroy_once()
     {
