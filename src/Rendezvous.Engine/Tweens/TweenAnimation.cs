@@ -126,6 +126,17 @@ public sealed class TweenAnimation : Component
         t.Restart();
     }
 
+    /// <summary>
+    /// Restarts, as <see cref="DORestart"/> does, every authored tween on this object whose
+    /// <see cref="id"/> is <paramref name="tweenId"/>, also ones killed on completion; a scene can
+    /// bind it with the name as its argument to pick one of several tweens on an object.
+    /// </summary>
+    public void DORestartById(string tweenId)
+    {
+        foreach (var a in gameObject.GetComponents<TweenAnimation>())
+            if (a.id.Length > 0 && a.id == tweenId) a.DORestart();
+    }
+
     /// <summary>Goes back to the start values and holds.</summary>
     public void DORewind()
     {

@@ -203,4 +203,29 @@ public class TweenAnimationTests
         Assert.Equal(new Vector3(1, 3, 0), l.Board.transform.localPosition);
         Assert.Equal(new[] { "complete", "board" }, l.Receiver.Calls);
     }
+
+    [Fact]
+    public void Restarting_by_name_restarts_only_the_named_tweens_of_the_object_even_after_they_completed()
+    {
+        TweenAnimation shake = null!;
+        var l = Boot(a =>
+        {
+            a.id = "slide";
+            shake = a.gameObject.AddComponent<TweenAnimation>();
+            shake.animationType = TweenAnimationType.UniformScale;
+            shake.endValueFloat = 2f;
+            shake.duration = 0.25f;
+            shake.id = "grow";
+        });
+        using var _ = l.Host;
+        l.Host.Step(40);
+        Assert.Equal(new Vector3(1, 3, 0), l.Board.transform.localPosition);
+        l.Host.Run(() => l.Anim.DORestartById("slide"));
+        Assert.Equal(new Vector3(1, 1, 0), l.Board.transform.localPosition);
+        Assert.Equal(new Vector3(2f), l.Board.transform.localScale);
+        l.Host.Run(() => shake.DORestartById("nothing"));
+        l.Host.Step(31);
+        Assert.Equal(new Vector3(1, 3, 0), l.Board.transform.localPosition);
+        Assert.Equal(new[] { "complete", "board", "complete", "board" }, l.Receiver.Calls);
+    }
 }

@@ -55,6 +55,23 @@ public class TweenPlaybackTests
     }
 
     [Fact]
+    public void A_count_up_of_no_duration_jumps_to_its_end_on_the_next_frame_and_completes()
+    {
+        // The coin counter of a flight of fewer than six coins jumps to the balance at the first landing.
+        using var w = new TweenWorld();
+        float shown = 120f;
+        var seen = new List<int>();
+        int completions = 0;
+        w.Run(() => DOTween.To(() => shown, v => { shown = v; seen.Add((int)v); }, 123f, 0f).OnComplete(() => completions++));
+        Assert.Empty(seen);
+        w.Step();
+        Assert.Equal(new[] { 123 }, seen);
+        Assert.Equal(1, completions);
+        w.Step(5);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
     public void A_relative_tween_adds_its_end_value_to_the_start()
     {
         using var w = new TweenWorld();
