@@ -7,7 +7,8 @@ namespace Rendezvous.Engine;
 /// fields the scene sets, and operations bound in the scene run when it completes. The tween is
 /// made on the first frame (playing when <see cref="autoPlay"/> is set) or at the first call
 /// that needs it, and takes its start values when it first plays; restarting always goes back
-/// to those start values, even after the tween was killed on completion.
+/// to those start values, even after the tween was killed on completion. With
+/// <see cref="restartOnEnable"/> it restarts at every enabling after the first.
 /// </summary>
 public sealed class TweenAnimation : Component
 {
@@ -40,6 +41,12 @@ public sealed class TweenAnimation : Component
 
     /// <summary>Plays on the first frame; otherwise waits for <see cref="DOPlay"/> or <see cref="DORestart"/>.</summary>
     public bool autoPlay = true;
+
+    /// <summary>
+    /// Plays again from the start values each time the object is enabled after its first frame,
+    /// as a badge or label that the game hides, shrinks to nothing and shows again at every win.
+    /// </summary>
+    public bool restartOnEnable;
 
     /// <summary>Kills the tween once complete (a restart makes it again).</summary>
     public bool autoKill = true;
@@ -88,6 +95,12 @@ public sealed class TweenAnimation : Component
     protected internal override void Start()
     {
         if (current is null) Create(autoPlay);
+    }
+
+    protected internal override void OnEnable()
+    {
+        // The first enabling comes before the first frame, which makes and plays the tween itself.
+        if (restartOnEnable && current is not null) DORestart();
     }
 
     protected internal override void OnDestroy()

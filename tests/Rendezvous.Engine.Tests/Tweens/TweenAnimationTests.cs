@@ -157,4 +157,50 @@ public class TweenAnimationTests
         l.Host.Step(31);
         Assert.Equal(Vector3.One, l.Board.transform.localScale);
     }
+
+    [Theory]
+    [InlineData(true, new[] { "badge", "badge" })]
+    [InlineData(false, new[] { "badge" })]
+    public void A_badge_shown_again_grows_again_from_nothing_only_when_it_restarts_on_enable(bool restartOnEnable, string[] calls)
+    {
+        // The reward badge: hidden, shrunk to nothing and shown at every win; its appearance reports its end.
+        var l = Boot(a =>
+        {
+            a.animationType = TweenAnimationType.UniformScale;
+            a.endValueFloat = 1f;
+            a.isRelative = false;
+            a.onComplete.RemoveAt(0);
+            a.onComplete[0].argument = "badge";
+            a.restartOnEnable = restartOnEnable;
+            a.gameObject.transform.localScale = Vector3.Zero;
+        });
+        using var _ = l.Host;
+        l.Host.Step(40);
+        Assert.Equal(Vector3.One, l.Board.transform.localScale);
+        l.Host.Run(() =>
+        {
+            l.Board.SetActive(false);
+            l.Board.transform.localScale = Vector3.Zero;
+            l.Board.SetActive(true);
+        });
+        l.Host.Step(15);
+        Assert.Equal(restartOnEnable ? 0.5f : 0f, l.Board.transform.localScale.X, 4);
+        l.Host.Step(25);
+        Assert.Equal(calls, l.Receiver.Calls);
+    }
+
+    [Fact]
+    public void A_panel_closed_while_its_opening_plays_opens_from_the_start_the_next_time()
+    {
+        var l = Boot(a => a.restartOnEnable = true);
+        using var _ = l.Host;
+        l.Host.Step(16);
+        l.Host.Run(() => l.Board.SetActive(false));
+        l.Host.Step(5);
+        l.Host.Run(() => l.Board.SetActive(true));
+        Assert.Equal(new Vector3(1, 1, 0), l.Board.transform.localPosition);
+        l.Host.Step(31);
+        Assert.Equal(new Vector3(1, 3, 0), l.Board.transform.localPosition);
+        Assert.Equal(new[] { "complete", "board" }, l.Receiver.Calls);
+    }
 }
