@@ -64,10 +64,10 @@ public class Transform : Component
         set { localPositionValue = value; OnChanged(); }
     }
 
-    /// <summary>Rotation relative to the parent in degrees; only z turns a 2D object.</summary>
+    /// <summary>Rotation relative to the parent in degrees, each read back from 0 to 360; only z turns a 2D object.</summary>
     public Vector3 localEulerAngles
     {
-        get => localEulerValue;
+        get => new(Degrees360(localEulerValue.X), Degrees360(localEulerValue.Y), Degrees360(localEulerValue.Z));
         set { localEulerValue = value; OnChanged(); }
     }
 
@@ -78,7 +78,7 @@ public class Transform : Component
         set { localScaleValue = value; OnChanged(); }
     }
 
-    /// <summary>Rotation about the depth axis relative to the parent, degrees.</summary>
+    /// <summary>Rotation about the depth axis relative to the parent, degrees, as set (not wrapped: physics turns it past 360).</summary>
     public float localAngle
     {
         get => localEulerValue.Z;
@@ -107,14 +107,14 @@ public class Transform : Component
         }
     }
 
-    /// <summary>World rotation in degrees (only z is meaningful).</summary>
+    /// <summary>World rotation in degrees, read back from 0 to 360 (only z is meaningful).</summary>
     public Vector3 eulerAngles
     {
-        get => new(0f, 0f, angle);
+        get => new(0f, 0f, Degrees360(angle));
         set => angle = value.Z;
     }
 
-    /// <summary>World rotation about the depth axis, degrees.</summary>
+    /// <summary>World rotation about the depth axis, degrees, not wrapped.</summary>
     public float angle
     {
         get
@@ -166,6 +166,34 @@ public class Transform : Component
 
     /// <summary>Turns the object by Euler degrees (only z turns a 2D object).</summary>
     public void Rotate(Vector3 eulers) => localAngle += eulers.Z;
+
+    /// <summary>
+    /// Turns the object about an axis through a world point by degrees (right-handed about the
+    /// axis): its position goes round the point and, for an axis along depth, the object turns with
+    /// it. A tilted axis carries the position through depth as well; the object's own turn then
+    /// keeps only the part about the depth axis. A zero axis does nothing.
+    /// </summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        float length = axis.Length();
+        if (!(length > 0f) || !float.IsFinite(length)) return;
+        var n = axis / length;
+        var turn = Quaternion.CreateFromAxisAngle(n, degrees * Mathf.Deg2Rad);
+        var p = position;
+        var moved = point + Vector3.Transform(p - point, turn);
+        angle += degrees * n.Z;
+        position = moved;
+    }
+
+    /// <summary>An angle in degrees brought into 0 (included) to 360 (excluded), as rotations are read back.</summary>
+    internal static float Degrees360(float degrees)
+    {
+        if (degrees is > 0f and < 360f) return degrees;
+        if (degrees == 0f) return 0f;
+        float r = degrees % 360f;
+        if (r < 0f) r += 360f;
+        return r >= 360f ? 0f : r;
+    }
 
     /// <summary>Moves by a world offset.</summary>
     public void Translate(Vector3 offset) => position += offset;

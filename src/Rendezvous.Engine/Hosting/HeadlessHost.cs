@@ -5,6 +5,8 @@ namespace Rendezvous.Engine;
 /// <summary>
 /// The game loop without a window: frames of 1/60 s of real time on a virtual clock, taps fed
 /// as pointer input, buttons pressed by path. Tests and the level kit run the game through it.
+/// The wall clock moves on with the real time of every frame (and of a pause), as a device's
+/// clock would, so rules timed by the date and time see the frames go by.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -14,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly Queue<PendingTap> taps = new();
     private PendingTap? held;
     private bool disposed;
+    private long clockTicksFollowed;
 
     public HeadlessHost(HostOptions options)
     {
@@ -27,7 +30,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The world this host runs.</summary>
     public EngineContext Context { get; }
 
-    /// <summary>The virtual wall clock.</summary>
+    /// <summary>The virtual wall clock; it follows the frames' real time, and tests may move it further by hand.</summary>
     public WallClock Clock { get; }
 
     /// <summary>The settings store in the data folder.</summary>
@@ -120,8 +123,8 @@ public sealed class HeadlessHost : IDisposable
     public void Pause(double realSeconds)
     {
         Context.SetPaused(true);
-        Clock.Advance(TimeSpan.FromSeconds(realSeconds));
         Context.TimeState.RealTime += realSeconds;
+        FollowRealTime(Context.TimeState.RealTime);
         Context.SetPaused(false);
     }
 
@@ -142,7 +145,17 @@ public sealed class HeadlessHost : IDisposable
             input.Feed(screen, held: true);
             held = tap with { Screen = screen };
         }
+        FollowRealTime(Context.TimeState.RealTime + FrameSeconds);
         Context.RunFrame(FrameSeconds);
+    }
+
+    /// <summary>Moves the wall clock on to a point of real time, in whole ticks so that no rounding piles up.</summary>
+    private void FollowRealTime(double realSeconds)
+    {
+        long target = (long)Math.Round(realSeconds * TimeSpan.TicksPerSecond);
+        if (target == clockTicksFollowed) return;
+        Clock.Advance(TimeSpan.FromTicks(target - clockTicksFollowed));
+        clockTicksFollowed = target;
     }
 
     private static Vector2 WorldToScreen(Vector2 world)

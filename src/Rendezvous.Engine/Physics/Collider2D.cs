@@ -30,14 +30,21 @@ public abstract class Collider2D : Component
     internal int appliedLayer = -1;
     internal bool dirty;
 
-    /// <summary>Whether the shape only reports overlaps instead of colliding.</summary>
+    /// <summary>
+    /// Whether the shape only reports overlaps instead of colliding. Switching it on a live
+    /// collider ends what it touches (exit callbacks of the old kind) and what still overlaps
+    /// begins again as the new kind from the next step: a character inside a see-through circle
+    /// that turns solid hears a trigger exit and then a collision enter.
+    /// </summary>
     public bool isTrigger
     {
         get => isTriggerValue;
         set
         {
+            if (isTriggerValue == value) return;
             isTriggerValue = value;
-            foreach (var f in fixtures) f.IsSensor = value;
+            if (system is null || !built) return;
+            system.Defer(() => { if (built) Rebuild(hold: false); });
         }
     }
 

@@ -66,6 +66,37 @@ public class TimeStepTests
         });
     }
 
+    /// <summary>Tells whether half a second of device-clock time has passed since it started, as a character's settle time does.</summary>
+    private sealed class SettleGate : Component
+    {
+        private DateTime begun;
+        public bool Settled => (WallClock.Current.Now - begun).TotalMilliseconds >= 500;
+        protected internal override void Start() => begun = WallClock.Current.Now;
+    }
+
+    [Fact]
+    public void The_wall_clock_follows_the_real_time_of_frames_and_pauses_and_keeps_moves_made_by_hand()
+    {
+        SettleGate? gate = null;
+        var start = new DateTime(2026, 3, 1, 8, 0, 0);
+        using var host = Hosts.Create(new CodeContent().Scene("menu", b => gate = b.Add<SettleGate>(b.Object("G"))), o => o.ClockStart = start);
+        host.Boot();
+        host.Run(() => Time.timeScale = 0f);
+        host.Step(30);
+        Assert.False(host.Run(() => gate!.Settled), "29 frames after the start are less than 500 ms");
+        host.Step(1);
+        Assert.True(host.Run(() => gate!.Settled), "the device clock stood still while the frames ran");
+
+        host.RunFor(600.0);
+        Assert.Equal(31.0 / 60.0 + 600.0, (host.Clock.Now - start).TotalSeconds, 5);
+        Assert.Equal(host.Run(() => (double)Time.realtimeSinceStartup), (host.Clock.Now - start).TotalSeconds, 2);
+
+        host.Pause(40);
+        host.Clock.Advance(TimeSpan.FromHours(1));
+        host.Step(60);
+        Assert.Equal(31.0 / 60.0 + 600.0 + 40.0 + 3600.0 + 1.0, (host.Clock.Now - start).TotalSeconds, 5);
+    }
+
     [Theory]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
