@@ -83,8 +83,18 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (IsActive) pointer.Feed(host.Context.InputState, box, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
         else if (pointer.Held) pointer.Release(host.Context.InputState);
         host.RunFrame(IsFixedTimeStep ? gameTime.ElapsedGameTime.TotalSeconds : 1.0 / 60.0);
+        FollowTargetFrameRate();
         audio?.Update();
         base.Update(gameTime);
+    }
+
+    /// <summary>The window paces its frames at the rate the game asks for (60 unless it says otherwise).</summary>
+    private void FollowTargetFrameRate()
+    {
+        int rate = host!.Context.TimeState.TargetFrameRate;
+        if (!IsFixedTimeStep || rate <= 0) return;
+        var wanted = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
+        if (TargetElapsedTime != wanted) TargetElapsedTime = wanted;
     }
 
     private void HandleKeys()
