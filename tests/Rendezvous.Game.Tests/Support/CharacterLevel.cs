@@ -30,21 +30,20 @@ public static class CharacterLevel
     {
         var content = new CodeContent();
         content.Scene("menu", GameBuild.Menu);
-        content.OnConfigure = world =>
+        content.Template("Test/Victory", b =>
         {
-            var store = SceneConstruction.TemplateScene(world);
-            var victory = SceneConstruction.CreateObject(world, "VictoryEffect", store, null, rect: false);
+            var victory = b.Object("VictoryEffect");
             // Copies are placed unrotated whatever the template's own turn.
             victory.transform.eulerAngles = new Vector3(0, 0, 30);
-            var particles = (ParticleSystem)SceneConstruction.AddComponent(victory, typeof(ParticleSystem));
+            var particles = b.Add<ParticleSystem>(victory);
             particles.duration = 0.5f;
             particles.looping = false;
             particles.startLifetime = 1.5f;
             particles.emissionRate = 20f;
-            SceneConstruction.AddComponent(victory, typeof(VictoryEffect));
-            content.Resource("Test/Victory", victory);
-            content.Resource("Test/Spark", SceneConstruction.CreateObject(world, "Spark", store, null, rect: false));
-        };
+            b.Add<VictoryEffect>(victory);
+            return victory;
+        });
+        content.Template("Test/Spark", b => b.Object("Spark"));
         content.Scene("1-1", Level);
         content.Scene("1-2", Level);
         content.Resource(ArmaturePath, new TextAsset("Character_ske", ArmatureJson(keepAnimation ?? (_ => true))));

@@ -185,12 +185,13 @@ public sealed class ClickScreenTests
     public void A_spent_tap_shows_a_number_that_rises_200_units_in_a_real_second_even_when_frozen_then_goes()
     {
         var content = new CodeContent();
-        content.OnConfigure = world =>
+        content.Template("Test/Number", b =>
         {
-            var template = SceneConstruction.CreateObject(world, "Number", SceneConstruction.TemplateScene(world), null, rect: false);
+            var template = b.Object("Number");
             template.transform.eulerAngles = new Vector3(0, 0, 15);
-            content.Resource("Test/Number", SceneConstruction.AddComponent(template, typeof(ClickAddNumAnim)).gameObject);
-        };
+            b.Add<ClickAddNumAnim>(template);
+            return template;
+        });
         content.Scene("1-1", b =>
         {
             var cam = b.Object("Main Camera");
