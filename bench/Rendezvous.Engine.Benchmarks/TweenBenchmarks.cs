@@ -21,12 +21,7 @@ public class TweenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "rendezvous-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(root, "content", "Scenes"));
-        File.WriteAllText(Path.Combine(root, "content", "build.json"), "{\"scenes\": [\"menu\"]}");
-        File.WriteAllText(Path.Combine(root, "content", "Scenes", "menu.json"), "{\"objects\": []}");
-        host = new HeadlessHost(new HostOptions { ContentRoot = Path.Combine(root, "content"), DataDir = Path.Combine(root, "data") });
-        host.Boot();
+        host = BenchHosts.EmptyMenu(out root);
         if (WithTweens) host.Run(MakeTweens);
         host.Step(10);
     }
