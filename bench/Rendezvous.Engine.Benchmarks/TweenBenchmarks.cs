@@ -43,20 +43,20 @@ public class TweenBenchmarks
             var t = new GameObject("Moving" + i).transform;
             switch (i % 3)
             {
-                case 0: t.DOMove(new Vector3(i, 5, 0), 1f + i * 0.01f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine); break;
-                case 1: t.DOScale(1.2f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true); break;
-                default: t.DORotate(360f, 2f, RotateMode.FastBeyond360).SetLoops(-1, LoopType.Restart).SetEase(Ease.Linear); break;
+                case 0: t.MoveTo(new Vector3(i, 5, 0), 1f + i * 0.01f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine); break;
+                case 1: t.ScaleTo(1.2f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true); break;
+                default: t.RotateTo(360f, 2f, RotateMode.FastBeyond360).SetLoops(-1, LoopType.Restart).SetEase(Ease.Linear); break;
             }
         }
         for (int i = 0; i < 10; i++)
         {
             var t = new GameObject("Sequenced" + i).transform;
-            DOTween.Sequence()
-                .Append(t.DOLocalMoveX(2f, 0.3f))
-                .Append(t.DOLocalMoveY(2f, 0.3f).SetDelay(0.1f))
-                .Join(t.DOScale(0.5f, 0.3f))
+            Tweening.Sequence()
+                .Append(t.LocalMoveXTo(2f, 0.3f))
+                .Append(t.LocalMoveYTo(2f, 0.3f).SetDelay(0.1f))
+                .Join(t.ScaleTo(0.5f, 0.3f))
                 .AppendCallback(() => { })
-                .Append(t.DOLocalMove(Vector3.Zero, 0.3f).SetEase(Ease.OutBack))
+                .Append(t.LocalMoveTo(Vector3.Zero, 0.3f).SetEase(Ease.OutBack))
                 .SetLoops(-1, LoopType.Restart);
         }
     }

@@ -4,14 +4,14 @@ namespace Rendezvous.Engine;
 public static class ColorTweenExtensions
 {
     /// <summary>Tweens the colour, alpha included.</summary>
-    public static TweenerCore<Color> DOColor(this IColored colored, Color endValue, float duration)
+    public static TweenerCore<Color> ColorTo(this IColored colored, Color endValue, float duration)
     {
         ArgumentNullException.ThrowIfNull(colored);
         return Make(colored, () => colored.color, c => colored.color = c, endValue, duration);
     }
 
     /// <summary>Tweens only the alpha (0 = see-through, 1 = solid).</summary>
-    public static TweenerCore<float> DOFade(this IColored colored, float endValue, float duration)
+    public static TweenerCore<float> FadeTo(this IColored colored, float endValue, float duration)
     {
         ArgumentNullException.ThrowIfNull(colored);
         return Make(colored, () => colored.color.a, a => colored.color = colored.color.WithAlpha(a), endValue, duration);

@@ -4,19 +4,19 @@ namespace Rendezvous.Engine;
 public static class EngineObjectTweenExtensions
 {
     /// <summary>Kills the tweens of this target (completing them first when asked); returns how many.</summary>
-    public static int DOKill(this EngineObject target, bool complete = false) => Runner(target).Kill(target, complete);
+    public static int KillTweens(this EngineObject target, bool complete = false) => Runner(target).Kill(target, complete);
 
     /// <summary>Completes the tweens of this target; returns how many.</summary>
-    public static int DOComplete(this EngineObject target, bool withCallbacks = false) => Runner(target).Complete(target, withCallbacks);
+    public static int CompleteTweens(this EngineObject target, bool withCallbacks = false) => Runner(target).Complete(target, withCallbacks);
 
     /// <summary>Pauses the tweens of this target; returns how many.</summary>
-    public static int DOPause(this EngineObject target) => Runner(target).Pause(target);
+    public static int PauseTweens(this EngineObject target) => Runner(target).Pause(target);
 
     /// <summary>Resumes the tweens of this target; returns how many.</summary>
-    public static int DOPlay(this EngineObject target) => Runner(target).Play(target);
+    public static int PlayTweens(this EngineObject target) => Runner(target).Play(target);
 
     /// <summary>Restarts the tweens of this target; returns how many.</summary>
-    public static int DORestart(this EngineObject target, bool includeDelay = true) => Runner(target).Restart(target, includeDelay);
+    public static int RestartTweens(this EngineObject target, bool includeDelay = true) => Runner(target).Restart(target, includeDelay);
 
     private static TweenRunner Runner(EngineObject target)
     {

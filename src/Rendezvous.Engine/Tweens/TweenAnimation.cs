@@ -39,7 +39,7 @@ public sealed class TweenAnimation : Component
     /// <summary>Plays from the end value to the current value instead.</summary>
     public bool isFrom;
 
-    /// <summary>Plays on the first frame; otherwise waits for <see cref="DOPlay"/> or <see cref="DORestart"/>.</summary>
+    /// <summary>Plays on the first frame; otherwise waits for <see cref="PlayTweens"/> or <see cref="RestartTweens"/>.</summary>
     public bool autoPlay = true;
 
     /// <summary>
@@ -100,7 +100,7 @@ public sealed class TweenAnimation : Component
     protected internal override void OnEnable()
     {
         // The first enabling comes before the first frame, which makes and plays the tween itself.
-        if (restartOnEnable && current is not null) DORestart();
+        if (restartOnEnable && current is not null) RestartTweens();
     }
 
     protected internal override void OnDestroy()
@@ -109,7 +109,7 @@ public sealed class TweenAnimation : Component
     }
 
     /// <summary>Plays (or resumes) the tween.</summary>
-    public void DOPlay()
+    public void PlayTweens()
     {
         // A tween that completed stays complete; only a restart plays it again.
         if (current is { } done && done.IsComplete()) return;
@@ -117,38 +117,38 @@ public sealed class TweenAnimation : Component
     }
 
     /// <summary>Pauses the tween where it is.</summary>
-    public void DOPause() => current?.Pause();
+    public void PauseTweens() => current?.Pause();
 
     /// <summary>Goes back to the start values and plays again, with the delay.</summary>
-    public void DORestart()
+    public void RestartTweens()
     {
         var t = Live();
         t.Restart();
     }
 
     /// <summary>
-    /// Restarts, as <see cref="DORestart"/> does, every authored tween on this object whose
+    /// Restarts, as <see cref="RestartTweens"/> does, every authored tween on this object whose
     /// <see cref="id"/> is <paramref name="tweenId"/>, also ones killed on completion; a scene can
     /// bind it with the name as its argument to pick one of several tweens on an object.
     /// </summary>
-    public void DORestartById(string tweenId)
+    public void RestartTweensById(string tweenId)
     {
         foreach (var a in gameObject.GetComponents<TweenAnimation>())
-            if (a.id.Length > 0 && a.id == tweenId) a.DORestart();
+            if (a.id.Length > 0 && a.id == tweenId) a.RestartTweens();
     }
 
     /// <summary>Goes back to the start values and holds.</summary>
-    public void DORewind()
+    public void RewindTweens()
     {
         if (current is { } t && t.IsActive()) t.Rewind();
         else if (current is not null) current.RewindValues();
     }
 
     /// <summary>Jumps to the end and completes.</summary>
-    public void DOComplete() => Live().Complete();
+    public void CompleteTweens() => Live().Complete();
 
     /// <summary>Kills the tween; a later play or restart makes it again.</summary>
-    public void DOKill()
+    public void KillTweens()
     {
         if (current is { } t && t.IsActive()) t.Kill();
     }
@@ -181,22 +181,22 @@ public sealed class TweenAnimation : Component
         var tr = go.transform;
         switch (animationType)
         {
-            case TweenAnimationType.Move: return Shape(tr.DOMove(endValueV3, duration));
-            case TweenAnimationType.LocalMove: return Shape(tr.DOLocalMove(endValueV3, duration));
-            case TweenAnimationType.Rotate: return Shape(tr.DORotate(endValueV3, duration, rotateMode));
-            case TweenAnimationType.LocalRotate: return Shape(tr.DOLocalRotate(endValueV3, duration, rotateMode));
-            case TweenAnimationType.Scale: return Shape(tr.DOScale(endValueV3, duration));
-            case TweenAnimationType.UniformScale: return Shape(tr.DOScale(endValueFloat, duration));
-            case TweenAnimationType.Color: return Shape(Colored(go).DOColor(endValueColor, duration));
-            case TweenAnimationType.Fade: return Shape(Colored(go).DOFade(endValueFloat, duration));
-            case TweenAnimationType.AnchorPos: return Shape(Rect(go).DOAnchorPos(endValueV2, duration));
-            case TweenAnimationType.SizeDelta: return Shape(Rect(go).DOSizeDelta(endValueV2, duration));
-            case TweenAnimationType.PunchPosition: return tr.DOPunchPosition(endValueV3, duration, vibrato, elasticity);
-            case TweenAnimationType.PunchScale: return tr.DOPunchScale(endValueV3, duration, vibrato, elasticity);
-            case TweenAnimationType.PunchRotation: return tr.DOPunchRotation(endValueV3, duration, vibrato, elasticity);
-            case TweenAnimationType.ShakePosition: return tr.DOShakePosition(duration, endValueV3, vibrato, randomness);
-            case TweenAnimationType.ShakeScale: return tr.DOShakeScale(duration, endValueV3, vibrato, randomness);
-            case TweenAnimationType.ShakeRotation: return tr.DOShakeRotation(duration, endValueV3.Z, vibrato, randomness);
+            case TweenAnimationType.Move: return Shape(tr.MoveTo(endValueV3, duration));
+            case TweenAnimationType.LocalMove: return Shape(tr.LocalMoveTo(endValueV3, duration));
+            case TweenAnimationType.Rotate: return Shape(tr.RotateTo(endValueV3, duration, rotateMode));
+            case TweenAnimationType.LocalRotate: return Shape(tr.LocalRotateTo(endValueV3, duration, rotateMode));
+            case TweenAnimationType.Scale: return Shape(tr.ScaleTo(endValueV3, duration));
+            case TweenAnimationType.UniformScale: return Shape(tr.ScaleTo(endValueFloat, duration));
+            case TweenAnimationType.Color: return Shape(Colored(go).ColorTo(endValueColor, duration));
+            case TweenAnimationType.Fade: return Shape(Colored(go).FadeTo(endValueFloat, duration));
+            case TweenAnimationType.AnchorPos: return Shape(Rect(go).AnchorMoveTo(endValueV2, duration));
+            case TweenAnimationType.SizeDelta: return Shape(Rect(go).ResizeTo(endValueV2, duration));
+            case TweenAnimationType.PunchPosition: return tr.PunchPosition(endValueV3, duration, vibrato, elasticity);
+            case TweenAnimationType.PunchScale: return tr.PunchScale(endValueV3, duration, vibrato, elasticity);
+            case TweenAnimationType.PunchRotation: return tr.PunchRotation(endValueV3, duration, vibrato, elasticity);
+            case TweenAnimationType.ShakePosition: return tr.ShakePosition(duration, endValueV3, vibrato, randomness);
+            case TweenAnimationType.ShakeScale: return tr.ShakeScale(duration, endValueV3, vibrato, randomness);
+            case TweenAnimationType.ShakeRotation: return tr.ShakeRotation(duration, endValueV3.Z, vibrato, randomness);
             default: throw new InvalidOperationException($"{nameof(TweenAnimation)} on \"{name}\": unknown animation type {animationType}.");
         }
     }

@@ -59,12 +59,12 @@ public sealed partial class LevelController : Component
     /// <summary>Creates a fresh progress store, or restores the saved one over the next frames.</summary>
     public void NewInitLevelInfo()
     {
-        string allLevelInfo = PlayerPrefs.GetString(ProgressKeys.AllLevelInfo, "");
-        string stage1 = PlayerPrefs.GetString(ProgressKeys.Stage(1), "");
+        string allLevelInfo = SavedSettings.GetString(ProgressKeys.AllLevelInfo, "");
+        string stage1 = SavedSettings.GetString(ProgressKeys.Stage(1), "");
         if (allLevelInfo.Length > 0)
         {
             // Progress kept in the earlier layout is dropped, not converted.
-            PlayerPrefs.DeleteKey(ProgressKeys.AllLevelInfo);
+            SavedSettings.DeleteKey(ProgressKeys.AllLevelInfo);
             stage1 = "";
         }
         if (stage1.Length == 0)

@@ -6,7 +6,7 @@ namespace Rendezvous.Game;
 public static class SavedRecord
 {
     /// <summary>Saves a record's JSON form under a key.</summary>
-    public static void Write(string key, object record) => PlayerPrefs.SetString(key, JsonUtility.ToJson(record));
+    public static void Write(string key, object record) => SavedSettings.SetString(key, JsonUtility.ToJson(record));
 
     /// <summary>
     /// Reads the record under a key; false when the key is missing or its text is not a record
@@ -15,7 +15,7 @@ public static class SavedRecord
     public static bool TryRead<T>(string key, out T record) where T : class
     {
         record = null!;
-        string text = PlayerPrefs.GetString(key, "");
+        string text = SavedSettings.GetString(key, "");
         if (text.Length == 0) return false;
         try
         {

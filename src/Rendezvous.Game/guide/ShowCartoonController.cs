@@ -59,7 +59,7 @@ public sealed class ShowCartoonController : Component
     private void LoadData()
     {
         CartoonConfig = new CartoonConfig();
-        string text = PlayerPrefs.GetString(SaveKey, "");
+        string text = SavedSettings.GetString(SaveKey, "");
         IsFirstShowCartoon = text.Length == 0;
         SaveCartoonInfo = new SaveCartoonInfo();
         if (text.Length > 0 && SavedRecord.TryRead<SaveCartoonInfo>(SaveKey, out var saved)) SaveCartoonInfo = saved;

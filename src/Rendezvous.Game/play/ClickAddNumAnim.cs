@@ -15,6 +15,6 @@ public sealed class ClickAddNumAnim : Component
     {
         // Relative to where the tween first plays: the copy is placed at the tap only after it wakes.
         // Real time, so that the number still rises while the guide holds the game at time scale 0.
-        transform.DOLocalMoveY(Rise, Seconds).SetRelative().SetUpdate(true).OnComplete(() => Destroy(gameObject));
+        transform.LocalMoveYTo(Rise, Seconds).SetRelative().SetUpdate(true).OnComplete(() => Destroy(gameObject));
     }
 }

@@ -19,5 +19,5 @@ public sealed class InterstitialTools
         => Singletons.Shared(() => new InterstitialTools { BeginInterstitial = EngineContext.Current.Settings is not null && IsBeginInterstitial() });
 
     /// <summary>True when the stored flag is set.</summary>
-    public static bool IsBeginInterstitial() => PlayerPrefs.GetString(BeginInterstitialKey, "").Length > 0;
+    public static bool IsBeginInterstitial() => SavedSettings.GetString(BeginInterstitialKey, "").Length > 0;
 }

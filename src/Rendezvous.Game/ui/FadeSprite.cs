@@ -89,8 +89,8 @@ public sealed class FadeSprite : Component
     /// <summary>A linear alpha tween of the cover; without an image only its timing remains.</summary>
     private Tween Fade(float alpha, float seconds)
     {
-        if (fadeImg) return fadeImg!.DOFade(alpha, seconds).SetEase(Ease.Linear);
+        if (fadeImg) return fadeImg!.FadeTo(alpha, seconds).SetEase(Ease.Linear);
         float shown = 1f - alpha;
-        return DOTween.To(() => shown, v => shown = v, alpha, seconds).SetEase(Ease.Linear);
+        return Tweening.To(() => shown, v => shown = v, alpha, seconds).SetEase(Ease.Linear);
     }
 }

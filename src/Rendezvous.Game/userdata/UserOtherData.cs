@@ -73,9 +73,9 @@ public sealed class UserOtherData
     /// <summary>Loads every value from the settings store; with the developer switch on, the wallet shows <see cref="TestCoins"/> coins (in memory only).</summary>
     public void CheckUserOtherData(bool isTest = false)
     {
-        UserCoin = PlayerPrefs.GetInt(CoinKey, 0);
-        UserVideoCount = PlayerPrefs.GetInt(VideoKey, 0);
-        UserRainbowCoin = PlayerPrefs.GetInt(RainbowKey, 0);
+        UserCoin = SavedSettings.GetInt(CoinKey, 0);
+        UserVideoCount = SavedSettings.GetInt(VideoKey, 0);
+        UserRainbowCoin = SavedSettings.GetInt(RainbowKey, 0);
         if (isTest) UserCoin = TestCoins;
         CheckDaily();
     }
@@ -83,10 +83,10 @@ public sealed class UserOtherData
     /// <summary>Loads the daily values only.</summary>
     public void CheckDaily()
     {
-        int index = PlayerPrefs.GetInt(DailyIndexKey, -1);
-        string date = PlayerPrefs.GetString(DailyDateKey, "");
-        IsFirstDaily = PlayerPrefs.GetString(FirstDailyKey, "").Length == 0;
-        TodayReceive = PlayerPrefs.GetString(TodayReceiveKey, "").Length != 0;
+        int index = SavedSettings.GetInt(DailyIndexKey, -1);
+        string date = SavedSettings.GetString(DailyDateKey, "");
+        IsFirstDaily = SavedSettings.GetString(FirstDailyKey, "").Length == 0;
+        TodayReceive = SavedSettings.GetString(TodayReceiveKey, "").Length != 0;
         if (index < 0)
         {
             LastDailyIndex = -1;
@@ -110,7 +110,7 @@ public sealed class UserOtherData
     public void AddCoinNoEvent(int num)
     {
         UserCoin = Add(UserCoin, num, nameof(num));
-        PlayerPrefs.SetInt(CoinKey, UserCoin);
+        SavedSettings.SetInt(CoinKey, UserCoin);
     }
 
     /// <summary>Spends coins: false, with nothing changed or written, when the balance is short.</summary>
@@ -118,7 +118,7 @@ public sealed class UserOtherData
     {
         if (!CanSpend(UserCoin, num, nameof(num))) return false;
         UserCoin -= num;
-        PlayerPrefs.SetInt(CoinKey, UserCoin);
+        SavedSettings.SetInt(CoinKey, UserCoin);
         UserCoinEvent?.Invoke();
         return true;
     }
@@ -134,7 +134,7 @@ public sealed class UserOtherData
     public void AddRainbowCoinNoEvent(int rCoin)
     {
         UserRainbowCoin = Add(UserRainbowCoin, rCoin, nameof(rCoin));
-        PlayerPrefs.SetInt(RainbowKey, UserRainbowCoin);
+        SavedSettings.SetInt(RainbowKey, UserRainbowCoin);
     }
 
     /// <summary>Spends rainbow coins: false, with nothing changed or written, when the balance is short.</summary>
@@ -142,7 +142,7 @@ public sealed class UserOtherData
     {
         if (!CanSpend(UserRainbowCoin, rCoin, nameof(rCoin))) return false;
         UserRainbowCoin -= rCoin;
-        PlayerPrefs.SetInt(RainbowKey, UserRainbowCoin);
+        SavedSettings.SetInt(RainbowKey, UserRainbowCoin);
         UserRainbowCoinEvent?.Invoke();
         return true;
     }
@@ -153,7 +153,7 @@ public sealed class UserOtherData
 #pragma warning restore IDE0060
     {
         UserVideoCount = Add(UserVideoCount, 1, nameof(UserVideoCount));
-        PlayerPrefs.SetInt(VideoKey, UserVideoCount);
+        SavedSettings.SetInt(VideoKey, UserVideoCount);
         AddVideoCountEvent?.Invoke();
     }
 
@@ -161,15 +161,15 @@ public sealed class UserOtherData
     public void AddDailyIndex()
     {
         LastDailyIndex++;
-        PlayerPrefs.SetInt(DailyIndexKey, LastDailyIndex);
-        PlayerPrefs.SetString(DailyDateKey, SavedDate.ToText(SavedDate.Now));
+        SavedSettings.SetInt(DailyIndexKey, LastDailyIndex);
+        SavedSettings.SetString(DailyDateKey, SavedDate.ToText(SavedDate.Now));
     }
 
     /// <summary>Marks the current calendar day as dealt with (or not) and saves it.</summary>
     public void TodayReceiveFun(bool isReceive)
     {
         TodayReceive = isReceive;
-        PlayerPrefs.SetString(TodayReceiveKey, isReceive ? TodayReceiveKey : "");
+        SavedSettings.SetString(TodayReceiveKey, isReceive ? TodayReceiveKey : "");
     }
 
     /// <summary>
@@ -193,9 +193,9 @@ public sealed class UserOtherData
     public void FirstShowDaily(Action? callback)
     {
         LastDailyIndex++;
-        PlayerPrefs.SetInt(DailyIndexKey, LastDailyIndex);
-        PlayerPrefs.SetString(DailyDateKey, SavedDate.ToText(SavedDate.Now));
-        PlayerPrefs.SetString(FirstDailyKey, FirstDailyKey);
+        SavedSettings.SetInt(DailyIndexKey, LastDailyIndex);
+        SavedSettings.SetString(DailyDateKey, SavedDate.ToText(SavedDate.Now));
+        SavedSettings.SetString(FirstDailyKey, FirstDailyKey);
         IsFirstDaily = false;
         TodayReceiveFun(true);
         if (ShowDailyCalendar is { } show) show(callback);

@@ -143,9 +143,9 @@ public sealed partial class UserSkinData : Component
     {
         switch (type)
         {
-            case ESkinItemType.PlayerSkin: PlayerPrefs.SetString(PlayerSkinKey, JsonUtility.ToJson(PlayerSkinInfo)); break;
-            case ESkinItemType.BGSkin: PlayerPrefs.SetString(BGSkinKey, JsonUtility.ToJson(BgSkinInfo)); break;
-            case ESkinItemType.TrailSkin: PlayerPrefs.SetString(TrailSkinKey, JsonUtility.ToJson(TrailSkinInfo)); break;
+            case ESkinItemType.PlayerSkin: SavedSettings.SetString(PlayerSkinKey, JsonUtility.ToJson(PlayerSkinInfo)); break;
+            case ESkinItemType.BGSkin: SavedSettings.SetString(BGSkinKey, JsonUtility.ToJson(BgSkinInfo)); break;
+            case ESkinItemType.TrailSkin: SavedSettings.SetString(TrailSkinKey, JsonUtility.ToJson(TrailSkinInfo)); break;
         }
     }
 
@@ -157,7 +157,7 @@ public sealed partial class UserSkinData : Component
     private static List<SkinItemConfig> Load<THolder>(string key, ESkinItemType category, List<SkinItemConfig> builtIn,
         Func<THolder, List<SkinItemConfig>?> listOf, THolder listless) where THolder : class
     {
-        string text = PlayerPrefs.GetString(key, "");
+        string text = SavedSettings.GetString(key, "");
         if (text.Length == 0) return builtIn;
         List<SkinItemConfig>? saved;
         try
@@ -177,13 +177,13 @@ public sealed partial class UserSkinData : Component
         {
             Debug.LogWarning($"Saved skins under \"{key}\" hold {merged.Dropped} record(s) beyond the catalogue's {builtIn.Count}; "
                 + $"they are left out and the saved text kept under \"{key}{BackupSuffix}\".");
-            PlayerPrefs.SetString(key + BackupSuffix, text);
+            SavedSettings.SetString(key + BackupSuffix, text);
         }
         if (merged.Damaged > 0)
         {
             Debug.LogWarning($"Saved skins under \"{key}\" hold {merged.Damaged} damaged record(s); "
                 + $"they are reset to the catalogue and the saved text kept under \"{key}{BackupSuffix}\".");
-            PlayerPrefs.SetString(key + BackupSuffix, text);
+            SavedSettings.SetString(key + BackupSuffix, text);
         }
         if (merged.Repaired > 0) Debug.LogWarning($"Saved skins under \"{key}\" needed {merged.Repaired} repair(s) (category, asset kind, rank or selection).");
         return merged.Records;
@@ -192,7 +192,7 @@ public sealed partial class UserSkinData : Component
     private static List<SkinItemConfig> Unreadable(string key, string text, List<SkinItemConfig> builtIn, string why)
     {
         Debug.LogWarning($"Saved skins under \"{key}\" could not be read ({why}); the catalogue is used and the text kept under \"{key}{BackupSuffix}\".");
-        PlayerPrefs.SetString(key + BackupSuffix, text);
+        SavedSettings.SetString(key + BackupSuffix, text);
         return builtIn;
     }
 }

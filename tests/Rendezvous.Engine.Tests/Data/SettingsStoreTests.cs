@@ -172,20 +172,20 @@ public sealed class SettingsStoreTests : IDisposable
         using var host = Hosts.Create(new CodeContent());
         host.Run(() =>
         {
-            PlayerPrefs.SetInt("UserCoinCount", 5);
-            PlayerPrefs.SetString("FirstDaily", "FirstDaily");
-            PlayerPrefs.Save();
+            SavedSettings.SetInt("UserCoinCount", 5);
+            SavedSettings.SetString("FirstDaily", "FirstDaily");
+            SavedSettings.Save();
         });
         Assert.Equal(5, host.Settings.GetInt("UserCoinCount"));
-        Assert.True(host.Run(() => PlayerPrefs.HasKey("FirstDaily")));
-        host.Run(PlayerPrefs.DeleteAll);
+        Assert.True(host.Run(() => SavedSettings.HasKey("FirstDaily")));
+        host.Run(SavedSettings.DeleteAll);
         Assert.False(host.Settings.HasKey("UserCoinCount"));
     }
 
     [Fact]
     public void The_facade_outside_a_world_fails_with_a_message()
     {
-        var e = Assert.Throws<InvalidOperationException>(() => PlayerPrefs.GetInt("UserCoinCount"));
+        var e = Assert.Throws<InvalidOperationException>(() => SavedSettings.GetInt("UserCoinCount"));
         Assert.Contains("No world", e.Message);
     }
 }

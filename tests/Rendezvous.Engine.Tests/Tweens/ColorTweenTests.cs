@@ -11,8 +11,8 @@ public class ColorTweenTests
         {
             w.Tint.color = new Color(0.2f, 0.4f, 0.6f, 1f);
             other.color = Color.black.WithAlpha(0f);
-            w.Tint.DOFade(0f, 0.5f).SetEase(Ease.Linear);
-            other.DOColor(Color.white, 0.5f).SetEase(Ease.Linear);
+            w.Tint.FadeTo(0f, 0.5f).SetEase(Ease.Linear);
+            other.ColorTo(Color.white, 0.5f).SetEase(Ease.Linear);
         });
         w.Step(15);
         Assert.Equal(0.5f, w.Tint.color.a, 4);
@@ -29,7 +29,7 @@ public class ColorTweenTests
         using var w = new TweenWorld();
         var shown = new List<int>();
         int coins = 120;
-        w.Run(() => DOTween.To(() => coins, v => { coins = v; shown.Add(v); }, 170, 1f));
+        w.Run(() => Tweening.To(() => coins, v => { coins = v; shown.Add(v); }, 170, 1f));
         w.Step(60);
         Assert.Equal(170, shown[^1]);
         Assert.Equal(shown.OrderBy(v => v), shown);

@@ -53,9 +53,9 @@ public class EaseTests
         float plain = 0f, back = 0f, wide = 0f;
         w.Run(() =>
         {
-            DOTween.To(() => plain, v => plain = v, 1f, 1f);
-            DOTween.To(() => back, v => back = v, 1f, 1f).SetEase(Ease.OutBack);
-            DOTween.To(() => wide, v => wide = v, 1f, 1f).SetEase(Ease.OutBack, 3f);
+            Tweening.To(() => plain, v => plain = v, 1f, 1f);
+            Tweening.To(() => back, v => back = v, 1f, 1f).SetEase(Ease.OutBack);
+            Tweening.To(() => wide, v => wide = v, 1f, 1f).SetEase(Ease.OutBack, 3f);
         });
         w.Step(30);
         Assert.Equal(0.75f, plain, 4);

@@ -11,7 +11,7 @@ public class PathTweenTests
         var start = new Vector3(-2, -3, 4);
         var points = new[] { start, new Vector3(1, 0, 0), new Vector3(-1, 2, 0), new Vector3(2, 4, 0) };
         w.Run(() => w.Transform.position = start);
-        var tween = w.Run(() => w.Transform.DOPath(points, 1f, PathType.CatmullRom, PathMode.Sidescroller2D, 10).SetEase(Ease.Linear));
+        var tween = w.Run(() => w.Transform.FollowPath(points, 1f, PathType.CatmullRom, PathMode.Sidescroller2D, 10).SetEase(Ease.Linear));
         var visited = new List<Vector3>();
         for (int i = 0; i < 60; i++)
         {
@@ -34,7 +34,7 @@ public class PathTweenTests
     public void A_path_is_walked_at_an_even_speed()
     {
         using var w = new TweenWorld();
-        w.Run(() => w.Transform.DOPath(new[] { new Vector3(1, 0, 0), new Vector3(1, 3, 0) }, 1f).SetEase(Ease.Linear));
+        w.Run(() => w.Transform.FollowPath(new[] { new Vector3(1, 0, 0), new Vector3(1, 3, 0) }, 1f).SetEase(Ease.Linear));
         w.Step(30);
         var p = w.Position;
         Assert.Equal(1f, p.X, 4);
@@ -51,7 +51,7 @@ public class PathTweenTests
             c.transform.SetParent(w.Transform, false);
             c.transform.localPosition = new Vector3(1, 1, 0);
             w.Transform.position = new Vector3(10, 0, 0);
-            c.transform.DOLocalPath(new[] { new Vector3(0, 2, 0), new Vector3(2, 2, 0) }, 0.5f).SetRelative();
+            c.transform.FollowLocalPath(new[] { new Vector3(0, 2, 0), new Vector3(2, 2, 0) }, 0.5f).SetRelative();
             return c.transform;
         });
         w.Step(30);

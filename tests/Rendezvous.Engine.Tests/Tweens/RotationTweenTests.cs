@@ -14,7 +14,7 @@ public class RotationTweenTests
     public void A_turn_about_the_depth_axis_takes_the_way_its_mode_asks(float from, float to, RotateMode mode, float half, float end)
     {
         using var w = new TweenWorld();
-        w.Run(() => { w.Transform.localAngle = from; w.Transform.DORotate(to, 1f, mode).SetEase(Ease.Linear); });
+        w.Run(() => { w.Transform.localAngle = from; w.Transform.RotateTo(to, 1f, mode).SetEase(Ease.Linear); });
         w.Step(30);
         Assert.Equal(half, w.Transform.angle, 3);
         w.Step(30);
@@ -32,9 +32,9 @@ public class RotationTweenTests
             f.SetParent(w.Transform, false);
             b.SetParent(w.Transform, false);
             b.localEulerAngles = new Vector3(0, 90, 0);
-            DOTween.Sequence()
-                .Append(f.DOLocalRotate(new Vector3(0, 90, 0), 0.25f).SetEase(Ease.Linear))
-                .Append(b.DOLocalRotate(Vector3.Zero, 0.25f).SetEase(Ease.Linear));
+            Tweening.Sequence()
+                .Append(f.LocalRotateTo(new Vector3(0, 90, 0), 0.25f).SetEase(Ease.Linear))
+                .Append(b.LocalRotateTo(Vector3.Zero, 0.25f).SetEase(Ease.Linear));
             return (f, b);
         });
         w.Step(15);
@@ -55,7 +55,7 @@ public class RotationTweenTests
             var c = new GameObject("Child").transform;
             c.SetParent(w.Transform, false);
             w.Transform.localAngle = 40f;
-            c.DORotate(100f, 0.5f);
+            c.RotateTo(100f, 0.5f);
             return c;
         });
         w.Step(30);

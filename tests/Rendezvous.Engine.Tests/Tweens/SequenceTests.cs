@@ -14,13 +14,13 @@ public class SequenceTests
         w.Run(() =>
         {
             var t = w.Transform;
-            seq = DOTween.Sequence()
-                .Append(t.DOMoveX(1f, 0.5f).SetEase(Ease.Linear))                  // 0.5 .. 1.0 once the interval is prepended
+            seq = Tweening.Sequence()
+                .Append(t.MoveXTo(1f, 0.5f).SetEase(Ease.Linear))                  // 0.5 .. 1.0 once the interval is prepended
                 .AppendInterval(0.25f)
                 .AppendCallback(() => Note("interval over"))                       // 1.25
-                .Append(t.DOMoveX(3f, 0.5f).SetDelay(0.25f).SetEase(Ease.Linear)) // 1.5 .. 2.0
-                .Join(t.DOMoveY(1f, 0.25f).SetEase(Ease.Linear))                  // 1.25 .. 1.5
-                .Insert(0.1f, w.Tint.DOFade(0f, 0.2f).SetEase(Ease.Linear))        // 0.6 .. 0.8
+                .Append(t.MoveXTo(3f, 0.5f).SetDelay(0.25f).SetEase(Ease.Linear)) // 1.5 .. 2.0
+                .Join(t.MoveYTo(1f, 0.25f).SetEase(Ease.Linear))                  // 1.25 .. 1.5
+                .Insert(0.1f, w.Tint.FadeTo(0f, 0.2f).SetEase(Ease.Linear))        // 0.6 .. 0.8
                 .InsertCallback(0.2f, () => Note("inserted"))                      // 0.7
                 .PrependInterval(0.5f);
             seq.OnComplete(() => Note("complete"));
@@ -52,11 +52,11 @@ public class SequenceTests
         float x = 0f;
         w.Run(() =>
         {
-            var seq = DOTween.Sequence()
+            var seq = Tweening.Sequence()
                 .InsertCallback(1.0f, () => log.Add($"b x={x}"))
-                .Append(DOTween.To(() => x, v => x = v, 5f, 0.5f))
+                .Append(Tweening.To(() => x, v => x = v, 5f, 0.5f))
                 .InsertCallback(0.5f, () => log.Add($"a x={x}"))
-                .Append(DOTween.To(() => x, v => x = v, 8f, 0.5f).OnStart(() => log.Add($"second starts x={x}")));
+                .Append(Tweening.To(() => x, v => x = v, 8f, 0.5f).OnStart(() => log.Add($"second starts x={x}")));
             seq.timeScale = 200f;
         });
         w.Step();
@@ -69,9 +69,9 @@ public class SequenceTests
         using var w = new TweenWorld();
         var blue = Color.blue;
         w.Run(() => w.Tint.color = blue);
-        var seq = w.Run(() => DOTween.Sequence()
-            .Append(w.Tint.DOColor(Color.red, 0.2f))
-            .Append(w.Tint.DOColor(Color.white, 0.2f).SetDelay(0.3f))
+        var seq = w.Run(() => Tweening.Sequence()
+            .Append(w.Tint.ColorTo(Color.red, 0.2f))
+            .Append(w.Tint.ColorTo(Color.white, 0.2f).SetDelay(0.3f))
             .SetAutoKill(false));
         w.Step(20);
         Assert.Equal(Color.red, w.Tint.color);
@@ -93,9 +93,9 @@ public class SequenceTests
     {
         using var w = new TweenWorld();
         int atZero = 0;
-        w.Run(() => DOTween.Sequence()
+        w.Run(() => Tweening.Sequence()
             .AppendCallback(() => atZero++)
-            .Append(w.Transform.DOMoveX(1f, 0.5f).SetEase(Ease.Linear))
+            .Append(w.Transform.MoveXTo(1f, 0.5f).SetEase(Ease.Linear))
             .SetLoops(2, type));
         w.Step(frames);
         Assert.Equal(x, w.Position.X, 3);
@@ -107,10 +107,10 @@ public class SequenceTests
     {
         using var w = new TweenWorld();
         int inner = 0, completions = 0;
-        Sequence Make() => DOTween.Sequence()
-            .Append(w.Transform.DOMoveX(2f, 1f))
+        Sequence Make() => Tweening.Sequence()
+            .Append(w.Transform.MoveXTo(2f, 1f))
             .AppendCallback(() => inner++)
-            .Append(w.Transform.DOScale(2f, 1f))
+            .Append(w.Transform.ScaleTo(2f, 1f))
             .OnComplete(() => completions++);
         var quiet = w.Run(Make);
         var loud = w.Run(Make);
@@ -128,15 +128,15 @@ public class SequenceTests
         using var w = new TweenWorld();
         w.Run(() =>
         {
-            var part = w.Transform.DOMoveX(1f, 1f);
-            var seq = DOTween.Sequence().Append(part);
-            Assert.Throws<InvalidOperationException>(() => DOTween.Sequence().Append(part));
+            var part = w.Transform.MoveXTo(1f, 1f);
+            var seq = Tweening.Sequence().Append(part);
+            Assert.Throws<InvalidOperationException>(() => Tweening.Sequence().Append(part));
             Assert.Throws<InvalidOperationException>(() => part.Kill());
-            Assert.Throws<InvalidOperationException>(() => seq.Append(DOTween.To(() => 0f, _ => { }, 1f, 1f).SetLoops(-1)));
+            Assert.Throws<InvalidOperationException>(() => seq.Append(Tweening.To(() => 0f, _ => { }, 1f, 1f).SetLoops(-1)));
             Assert.Throws<InvalidOperationException>(() => seq.Append(seq));
-            Assert.Throws<ArgumentOutOfRangeException>(() => seq.Insert(-1f, w.Transform.DOMoveY(1f, 1f)));
+            Assert.Throws<ArgumentOutOfRangeException>(() => seq.Insert(-1f, w.Transform.MoveYTo(1f, 1f)));
         });
-        var started = w.Run(() => DOTween.Sequence().AppendInterval(1f));
+        var started = w.Run(() => Tweening.Sequence().AppendInterval(1f));
         w.Step();
         var ex = w.Run(() => Assert.Throws<InvalidOperationException>(() => started.AppendCallback(() => { })));
         Assert.Contains("already started", ex.Message);
@@ -148,9 +148,9 @@ public class SequenceTests
         using var w = new TweenWorld();
         float value = 0f;
         bool done = false;
-        w.Run(() => DOTween.Sequence()
-            .Append(w.Transform.DOMoveX(1f, 0.5f))
-            .Join(DOTween.To(() => value, v => value = v, 1f, 1f))
+        w.Run(() => Tweening.Sequence()
+            .Append(w.Transform.MoveXTo(1f, 0.5f))
+            .Join(Tweening.To(() => value, v => value = v, 1f, 1f))
             .OnComplete(() => done = true));
         w.Step(10);
         w.Run(() => GameObject.Destroy(w.Box));
@@ -165,10 +165,10 @@ public class SequenceTests
         using var w = new TweenWorld();
         int passes = 0;
         Sequence seq = null!;
-        seq = w.Run(() => DOTween.Sequence()
-            .Append(w.Transform.DOMoveX(1f, 0.25f).SetEase(Ease.Linear))
+        seq = w.Run(() => Tweening.Sequence()
+            .Append(w.Transform.MoveXTo(1f, 0.25f).SetEase(Ease.Linear))
             .AppendCallback(() => { if (++passes == 1) seq.Restart(); })
-            .Append(w.Transform.DOMoveY(1f, 0.25f).SetEase(Ease.Linear)));
+            .Append(w.Transform.MoveYTo(1f, 0.25f).SetEase(Ease.Linear)));
         w.Step(15);
         Assert.Equal(new Vector3(0, 0, 0), w.Position);
         w.Step(14);
@@ -186,14 +186,14 @@ public class SequenceTests
         var log = new List<string>();
         w.Run(() =>
         {
-            var inner = DOTween.Sequence()
+            var inner = Tweening.Sequence()
                 .AppendCallback(() => log.Add($"inner starts@{Time.frameCount}"))
-                .Append(w.Transform.DOMoveX(1f, 0.25f).SetEase(Ease.Linear))
+                .Append(w.Transform.MoveXTo(1f, 0.25f).SetEase(Ease.Linear))
                 .SetLoops(2, LoopType.Yoyo);
-            DOTween.Sequence()
+            Tweening.Sequence()
                 .AppendInterval(0.25f)
                 .Append(inner)
-                .Append(w.Transform.DOMoveY(2f, 0.25f).SetEase(Ease.Linear))
+                .Append(w.Transform.MoveYTo(2f, 0.25f).SetEase(Ease.Linear))
                 .OnComplete(() => log.Add($"outer complete@{Time.frameCount}"));
         });
         w.Step(30);
@@ -210,10 +210,10 @@ public class SequenceTests
     {
         using var w = new TweenWorld();
         int called = 0;
-        var seq = w.Run(() => DOTween.Sequence()
-            .Append(w.Transform.DOMoveX(1f, 1f).SetEase(Ease.Linear))
+        var seq = w.Run(() => Tweening.Sequence()
+            .Append(w.Transform.MoveXTo(1f, 1f).SetEase(Ease.Linear))
             .InsertCallback(0.5f, () => called++)
-            .Append(w.Transform.DOMoveY(1f, 1f).SetEase(Ease.Linear)));
+            .Append(w.Transform.MoveYTo(1f, 1f).SetEase(Ease.Linear)));
         w.Run(() => seq.Goto(1.5f));
         Assert.Equal(new Vector3(1, 0.5f, 0), w.Position);
         w.Run(() => seq.Goto(0.25f, andPlay: true));

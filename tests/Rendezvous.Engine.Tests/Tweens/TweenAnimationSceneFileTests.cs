@@ -34,6 +34,6 @@ public sealed class TweenAnimationSceneFileTests : IDisposable
         host.Step(15);
         Assert.Equal(0f, board.transform.localAngle, 3);
         Assert.Equal(new[] { "loop", "loop" }, host.Find("Switch")!.GetComponent<ContentPeer>()!.received);
-        Assert.False(host.Run(() => DOTween.IsTweening("board")));
+        Assert.False(host.Run(() => Tweening.IsTweening("board")));
     }
 }

@@ -70,11 +70,11 @@ public class TweenAnimationTests
         using var _ = l.Host;
         l.Host.Step(40);
         Assert.False(l.Anim.tween!.IsActive());
-        l.Host.Run(() => l.Anim.DORestart());
+        l.Host.Run(() => l.Anim.RestartTweens());
         Assert.Equal(new Vector3(1, 1, 0), l.Board.transform.localPosition);
         l.Host.Step(15);
         Assert.Equal(new Vector3(1, 2, 0), l.Board.transform.localPosition);
-        l.Host.Run(() => l.Anim.DORestart());
+        l.Host.Run(() => l.Anim.RestartTweens());
         l.Host.Step(31);
         Assert.Equal(new Vector3(1, 3, 0), l.Board.transform.localPosition);
         Assert.Equal(new[] { "complete", "board", "complete", "board" }, l.Receiver.Calls);
@@ -88,12 +88,12 @@ public class TweenAnimationTests
         l.Host.Run(() => Time.timeScale = 0f);
         l.Host.Step(30);
         Assert.Equal(new Vector3(1, 1, 0), l.Board.transform.localPosition);
-        l.Host.Run(() => l.Anim.DOPlay());
+        l.Host.Run(() => l.Anim.PlayTweens());
         l.Host.Step(15);
-        l.Host.Run(() => l.Anim.DOPause());
+        l.Host.Run(() => l.Anim.PauseTweens());
         l.Host.Step(30);
         Assert.Equal(new Vector3(1, 2, 0), l.Board.transform.localPosition);
-        l.Host.Run(() => l.Anim.DOKill());
+        l.Host.Run(() => l.Anim.KillTweens());
         l.Host.Step(30);
         Assert.Empty(l.Receiver.Calls);
     }
@@ -152,7 +152,7 @@ public class TweenAnimationTests
         Assert.Equal(0.5f, l.Board.transform.localScale.X, 4);
         l.Host.Step(15);
         Assert.Equal(Vector3.One, l.Board.transform.localScale);
-        l.Host.Run(() => l.Anim.DORestart());
+        l.Host.Run(() => l.Anim.RestartTweens());
         Assert.Equal(Vector3.Zero, l.Board.transform.localScale);
         l.Host.Step(31);
         Assert.Equal(Vector3.One, l.Board.transform.localScale);
@@ -220,10 +220,10 @@ public class TweenAnimationTests
         using var _ = l.Host;
         l.Host.Step(40);
         Assert.Equal(new Vector3(1, 3, 0), l.Board.transform.localPosition);
-        l.Host.Run(() => l.Anim.DORestartById("slide"));
+        l.Host.Run(() => l.Anim.RestartTweensById("slide"));
         Assert.Equal(new Vector3(1, 1, 0), l.Board.transform.localPosition);
         Assert.Equal(new Vector3(2f), l.Board.transform.localScale);
-        l.Host.Run(() => shake.DORestartById("nothing"));
+        l.Host.Run(() => shake.RestartTweensById("nothing"));
         l.Host.Step(31);
         Assert.Equal(new Vector3(1, 3, 0), l.Board.transform.localPosition);
         Assert.Equal(new[] { "complete", "board", "complete", "board" }, l.Receiver.Calls);

@@ -9,7 +9,7 @@ public class TweenPlaybackTests
     {
         using var w = new TweenWorld();
         int completions = 0, kills = 0;
-        var tween = w.Run(() => w.Transform.DOMove(new Vector3(3, -2, 0), 1f).SetEase(Ease.Linear)
+        var tween = w.Run(() => w.Transform.MoveTo(new Vector3(3, -2, 0), 1f).SetEase(Ease.Linear)
             .OnComplete(() => completions++).OnKill(() => kills++));
 
         w.Step(30);
@@ -33,7 +33,7 @@ public class TweenPlaybackTests
     {
         using var w = new TweenWorld();
         var started = new List<float>();
-        w.Run(() => w.Transform.DOMoveX(10f, 1f).SetDelay(0.5f).SetEase(Ease.Linear).OnStart(() => started.Add(w.Position.X)));
+        w.Run(() => w.Transform.MoveXTo(10f, 1f).SetDelay(0.5f).SetEase(Ease.Linear).OnStart(() => started.Add(w.Position.X)));
         w.Step(10);
         w.Run(() => w.Transform.position = new Vector3(4, 0, 0));
         w.Step(19);
@@ -49,7 +49,7 @@ public class TweenPlaybackTests
     public void A_tween_made_during_a_frame_begins_moving_on_the_next_frame()
     {
         using var w = new TweenWorld();
-        w.Run(() => w.Transform.DOMoveX(1f, 1f).SetEase(Ease.Linear));
+        w.Run(() => w.Transform.MoveXTo(1f, 1f).SetEase(Ease.Linear));
         w.Step();
         Assert.Equal(1f / 60f, w.Position.X, 5);
     }
@@ -62,7 +62,7 @@ public class TweenPlaybackTests
         float shown = 120f;
         var seen = new List<int>();
         int completions = 0;
-        w.Run(() => DOTween.To(() => shown, v => { shown = v; seen.Add((int)v); }, 123f, 0f).OnComplete(() => completions++));
+        w.Run(() => Tweening.To(() => shown, v => { shown = v; seen.Add((int)v); }, 123f, 0f).OnComplete(() => completions++));
         Assert.Empty(seen);
         w.Step();
         Assert.Equal(new[] { 123 }, seen);
@@ -76,7 +76,7 @@ public class TweenPlaybackTests
     {
         using var w = new TweenWorld();
         w.Run(() => w.Transform.localPosition = new Vector3(1, 2, 0));
-        w.Run(() => w.Transform.DOLocalMoveY(200f, 1f).SetRelative());
+        w.Run(() => w.Transform.LocalMoveYTo(200f, 1f).SetRelative());
         w.Step(60);
         Assert.Equal(new Vector3(1, 202, 0), w.Transform.localPosition);
     }
@@ -89,8 +89,8 @@ public class TweenPlaybackTests
         w.Run(() =>
         {
             Time.timeScale = 0f;
-            DOTween.To(() => scaledValue, v => scaledValue = v, 1f, 1f).SetEase(Ease.Linear);
-            DOTween.To(() => realValue, v => realValue = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
+            Tweening.To(() => scaledValue, v => scaledValue = v, 1f, 1f).SetEase(Ease.Linear);
+            Tweening.To(() => realValue, v => realValue = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
         });
         w.Step(30);
         Assert.Equal(0f, scaledValue);
@@ -115,7 +115,7 @@ public class TweenPlaybackTests
         using var w = new TweenWorld();
         float value = 0f;
         int steps = 0;
-        var tween = w.Run(() => DOTween.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear)
+        var tween = w.Run(() => Tweening.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear)
             .SetLoops(loops, type).SetAutoKill(false).OnStepComplete(() => steps++));
         w.Step(frames);
         Assert.Equal(expected, value, 3);
@@ -127,7 +127,7 @@ public class TweenPlaybackTests
     public void Pause_holds_play_resumes_and_restart_goes_back_to_the_start_values()
     {
         using var w = new TweenWorld();
-        var tween = w.Run(() => w.Transform.DOScale(3f, 1f).SetEase(Ease.Linear).SetAutoKill(false));
+        var tween = w.Run(() => w.Transform.ScaleTo(3f, 1f).SetEase(Ease.Linear).SetAutoKill(false));
         w.Step(30);
         w.Run(() => tween.Pause());
         w.Step(30);
@@ -156,8 +156,8 @@ public class TweenPlaybackTests
         Tween? ta = null, tb = null;
         w.Run(() =>
         {
-            ta = DOTween.To(() => a, v => a = v, 1f, 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
-            tb = DOTween.To(() => b, v => b = v, 1f, 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
+            ta = Tweening.To(() => a, v => a = v, 1f, 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
+            tb = Tweening.To(() => b, v => b = v, 1f, 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
         });
         w.Step(30);
         w.Run(() => { ta!.Kill(); tb!.Kill(complete: true); });
@@ -175,14 +175,14 @@ public class TweenPlaybackTests
         float free = 0f;
         w.Run(() =>
         {
-            w.Transform.DOMoveX(5f, 1f);
-            w.Transform.DOScale(2f, 1f);
-            w.Tint.DOFade(0f, 1f);
-            DOTween.To(() => free, v => free = v, 1f, 1f).SetId("counter");
+            w.Transform.MoveXTo(5f, 1f);
+            w.Transform.ScaleTo(2f, 1f);
+            w.Tint.FadeTo(0f, 1f);
+            Tweening.To(() => free, v => free = v, 1f, 1f).SetId("counter");
         });
-        Assert.Equal(2, w.Run(() => w.Transform.DOKill()));
-        Assert.Equal(1, w.Run(() => DOTween.Kill("counter")));
-        Assert.True(w.Run(() => DOTween.IsTweening(w.Tint)));
+        Assert.Equal(2, w.Run(() => w.Transform.KillTweens()));
+        Assert.Equal(1, w.Run(() => Tweening.Kill("counter")));
+        Assert.True(w.Run(() => Tweening.IsTweening(w.Tint)));
         w.Step(60);
         Assert.Equal(Vector3.Zero, w.Position);
         Assert.Equal(0f, free);
@@ -194,7 +194,7 @@ public class TweenPlaybackTests
     {
         using var w = new TweenWorld();
         int completions = 0;
-        var tween = w.Run(() => w.Transform.DOMoveX(5f, 1f).OnComplete(() => completions++));
+        var tween = w.Run(() => w.Transform.MoveXTo(5f, 1f).OnComplete(() => completions++));
         w.Step(10);
         w.Run(() => GameObject.Destroy(w.Box));
         w.Step(120);
@@ -208,8 +208,8 @@ public class TweenPlaybackTests
     {
         using var a = new TweenWorld();
         using var b = new TweenWorld();
-        a.Run(() => a.Transform.DOMoveX(1f, 1f));
-        b.Run(() => DOTween.KillAll());
+        a.Run(() => a.Transform.MoveXTo(1f, 1f));
+        b.Run(() => Tweening.KillAll());
         Assert.Equal(1, a.Host.Context.Tweens.ActiveCount);
         b.Step(60);
         Assert.Equal(0f, a.Position.X);
@@ -221,7 +221,7 @@ public class TweenPlaybackTests
     public void A_failing_callback_is_reported_by_the_world()
     {
         using var w = new TweenWorld();
-        w.Run(() => DOTween.To(() => 0f, _ => { }, 1f, 0.1f).OnComplete(() => throw new InvalidOperationException("boom")));
+        w.Run(() => Tweening.To(() => 0f, _ => { }, 1f, 0.1f).OnComplete(() => throw new InvalidOperationException("boom")));
         var e = Assert.Throws<CallbackException>(() => w.Step(10));
         Assert.Contains("boom", e.Message);
     }
@@ -232,7 +232,7 @@ public class TweenPlaybackTests
         using var w = new TweenWorld();
         int completions = 0;
         Tween tween = null!;
-        tween = w.Run(() => w.Transform.DOMoveX(1f, 0.25f).SetEase(Ease.Linear).OnComplete(() =>
+        tween = w.Run(() => w.Transform.MoveXTo(1f, 0.25f).SetEase(Ease.Linear).OnComplete(() =>
         {
             if (++completions < 3) tween.Restart();
         }));

@@ -9,7 +9,7 @@ public class VibrateTweenTests
     {
         using var w = new TweenWorld();
         w.Run(() => w.Transform.localScale = new Vector3(1f));
-        w.Run(() => w.Transform.DOPunchScale(new Vector3(0.5f, 0.5f, 0f), 0.5f, vibrato: 4, elasticity: 0f));
+        w.Run(() => w.Transform.PunchScale(new Vector3(0.5f, 0.5f, 0f), 0.5f, vibrato: 4, elasticity: 0f));
         var seen = new List<Vector3>();
         for (int i = 0; i < 30; i++) { w.Step(); seen.Add(w.Transform.localScale); }
         Assert.True(seen.Max(s => s.X) > 1.2f);
@@ -24,7 +24,7 @@ public class VibrateTweenTests
         List<Vector3> Shake()
         {
             using var w = new TweenWorld();
-            w.Run(() => w.Transform.DOShakePosition(0.5f, 0.3f));
+            w.Run(() => w.Transform.ShakePosition(0.5f, 0.3f));
             var seen = new List<Vector3>();
             for (int i = 0; i < 30; i++) { w.Step(); seen.Add(w.Position); }
             return seen;

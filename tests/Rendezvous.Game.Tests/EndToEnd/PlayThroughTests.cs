@@ -35,7 +35,7 @@ public sealed class PlayThroughTests
             var levels = LevelController.GetInstance();
             Assert.Equal(4, levels.NewGetStageUnlockLevel(0));
             Assert.Equal("1-2", levels.NewGetFirstUnpassLevel());
-            string saved = PlayerPrefs.GetString("StageLevelInfo_1");
+            string saved = SavedSettings.GetString("StageLevelInfo_1");
             Assert.StartsWith("{\"levelDetailInfos\":[{\"starCount\":3,\"stageIndex\":1,\"levelIndex\":1,\"isFirstPass\":false,\"passCount\":1,\"isUnbelievable\":false,\"count\":0,\"levelName\":\"1-1\",\"isRainbow\":0},", saved);
             Assert.EndsWith("\"stageLevelIndex\":1,\"unlockMaxLevelIndex\":4,\"unlock\":true}", saved);
         });
@@ -45,7 +45,7 @@ public sealed class PlayThroughTests
         host.Step();
         Assert.Equal("1-2", ContentHost.ActiveScene(host));
         var record = host.Run(() => LevelController.GetInstance().CurLvInfo);
-        var stored = host.Run(() => PlayerPrefs.GetString("StageLevelInfo_1"));
+        var stored = host.Run(() => SavedSettings.GetString("StageLevelInfo_1"));
         var firstMan = host.Find("Man");
         host.RunFor(0.6);
         var shelf = host.Find(StarterLevel.TrapPath)!.transform.position;
@@ -58,7 +58,7 @@ public sealed class PlayThroughTests
             Assert.Equal(2, SceneManager.sceneCount);
             Assert.Equal("1-2", SceneManager.GetActiveScene().name);
             Assert.Same(record, LevelController.GetInstance().CurLvInfo);
-            Assert.Equal(stored, PlayerPrefs.GetString("StageLevelInfo_1"));
+            Assert.Equal(stored, SavedSettings.GetString("StageLevelInfo_1"));
             Assert.Equal(0, GameController.Instance.CurClick);
         });
         Assert.True(firstMan!.IsDestroyed);

@@ -89,7 +89,7 @@ public sealed class NavigationTests
         host.Run(() =>
         {
             Assert.True(ShowCartoonController.GetInstance().gameObject.activeSelf);
-            Assert.Equal("{\"cartoonInfos\":[{\"stageName\":\"stage2\",\"cartoonCount\":3}]}", PlayerPrefs.GetString("SaveCartoonInfo"));
+            Assert.Equal("{\"cartoonInfos\":[{\"stageName\":\"stage2\",\"cartoonCount\":3}]}", SavedSettings.GetString("SaveCartoonInfo"));
             Assert.Equal("2-1", LevelController.GetInstance().CurLvInfo.levelName);
         });
     }

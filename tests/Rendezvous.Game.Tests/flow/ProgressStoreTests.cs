@@ -32,12 +32,12 @@ public sealed class ProgressStoreTests
 
         host.Run(() =>
         {
-            string stage1 = PlayerPrefs.GetString("StageLevelInfo_1");
+            string stage1 = SavedSettings.GetString("StageLevelInfo_1");
             Assert.StartsWith("{\"levelDetailInfos\":[" + FreshFirstLevel + ",{\"starCount\":0,\"stageIndex\":1,\"levelIndex\":2,", stage1);
             Assert.EndsWith("\"levelName\":\"1-16\",\"isRainbow\":0}],\"stageLevelIndex\":1,\"unlockMaxLevelIndex\":3,\"unlock\":true}", stage1);
-            Assert.EndsWith("\"levelName\":\"2-15\",\"isRainbow\":0}],\"stageLevelIndex\":2,\"unlockMaxLevelIndex\":-1,\"unlock\":false}", PlayerPrefs.GetString("StageLevelInfo_2"));
-            Assert.Equal("{\"totalLevel\":157,\"totalStage\":11}", PlayerPrefs.GetString("NewTotalLevel"));
-            Assert.False(PlayerPrefs.HasKey("StageLevelInfo_12"));
+            Assert.EndsWith("\"levelName\":\"2-15\",\"isRainbow\":0}],\"stageLevelIndex\":2,\"unlockMaxLevelIndex\":-1,\"unlock\":false}", SavedSettings.GetString("StageLevelInfo_2"));
+            Assert.Equal("{\"totalLevel\":157,\"totalStage\":11}", SavedSettings.GetString("NewTotalLevel"));
+            Assert.False(SavedSettings.HasKey("StageLevelInfo_12"));
         });
     }
 
@@ -63,7 +63,7 @@ public sealed class ProgressStoreTests
         Assert.Equal(1, stages[0].levelDetailInfos[9].isRainbow);
         Assert.Equal(0, stages[0].levelDetailInfos[8].isRainbow);
         Assert.Equal(1, stages[10].levelDetailInfos[2].isRainbow);
-        Assert.Contains("\"levelName\":\"1-10\",\"isRainbow\":1}", host.Run(() => PlayerPrefs.GetString("StageLevelInfo_1")));
+        Assert.Contains("\"levelName\":\"1-10\",\"isRainbow\":1}", host.Run(() => SavedSettings.GetString("StageLevelInfo_1")));
     }
 
     [Fact]
@@ -83,8 +83,8 @@ public sealed class ProgressStoreTests
                 var stage10 = levels.NewAllStageLevelInfo.newStageLevelInfos[9];
                 stage10.levelDetailInfos.RemoveRange(10, 4);
                 SavedRecord.Write("StageLevelInfo_10", stage10);
-                PlayerPrefs.DeleteKey("StageLevelInfo_11");
-                PlayerPrefs.SetString("NewTotalLevel", "{\"totalLevel\":143,\"totalStage\":10}");
+                SavedSettings.DeleteKey("StageLevelInfo_11");
+                SavedSettings.SetString("NewTotalLevel", "{\"totalLevel\":143,\"totalStage\":10}");
             });
         }
 
@@ -101,9 +101,9 @@ public sealed class ProgressStoreTests
         Assert.Equal(4, stages[0].unlockMaxLevelIndex);
         host.Run(() =>
         {
-            Assert.Equal("{\"totalLevel\":157,\"totalStage\":11}", PlayerPrefs.GetString("NewTotalLevel"));
-            Assert.Contains("\"levelName\":\"10-14\"", PlayerPrefs.GetString("StageLevelInfo_10"));
-            Assert.Contains("\"levelName\":\"11-10\"", PlayerPrefs.GetString("StageLevelInfo_11"));
+            Assert.Equal("{\"totalLevel\":157,\"totalStage\":11}", SavedSettings.GetString("NewTotalLevel"));
+            Assert.Contains("\"levelName\":\"10-14\"", SavedSettings.GetString("StageLevelInfo_10"));
+            Assert.Contains("\"levelName\":\"11-10\"", SavedSettings.GetString("StageLevelInfo_11"));
         });
     }
 
@@ -118,7 +118,7 @@ public sealed class ProgressStoreTests
                 var stage1 = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos[0];
                 stage1.levelDetailInfos[0].starCount = 3;
                 SavedRecord.Write("StageLevelInfo_1", stage1);
-                PlayerPrefs.SetString("AllLevelInfo", "[old]");
+                SavedSettings.SetString("AllLevelInfo", "[old]");
             });
         }
 
@@ -128,8 +128,8 @@ public sealed class ProgressStoreTests
         Assert.Equal(0, stages[0].levelDetailInfos[0].starCount);
         host.Run(() =>
         {
-            Assert.False(PlayerPrefs.HasKey("AllLevelInfo"));
-            Assert.StartsWith("{\"levelDetailInfos\":[" + FreshFirstLevel, PlayerPrefs.GetString("StageLevelInfo_1"));
+            Assert.False(SavedSettings.HasKey("AllLevelInfo"));
+            Assert.StartsWith("{\"levelDetailInfos\":[" + FreshFirstLevel, SavedSettings.GetString("StageLevelInfo_1"));
         });
     }
 
@@ -191,8 +191,8 @@ public sealed class ProgressStoreTests
                 stages[1].levelDetailInfos[0].starCount = 2;
                 SavedRecord.Write("StageLevelInfo_1", stages[0]);
                 SavedRecord.Write("StageLevelInfo_2", stages[1]);
-                if (text is null) PlayerPrefs.DeleteKey(key);
-                else PlayerPrefs.SetString(key, text);
+                if (text is null) SavedSettings.DeleteKey(key);
+                else SavedSettings.SetString(key, text);
             });
         }
 
@@ -207,7 +207,7 @@ public sealed class ProgressStoreTests
         Assert.Equal(Enumerable.Range(1, 11), restored.Select(s => s.stageLevelIndex));
         host.Run(() =>
         {
-            Assert.Equal("{\"totalLevel\":157,\"totalStage\":11}", PlayerPrefs.GetString("NewTotalLevel"));
+            Assert.Equal("{\"totalLevel\":157,\"totalStage\":11}", SavedSettings.GetString("NewTotalLevel"));
             for (int s = 1; s <= 11; s++) Assert.True(SavedRecord.TryRead<NewStageLevelInfo>("StageLevelInfo_" + s, out _), $"stage {s} after {why}");
         });
     }
@@ -223,7 +223,7 @@ public sealed class ProgressStoreTests
                 var stages = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos;
                 for (int i = 0; i < 13; i++) stages[0].levelDetailInfos[i].starCount = 3;
                 SavedRecord.Write("StageLevelInfo_1", stages[0]);
-                PlayerPrefs.SetString("StageLevelInfo_2", "damaged");
+                SavedSettings.SetString("StageLevelInfo_2", "damaged");
             });
         }
 

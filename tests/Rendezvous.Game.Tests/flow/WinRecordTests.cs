@@ -41,7 +41,7 @@ public sealed class WinRecordTests
         Assert.Equal(3, host.Run(() => LevelController.GetInstance().NewGetAllStar()));
         Assert.False(GameBuild.Stages(host)[1].unlock);
         Assert.Contains("{\"starCount\":3,\"stageIndex\":1,\"levelIndex\":1,\"isFirstPass\":false,\"passCount\":1,",
-            host.Run(() => PlayerPrefs.GetString("StageLevelInfo_1")));
+            host.Run(() => SavedSettings.GetString("StageLevelInfo_1")));
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class WinRecordTests
             Assert.Equal(3, levels.NewGetStageUnlockLevel(1));
             Assert.Equal(3, levels.NewGetRangeStar(1));
             Assert.Equal(2, levels.NewGetUnlockStage());
-            Assert.Contains("\"stageLevelIndex\":2,\"unlockMaxLevelIndex\":19,\"unlock\":true}", PlayerPrefs.GetString("StageLevelInfo_2"));
+            Assert.Contains("\"stageLevelIndex\":2,\"unlockMaxLevelIndex\":19,\"unlock\":true}", SavedSettings.GetString("StageLevelInfo_2"));
         });
     }
 

@@ -77,7 +77,7 @@ public sealed class LevelEndTests
         host.Run(() => host.Find("FullStar")!.GetComponent<HeldOffer>()!.Answer(accept));
         first = GameBuild.Stages(host)[0].levelDetailInfos[0];
         Assert.Equal((stars, passes), (first.starCount, first.passCount));
-        Assert.Contains($"{{\"starCount\":{stars},\"stageIndex\":1,\"levelIndex\":1,\"isFirstPass\":false,\"passCount\":{passes},", host.Run(() => PlayerPrefs.GetString("StageLevelInfo_1")));
+        Assert.Contains($"{{\"starCount\":{stars},\"stageIndex\":1,\"levelIndex\":1,\"isFirstPass\":false,\"passCount\":{passes},", host.Run(() => SavedSettings.GetString("StageLevelInfo_1")));
         host.Run(() => Assert.True(UIManager.Instance!.gameoverGO!.activeSelf));
         Assert.Equal(3, analytics.Lines.Count);
     }

@@ -112,7 +112,7 @@ public sealed class PlayerControllerTests
     public void A_death_plays_both_death_animations_then_fades_and_reloads_the_level_with_the_store_unchanged()
     {
         using var host = CharacterLevel.Started();
-        var before = host.Run(() => PlayerPrefs.GetString("StageLevelInfo_1"));
+        var before = host.Run(() => SavedSettings.GetString("StageLevelInfo_1"));
         var record = host.Run(() => LevelController.GetInstance().CurLvInfo);
         host.RunFor(0.6);
         CharacterLevel.Touch(host, "Woman", "Spikes", Vector2.Zero);
@@ -129,7 +129,7 @@ public sealed class PlayerControllerTests
             Assert.Equal("start", GameController.Instance.GameState);
             Assert.Equal("1-1", SceneManager.GetActiveScene().name);
             Assert.Same(record, LevelController.GetInstance().CurLvInfo);
-            Assert.Equal(before, PlayerPrefs.GetString("StageLevelInfo_1"));
+            Assert.Equal(before, SavedSettings.GetString("StageLevelInfo_1"));
         });
         host.Step(3);
         Assert.True(oldMan!.IsDestroyed);

@@ -91,7 +91,7 @@ public class SkinDrawTests
                 Assert.Equal(!permanent, drawn!.isLimitedTime);
             }
             // The draw marks the shared record only; nothing is saved.
-            Assert.DoesNotContain("\"isLimitedTime\":true", PlayerPrefs.GetString("PlayerSkinInfo") + PlayerPrefs.GetString("BGSkinInfo") + PlayerPrefs.GetString("TrailSkinInfo"));
+            Assert.DoesNotContain("\"isLimitedTime\":true", SavedSettings.GetString("PlayerSkinInfo") + SavedSettings.GetString("BGSkinInfo") + SavedSettings.GetString("TrailSkinInfo"));
         });
     }
 

@@ -79,9 +79,9 @@ public class UserOtherDataTests
             wallet.AddRainbowCoin(1);
             wallet.AddVideoCount(1);
             var seen = new List<(string, int, int)>();
-            wallet.UserCoinEvent += () => seen.Add(("coin", wallet.UserCoin, PlayerPrefs.GetInt("UserCoinCount")));
-            wallet.UserRainbowCoinEvent += () => seen.Add(("rainbow", wallet.UserRainbowCoin, PlayerPrefs.GetInt("UserRainbowCoin")));
-            wallet.AddVideoCountEvent += () => seen.Add(("video", wallet.UserVideoCount, PlayerPrefs.GetInt("UserVideoCount")));
+            wallet.UserCoinEvent += () => seen.Add(("coin", wallet.UserCoin, SavedSettings.GetInt("UserCoinCount")));
+            wallet.UserRainbowCoinEvent += () => seen.Add(("rainbow", wallet.UserRainbowCoin, SavedSettings.GetInt("UserRainbowCoin")));
+            wallet.AddVideoCountEvent += () => seen.Add(("video", wallet.UserVideoCount, SavedSettings.GetInt("UserVideoCount")));
             wallet.AddCoin(4);
             wallet.UseCoin(2);
             wallet.AddRainbowCoin(2);
@@ -136,9 +136,9 @@ public class UserOtherDataTests
             var wallet = UserOtherData.GetInstance();
             wallet.CheckUserOtherData(isTest: true);
             Assert.Equal(99999, wallet.UserCoin);
-            Assert.Equal(40, PlayerPrefs.GetInt("UserCoinCount"));
+            Assert.Equal(40, SavedSettings.GetInt("UserCoinCount"));
             Assert.True(wallet.UseCoin(2000));
-            Assert.Equal(97999, PlayerPrefs.GetInt("UserCoinCount"));
+            Assert.Equal(97999, SavedSettings.GetInt("UserCoinCount"));
         });
     }
 
@@ -263,7 +263,7 @@ public class UserOtherDataTests
                     shownWith = cb;
                     // The calendar reads the day that is due when it opens, and a button pressed at once must find the day dealt with.
                     atShow = (wallet.LastDailyIndex, wallet.IsFirstDaily, wallet.TodayReceive,
-                        PlayerPrefs.GetInt("LastDailyIndex", -1), PlayerPrefs.GetString("FirstDaily"), PlayerPrefs.GetString("TodayReceive"));
+                        SavedSettings.GetInt("LastDailyIndex", -1), SavedSettings.GetString("FirstDaily"), SavedSettings.GetString("TodayReceive"));
                 };
                 bool done = false;
                 Action callback = () => done = true;

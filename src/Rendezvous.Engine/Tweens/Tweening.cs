@@ -6,7 +6,7 @@ namespace Rendezvous.Engine;
 /// Making and controlling tweens of the running world: value tweens through a getter and a
 /// setter, sequences, and kills by target or id.
 /// </summary>
-public static class DOTween
+public static class Tweening
 {
     private static EngineContext World => EngineContext.Current;
 

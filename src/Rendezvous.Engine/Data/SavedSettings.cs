@@ -4,7 +4,7 @@ namespace Rendezvous.Engine;
 /// The running world's settings store under the names the game uses. Every write is durable
 /// when it returns; <see cref="Save"/> is kept for callers that ask for it.
 /// </summary>
-public static class PlayerPrefs
+public static class SavedSettings
 {
     private static SettingsStore Store
         => EngineContext.Current.Settings
