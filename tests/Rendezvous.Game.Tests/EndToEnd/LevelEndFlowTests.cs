@@ -32,4 +32,45 @@ public sealed class LevelEndFlowTests
             Assert.StartsWith("{\"levelDetailInfos\":[{\"starCount\":1,\"stageIndex\":1,\"levelIndex\":1,\"isFirstPass\":false,\"passCount\":1,", SavedSettings.GetString("StageLevelInfo_1"));
         });
     }
+
+    /// <summary>The character level with a real black cover in the menu.</summary>
+    private static CodeContent WithCover()
+        => CharacterLevel.Content().Template(FadeSprite.ResourcePath, b =>
+        {
+            var root = b.UIObject("FadeSprite");
+            var cover = b.UIObject("Cover", root.transform, active: false);
+            var image = b.Add<Image>(cover);
+            image.color = new Color(0, 0, 0, 0);
+            var fade = b.Add<FadeSprite>(root);
+            fade.fadeImg = image;
+            fade.fadeGO = cover;
+            return root;
+        });
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0.25f)]
+    public void A_death_in_a_bombs_slow_motion_restarts_the_level_once_and_lifts_the_cover(float bomb)
+    {
+        var analytics = new RecordingAnalytics();
+        using var host = CharacterLevel.Started(WithCover());
+        host.Run(() => Analytics.Use(analytics));
+        host.RunFor(0.6);
+        host.Run(() => TimeController.GetInstance().UpdateTimeScale(bomb));
+        CharacterLevel.Touch(host, "Man", "Spikes", new Vector2(0, 4.5f));
+        Assert.True(host.RunUntil(() => GameController.Instance.GameState == "start", 5), "the level reloads");
+        // Long enough for every later death loop of the old characters and any second fade to have come.
+        host.RunFor(4.0);
+        Assert.Equal(new[] { "levelStart level-001", "levelFail level-001" }, analytics.Lines);
+        host.Run(() =>
+        {
+            Assert.Equal(2, SceneManager.sceneCount);
+            Assert.Equal("1-1", SceneManager.GetActiveScene().name);
+            Assert.Equal("start", GameController.Instance.GameState);
+            var fade = FadeSprite.Instance;
+            Assert.False(fade.fadeGO!.activeSelf);
+            Assert.Equal(0f, fade.fadeImg!.color.a);
+        });
+    }
 }
