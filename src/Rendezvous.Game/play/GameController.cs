@@ -37,6 +37,9 @@ public sealed class GameController : Component
     /// <summary>The current level's tap budget.</summary>
     public int MaxClick { get; set; } = -1;
 
+    /// <summary>The black cover over the lost level is rising: the level ends behind it, and later death loops ask nothing more.</summary>
+    private bool failCoverRaised;
+
     protected override void Awake()
     {
         Singletons.Claim(this);
@@ -52,6 +55,7 @@ public sealed class GameController : Component
     {
         CurClick = c;
         MaxClick = m;
+        failCoverRaised = false;
         UIManager.Instance?.UpdateGamingUI(CurClick, MaxClick, true);
         UpdateGameState(GameStates.Start);
     }
@@ -60,6 +64,7 @@ public sealed class GameController : Component
     public void UpdateGameState(string state)
     {
         ArgumentNullException.ThrowIfNull(state);
+        if (state == GameStates.Fail && GameState != GameStates.Fail) failCoverRaised = false;
         GameState = state;
         if (state == GameStates.Fail) failEvent?.Invoke();
     }
@@ -126,6 +131,19 @@ public sealed class GameController : Component
             levels.RestartLevel(() => FadeSprite.Instance.FadeOut(null));
         }
         Analytics.Service.FailLevel(levelName);
+    }
+
+    /// <summary>
+    /// The end of one loop of a character's death animation: the first one raises the black cover
+    /// and ends the lost level behind it. Both characters die together and their loops go on until
+    /// the level is unloaded; in slow motion they end further apart in real time than the cover's
+    /// repeat guard, so only this one request per lost level is made. A request the cover drops
+    /// (another fade began within its guard) is made again at the next loop.
+    /// </summary>
+    public void OnDeathLoopEnd()
+    {
+        if (GameState != GameStates.Fail || failCoverRaised) return;
+        failCoverRaised = FadeSprite.Instance.FadeIn(() => GameOver(false));
     }
 
     /// <summary>Counts the level as finished within its budget and ends it as won.</summary>
