@@ -1,5 +1,6 @@
 using Rendezvous.Desktop.Demo;
 using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Desktop;
 
@@ -22,14 +23,14 @@ public sealed class DesktopHost : IDisposable
             EchoLog = true,
             RethrowExceptions = false,
             Language = options.Language,
+            DataDir = options.DataDir ?? HostOptions.DefaultDataDir(),
         };
-        if (options.DataDir is not null) hostOptions.DataDir = options.DataDir;
         hostOptions.ContentRoot = StartSceneContent.FindContentRoot(hostOptions.ContentRoot);
         // Without a build list the demo is all there is to show; a scene outside it is added for this run only.
         hostOptions.Content = StartSceneContent.For(hostOptions.ContentRoot, options.Scene, DemoSceneName, out var start);
         StartScene = start;
         Options = hostOptions;
-        Context = WorldSetup.Create(hostOptions, WallClock.System());
+        Context = GameSetup.CreateWorld(hostOptions, WallClock.System());
     }
 
     public HostOptions Options { get; }
