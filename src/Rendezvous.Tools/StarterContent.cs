@@ -53,6 +53,9 @@ public static class StarterContent
         yield return ($"Resources/{ContentFiles.ClickAddNum}.prefab.json", SceneFileWriter.Write(Templates.ClickAddNum()));
         yield return ($"Resources/{ContentFiles.FadeSprite}.prefab.json", SceneFileWriter.Write(Templates.FadeSprite()));
         yield return ($"Resources/{ContentFiles.RainbowTable}.asset.json", RainbowTable());
+        yield return ($"Resources/{SelectionPanels.StageItem}.prefab.json", SceneFileWriter.Write(SelectionPanels.StageCard()));
+        yield return ($"Resources/{SelectionPanels.StageItemEnd}.prefab.json", SceneFileWriter.Write(SelectionPanels.StageEnd()));
+        yield return ($"Resources/{SelectionPanels.LevelItem}.prefab.json", SceneFileWriter.Write(SelectionPanels.LevelButton()));
     }
 
     /// <summary>Writes every file under the content folder.</summary>

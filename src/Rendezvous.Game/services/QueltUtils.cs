@@ -22,6 +22,17 @@ public sealed class QueltUtils : Component
         // The login summary ("ID_Login", one second after start) comes with the analytics events subsystem.
     }
 
+    /// <summary>Sends "ID_Restart": the screen the restart was pressed on and the current level.</summary>
+    public static void RestartEvent(string type)
+    {
+        var level = LevelController.GetInstance().CurLvInfo;
+        Analytics.Service.Event("ID_Restart", new[]
+        {
+            new KeyValuePair<string, string>("重开场景", type),
+            new KeyValuePair<string, string>("重开关卡编号", "level-" + level.levelIndex.ToString(CultureInfo.InvariantCulture)),
+        });
+    }
+
     /// <summary>Sends "ID_ComLevel" + the current level's index with the stars of the win as played.</summary>
     /// <remarks>It needs nothing of the component, so a win is reported even where no analytics starter was placed.</remarks>
     public static void CompleteLevelData()

@@ -9,5 +9,9 @@ internal static class ServicesComponents
     {
         types.Add<SoundController>();
         types.Add<QueltUtils>();
+        types.Add<LanguageConfig>();
+        types.Add<LoadTextByLanguage>();
+        types.Add<LoadImageByLanguage>();
+        types.Add<LoadLogoDragonAnimByLanguage>();
     }
 }
