@@ -1,5 +1,6 @@
 using Rendezvous.Desktop.Demo;
 using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Desktop;
 
@@ -22,8 +23,8 @@ public sealed class DesktopHost : IDisposable
             EchoLog = true,
             RethrowExceptions = false,
             Language = options.Language,
+            DataDir = options.DataDir ?? HostOptions.DefaultDataDir(),
         };
-        if (options.DataDir is not null) hostOptions.DataDir = options.DataDir;
         hostOptions.ContentRoot = options.ContentDir ?? StartSceneContent.FindContentRoot(hostOptions.ContentRoot);
         if (!Directory.Exists(hostOptions.ContentRoot))
         {
@@ -36,7 +37,7 @@ public sealed class DesktopHost : IDisposable
         hostOptions.Content = StartSceneContent.For(hostOptions.ContentRoot, options.Scene, DemoSceneName, out var start);
         StartScene = start;
         Options = hostOptions;
-        Context = WorldSetup.Create(hostOptions, WallClock.System());
+        Context = GameSetup.CreateWorld(hostOptions, WallClock.System());
     }
 
     public HostOptions Options { get; }

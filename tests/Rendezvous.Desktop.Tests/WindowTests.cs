@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rendezvous.Desktop.Demo;
 using Rendezvous.Engine;
+using Rendezvous.Game;
 using SkiaSharp;
 
 namespace Rendezvous.Desktop.Tests;
@@ -92,13 +93,12 @@ public class WindowTests
         public static Expected Run()
         {
             var content = StartSceneContent.For(Repo.Content, DesktopHost.DemoSceneName, DesktopHost.DemoSceneName, out _);
-            using var host = new HeadlessHost(new HostOptions
+            using var host = GameSetup.Headless(new HostOptions
             {
                 Content = content,
                 ContentRoot = Repo.Content,
                 ScreenWidth = Width,
                 ScreenHeight = Height,
-                DataDir = Path.Combine(Path.GetTempPath(), "rendezvous-window-expected", Guid.NewGuid().ToString("N")),
             });
             host.LoadScene(DesktopHost.DemoSceneName);
             Vector2 At(string name) => host.Run(() => { var p = host.Find(name)!.transform.position; return new Vector2(p.X, p.Y); });

@@ -33,6 +33,7 @@ public sealed class ContentFolder : IDisposable
         {
             ContentRoot = Root,
             Content = shared,
+            Types = TestTypes.Registry,
             DataDir = Path.Combine(Root, "_data", Guid.NewGuid().ToString("N")),
         });
         hosts.Add(host);
