@@ -96,7 +96,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (IsActive) pointer.Feed(host.Context.InputState, box, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
         else if (pointer.Held) pointer.Release(host.Context.InputState);
         host.RunFrame(IsFixedTimeStep ? gameTime.ElapsedGameTime.TotalSeconds : 1.0 / 60.0);
-        if (host.BackUnused && host.AtMainMenu)
+        if (host.QuitAsked)
         {
             Exit();
             return;

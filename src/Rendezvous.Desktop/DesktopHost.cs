@@ -55,8 +55,12 @@ public sealed class DesktopHost : IDisposable
         SceneManager.LoadScene(StartScene);
     }
 
-    /// <summary>True after a frame whose back press (Esc) nothing in the game took.</summary>
-    public bool BackUnused => Context.InputState.BackUnused;
+    /// <summary>
+    /// True after a frame whose back press (Esc) nothing in the game took while the menu was all
+    /// there was: the player is leaving the game. A panel that closes on Esc, or a level, takes
+    /// the press through <see cref="Input.AddBackHandler"/>.
+    /// </summary>
+    public bool QuitAsked => Context.InputState.BackUnused && AtMainMenu;
 
     /// <summary>True while the menu scene is all there is: no level is loaded over it.</summary>
     public bool AtMainMenu
