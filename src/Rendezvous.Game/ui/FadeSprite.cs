@@ -27,6 +27,9 @@ public sealed class FadeSprite : Component
     /// <summary>Real seconds since start-up when the last accepted fade-in began.</summary>
     public float fadeInTime { get; private set; } = float.NegativeInfinity;
 
+    /// <summary>The cover when one exists, without making it.</summary>
+    public static FadeSprite? InstanceOrNull => Singletons.Find<FadeSprite>();
+
     /// <summary>The cover of the running world, made under "Canvas" from its resource on first use.</summary>
     public static FadeSprite Instance
     {

@@ -73,4 +73,65 @@ public sealed class LevelEndFlowTests
             Assert.Equal(0f, fade.fadeImg!.color.a);
         });
     }
+
+    [Theory]
+    [InlineData(3, 1.2)]
+    [InlineData(3, 2.3)]
+    [InlineData(1, 2.0)]
+    public void Home_during_the_level_end_effect_leaves_the_level_unrecorded_in_memory_and_store_and_opens_no_result(int taps, double after)
+    {
+        var analytics = new RecordingAnalytics();
+        using var host = CharacterLevel.Started(WithCover());
+        host.Run(() => Analytics.Use(analytics));
+        string before = host.Run(() => SavedSettings.GetString("StageLevelInfo_1"));
+        host.Run(() => { for (int i = 0; i < taps; i++) GameController.Instance.UpdateClick(); });
+        host.RunFor(0.6);
+        CharacterLevel.Touch(host, "Man", "Woman", Vector2.Zero);
+        CharacterLevel.Touch(host, "Woman", "Man", Vector2.Zero);
+        // The success effects (or the rainbow) are playing; the level ends 2.42 s (or 2.91 s) after the meeting.
+        host.RunFor(after);
+        host.Run(() => LevelController.GetInstance().GamingToHome(() => { }));
+        host.RunFor(4.0);
+        host.Run(() =>
+        {
+            var ui = UIManager.Instance!;
+            Assert.True(ui.mainUIGO!.activeSelf);
+            Assert.False(ui.gameoverGO!.activeSelf);
+            Assert.Equal((1, "menu"), (SceneManager.sceneCount, SceneManager.GetActiveScene().name));
+            var first = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos[0].levelDetailInfos[0];
+            Assert.Equal((0, 0, 0), (first.starCount, first.passCount, first.count));
+            Assert.Equal(before, SavedSettings.GetString("StageLevelInfo_1"));
+            Assert.Equal("1-1", LevelController.GetInstance().NewGetFirstUnpassLevel());
+        });
+        Assert.Empty(analytics.Lines);
+    }
+
+    [Theory]
+    [InlineData("home")]
+    [InlineData("restart")]
+    public void Leaving_while_the_cover_rises_over_a_death_goes_where_asked_and_lifts_the_cover(string leave)
+    {
+        var analytics = new RecordingAnalytics();
+        using var host = CharacterLevel.Started(WithCover());
+        host.Run(() => Analytics.Use(analytics));
+        host.RunFor(0.6);
+        CharacterLevel.Touch(host, "Man", "Spikes", new Vector2(0, 4.5f));
+        // The first death loop ends after 0.42 s of real time and the cover starts rising.
+        host.RunFor(0.5);
+        host.Run(() => Assert.True(FadeSprite.Instance.fadeGO!.activeSelf));
+        host.Run(() =>
+        {
+            var levels = LevelController.GetInstance();
+            if (leave == "home") levels.GamingToHome(() => { });
+            else levels.GamingRestart(() => { });
+        });
+        host.RunFor(3.0);
+        host.Run(() =>
+        {
+            if (leave == "home") Assert.True(UIManager.Instance!.mainUIGO!.activeSelf);
+            Assert.Equal(leave == "home" ? (1, "menu") : (2, "1-1"), (SceneManager.sceneCount, SceneManager.GetActiveScene().name));
+            Assert.False(FadeSprite.Instance.fadeGO!.activeSelf);
+        });
+        Assert.Equal(leave == "home" ? Array.Empty<string>() : new[] { "levelStart level-001" }, analytics.Lines);
+    }
 }
