@@ -23,7 +23,8 @@ public class WindowTests
         Skip.If(why is not null, why);
 
         var expected = Expected.Run();
-        string dir = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("rendezvous-window");
+        string dir = temp.Path;
         string shot = Path.Combine(dir, "demo.png");
         var (code, output) = GameProcess.Run("--scene", DesktopHost.DemoSceneName, "--screenshot", shot, "--frames", Frames.ToString(), "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, $"exit code {code}: {output}");
@@ -70,7 +71,8 @@ public class WindowTests
         if (why is not null && GameProcess.InCi) Assert.Fail("CI must run the window test: " + why);
         Skip.If(why is not null, why);
 
-        string dir = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("rendezvous-window");
+        string dir = temp.Path;
         string shot = Path.Combine(dir, "wide.png");
         var (code, output) = GameProcess.Run("--scene", DesktopHost.DemoSceneName, "--size", "900x800", "--screenshot", shot, "--frames", "5", "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, $"exit code {code}: {output}");

@@ -6,12 +6,21 @@ namespace Rendezvous.Game;
 /// <summary>Moving between the menu and the level scenes. Every callback runs once the new state is reached.</summary>
 public sealed partial class LevelController
 {
-    /// <summary>Plays the first level not yet won, or the game's last level when every level has been won.</summary>
+    /// <summary>
+    /// Plays the first level not yet won, or the last playable level when every playable level has
+    /// been won: the game's last level once all are won, the last level of the open stages while the
+    /// next stage still lacks stars. Never a level the level choice shows as locked.
+    /// </summary>
     public void StartGame(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        string name = NewGetFirstUnpassLevel();
-        if (name.Length == 0) name = GetLastLevelDetail().levelName;
+        string name = Progress.GetLevelToPlay();
+        if (name.Length == 0)
+        {
+            // Only damaged progress has no open level; the first level is where such a player starts again.
+            name = LevelInfoArray.LevelName(1, 1);
+            Debug.LogWarning($"No level of the saved progress is playable; \"{name}\" is started.");
+        }
         StartLevel(name, callback);
     }
 
