@@ -1,5 +1,4 @@
 using System.Globalization;
-using Rendezvous.Desktop.Audio;
 using Rendezvous.Engine;
 
 namespace Rendezvous.Desktop;
@@ -68,24 +67,18 @@ public static class Program
     private static int RunGame(DesktopOptions options)
     {
         var start = options.Bench == BenchKind.Demo ? options.WithScene(DesktopHost.DemoSceneName) : options;
-        // The world and its first scene are made before the window: a content or save fault ends the
-        // start with its message and no window ever opens.
         var box = Letterbox.Fit(options.Width, options.Height);
-        var host = new DesktopHost(start, box.Width, box.Height);
-        AudioOutput? audio = null;
-        try
-        {
-            audio = new AudioOutput(host.Context);
-            host.Boot();
-        }
+        using var world = new WorldStart(start, box.Width, box.Height);
+        DesktopGame game;
+        WindowIdentity.Apply(DesktopGame.WindowName);
+        try { game = new DesktopGame(start, world); }
         catch
         {
-            audio?.Dispose();
-            host.Dispose();
+            // A content or save fault says more to the player than a window that could not open.
+            world.ThrowIfFailed();
             throw;
         }
-        WindowIdentity.Apply(DesktopGame.WindowName);
-        using var game = new DesktopGame(start, host, audio);
+        using var _ = game;
         game.Run();
         if (options.Bench == BenchKind.Demo) Console.WriteLine(game.Timer.Report("demo scene"));
         if (options.Bench == BenchKind.Start) Console.WriteLine(FirstFrameReport("game", game.Timer));

@@ -1,9 +1,10 @@
 namespace Rendezvous.Desktop.Tests;
 
 /// <summary>
-/// The real program started on faults it cannot get past: each ends before a window opens, with
+/// The real program started on faults it cannot get past: each ends before the first frame, with
 /// one line on standard error naming the file (and field) or the option, status 2 for an option
-/// and 1 for the rest, nothing on standard output and no stack trace.
+/// and 1 for the rest, nothing on standard output and no stack trace. The window is made while
+/// the world is built, so the program runs where a window can open (under Xvfb).
 /// </summary>
 public sealed class StartFailureTests : IDisposable
 {
@@ -39,10 +40,13 @@ public sealed class StartFailureTests : IDisposable
         { "data folder", 1, ["a-file"] },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Faults))]
     public void A_start_that_cannot_go_on_prints_one_line_naming_the_fault(string fault, int status, string[] expected)
     {
+        var why = GameProcess.WhyNoDisplay();
+        if (why is not null && GameProcess.InCi) Assert.Fail("CI must run the window test: " + why);
+        Skip.If(why is not null, why);
         File.WriteAllText(Path.Combine(dir, "a-file"), "not a folder");
         string data = Path.Combine(dir, "data");
         string content = fault switch
@@ -65,7 +69,7 @@ public sealed class StartFailureTests : IDisposable
         };
         if (fault == "data folder") data = Path.Combine(dir, "a-file");
 
-        var run = GameProcess.RunSplit(windowed: false, [.. args, "--content", content, "--data-dir", data]);
+        var run = GameProcess.RunSplit(windowed: true, [.. args, "--content", content, "--data-dir", data]);
 
         Assert.True(status == run.Code, $"{fault}: status {run.Code}, stderr: {run.Error}");
         Assert.Equal("", run.Output);
