@@ -294,17 +294,39 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_second_host_on_the_same_data_folder_stops_at_its_start_and_the_first_plays_on()
+    {
+        var content = new CodeContent().Scene("menu", _ => { });
+        using var first = Hosts.Create(content, o => o.DataDir = dir);
+        var e = Assert.Throws<StartupException>(() => Hosts.Create(content, o => o.DataDir = dir));
+        Assert.Contains("already running", e.Message);
+        Assert.Contains(Path.GetFullPath(dir), e.Message);
+        first.Run(() => SavedSettings.SetInt("UserCoinCount", 4));
+        Assert.Equal(4, first.Settings.GetInt("UserCoinCount"));
+    }
+
+    [Fact]
     public void A_second_process_on_the_same_data_folder_is_refused()
     {
         using var store = Open();
         // The lock is the system's: another process's open of the lock file cannot take it either.
-        using var flock = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("flock", ["-n", Path.Combine(dir, SettingsStore.LockFileName), "true"])
+        System.Diagnostics.Process? flock;
+        try
         {
-            RedirectStandardError = true,
-        });
-        if (flock is null) return;
-        flock.WaitForExit();
-        Assert.NotEqual(0, flock.ExitCode);
+            flock = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("flock", ["-n", Path.Combine(dir, SettingsStore.LockFileName), "true"])
+            {
+                RedirectStandardError = true,
+            });
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return; // No flock tool on this machine.
+        }
+        using (flock)
+        {
+            flock!.WaitForExit();
+            Assert.NotEqual(0, flock.ExitCode);
+        }
     }
 
     public static TheoryData<string, Func<string, string>, string> UnusableFolders => new()
