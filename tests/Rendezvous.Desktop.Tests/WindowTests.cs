@@ -85,6 +85,40 @@ public class WindowTests
             Assert.True(png.GetPixel(x, 20).Blue > 200, $"no sky at ({x}, 20) inside the area");
     }
 
+    [SkippableFact]
+    public void The_first_frame_of_the_menu_fills_the_window_prints_nothing_on_standard_output_and_logs_to_the_data_folder()
+    {
+        var why = GameProcess.WhyNoDisplay();
+        if (why is not null && GameProcess.InCi) Assert.Fail("CI must run the window test: " + why);
+        Skip.If(why is not null, why);
+
+        string dir = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
+        string shot = Path.Combine(dir, "first.png"), data = Path.Combine(dir, "data");
+        try
+        {
+            var run = GameProcess.RunSplit(windowed: true, ["--screenshot", shot, "--frames", "1", "--data-dir", data]);
+            Assert.True(run.Code == 0, $"exit code {run.Code}: {run.Error}");
+            Assert.Equal("", run.Output);
+            using var png = SKBitmap.Decode(shot)!;
+            // The window starts at another size and is resized: a first frame drawn too early leaves rows of black.
+            int blackRows = 0;
+            for (int y = 0; y < png.Height; y++)
+            {
+                int black = 0;
+                for (int x = 0; x < png.Width; x += 9) if (png.GetPixel(x, y).WithAlpha(255) == SKColors.Black) black++;
+                if (black * 9 > png.Width / 2) blackRows++;
+            }
+            Assert.True(blackRows == 0, $"{blackRows} of {png.Height} rows of the first frame are black");
+            string log = File.ReadAllText(Path.Combine(data, DesktopLog.FileName));
+            Assert.Contains("Rendezvous started", log);
+            foreach (var line in run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)) Assert.Contains(line.Trim(), log);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static bool IsBlue(SKColor c) => c.Blue > 180 && c.Blue > c.Red + 60;
     private static bool IsPink(SKColor c) => c.Red > 200 && c.Blue > c.Green + 30 && c.Green < 170;
     private static bool IsAmber(SKColor c) => c.Red > 220 && c.Green > 110 && c.Green < 220 && c.Blue < 110;

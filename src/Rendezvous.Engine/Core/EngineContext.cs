@@ -132,6 +132,7 @@ public sealed class EngineContext : IDisposable
 
         SceneRegistry.AdvanceBackground();
         InputState.BeginFrame();
+        InputState.OfferBack(e => ReportException(e, null));
         Lifecycle.RunStarts();
 
         t.FixedAccumulator += scaled;

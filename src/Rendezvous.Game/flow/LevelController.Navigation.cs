@@ -90,8 +90,8 @@ public sealed partial class LevelController
     /// <summary>Loads a level scene on top of the menu, makes it active, runs the callback and shows the HUD.</summary>
     public IEnumerator LoadLevel(string levelName, Action callback)
     {
+        if (!TryLoadLevelScene(levelName)) yield break;
         Analytics.Service.StartLevel(AnalyticsLevelName.Of(CurLvInfo.levelIndex));
-        SceneManager.LoadScene(levelName, LoadSceneMode.Additive);
         // The newest loaded scene: a copy of the same level may still be unloading behind it.
         var scene = SceneManager.GetSceneAt(SceneManager.sceneCount - 1);
         yield return null;
@@ -99,6 +99,29 @@ public sealed partial class LevelController
         SceneManager.SetActiveScene(scene);
         callback();
         UIManager.Instance?.ShowGaming();
+    }
+
+    /// <summary>
+    /// Loads a level scene over the menu. A level whose file cannot be loaded is not played: the
+    /// log names the file and field, and the player is back on the main menu.
+    /// </summary>
+    private static bool TryLoadLevelScene(string levelName)
+    {
+        try
+        {
+            SceneManager.LoadScene(levelName, LoadSceneMode.Additive);
+            return true;
+        }
+        catch (Exception e) when (e is ContentException or ArgumentException)
+        {
+            Debug.LogError($"The level \"{levelName}\" cannot be played: {e.Message}");
+            if (UIManager.Instance is { } ui)
+            {
+                ui.HideGameOver();
+                ui.ShowMainUI();
+            }
+            return false;
+        }
     }
 
     /// <summary>Unloads the level scene, then restarts the current level.</summary>
