@@ -3,6 +3,8 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Rendezvous.Desktop.Audio;
 using Rendezvous.Desktop.Rendering;
+using Rendezvous.Desktop.Scripting;
+using Rendezvous.Engine.Scripting;
 
 namespace Rendezvous.Desktop;
 
@@ -13,6 +15,8 @@ namespace Rendezvous.Desktop;
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private readonly DesktopOptions options;
+    private readonly InputScript? script;
+    private WindowScript? scripted;
     private readonly GraphicsDeviceManager graphics;
     private readonly PointerInput pointer = new();
     private readonly FrameTimer timer = new();
@@ -25,9 +29,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool applyingSize;
     private int framesDrawn;
 
-    public DesktopGame(DesktopOptions options)
+    public DesktopGame(DesktopOptions options, InputScript? script = null)
     {
         this.options = options;
+        this.script = script;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -44,8 +49,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
         }
-        // The benchmark draws frames back to back so that no waiting is counted as work.
-        IsFixedTimeStep = options.Bench is null;
+        // The benchmark and a script draw frames back to back: no waiting is counted as work, and a test does not sleep.
+        IsFixedTimeStep = options.Bench is null && script is null;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -62,7 +67,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>The frame times measured by --bench.</summary>
     public FrameTimer Timer => timer;
 
-    private bool Unattended => options.ScreenshotPath is not null || options.Bench is not null;
+    private bool Unattended => options.ScreenshotPath is not null || options.Bench is not null || script is not null;
+
+    /// <summary>The script's runner, when one was given: whether it finished, or the line that failed.</summary>
+    public ScriptRunner? Script => scripted?.Runner;
 
     protected override void Initialize()
     {
@@ -71,6 +79,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         host = new DesktopHost(options, box.Width, box.Height);
         audio = new AudioOutput(host.Context);
         renderer = new FrameRenderer(GraphicsDevice, host.Context, FontLocator.Find(host.Options.ContentRoot)) { ShowColliders = options.ShowColliders };
+        // The mouse shows what it rests on: buttons light up under it.
+        host.Context.InputState.Hovers = true;
+        GameProbes.Register(host.Context);
+        if (script is not null) scripted = new WindowScript(script, host.Context, () => box, PressScriptKey);
         host.Boot();
     }
 
@@ -78,10 +90,22 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         timer.BeginFrame();
         if (host is null) return;
-        HandleKeys();
-        var mouse = Mouse.GetState();
-        if (IsActive) pointer.Feed(host.Context.InputState, box, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
-        else if (pointer.Held) pointer.Release(host.Context.InputState);
+        if (scripted is not null)
+        {
+            // A script is the only input while it runs; when it is over, so is the run.
+            if (!scripted.Runner.BeforeFrame())
+            {
+                Exit();
+                return;
+            }
+        }
+        else
+        {
+            HandleKeys();
+            var mouse = Mouse.GetState();
+            if (IsActive) pointer.Feed(host.Context.InputState, box, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
+            else if (pointer.Held) pointer.Release(host.Context.InputState);
+        }
         host.RunFrame(IsFixedTimeStep ? gameTime.ElapsedGameTime.TotalSeconds : 1.0 / 60.0);
         FollowTargetFrameRate();
         audio?.Update();
@@ -108,6 +132,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             if (Pressed(Keys.F3) && renderer is not null) renderer.ShowColliders = !renderer.ShowColliders;
         }
         keysBefore = keys;
+    }
+
+    private void PressScriptKey(ScriptKey key)
+    {
+        if (key == ScriptKey.F11) ToggleFullscreen();
+        else if (key == ScriptKey.F3 && renderer is not null) renderer.ShowColliders = !renderer.ShowColliders;
     }
 
     private void ToggleFullscreen()
@@ -168,6 +198,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             Screenshot.Save(GraphicsDevice, path);
             ScreenshotSaved = true;
+        }
+        if (scripted?.PendingScreenshot is { } shot)
+        {
+            Screenshot.Save(GraphicsDevice, shot);
+            scripted.ScreenshotTaken();
         }
     }
 

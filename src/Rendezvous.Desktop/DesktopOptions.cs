@@ -24,6 +24,9 @@ public sealed class DesktopOptions
           --bench demo|empty    time N frames of the demo scene or of an empty window and
                                 print the median CPU milliseconds per frame
           --art-sheet FILE      paint every picture of the game into one PNG and exit
+          --script FILE         play an input script (clicks, keys, waits, checks, screenshots)
+                                unpaced, and exit: 0 when every line passed, 1 naming the line
+                                that failed
           --help                show this text
 
         Keys: left mouse button = touch, Esc = back, F11 = fullscreen, F3 = collider overlay.
@@ -43,6 +46,7 @@ public sealed class DesktopOptions
     public BenchKind? Bench { get; private set; }
     public bool ShowHelp { get; private set; }
     public string? ArtSheetPath { get; private set; }
+    public string? ScriptPath { get; private set; }
 
     /// <summary>Frames drawn before a screenshot or a benchmark ends.</summary>
     public int FrameCount => Frames ?? 60;
@@ -81,6 +85,7 @@ public sealed class DesktopOptions
                 case "--frames": o.Frames = ParsePositive(arg, Value()); break;
                 case "--bench": o.Bench = ParseBench(Value()); break;
                 case "--art-sheet": o.ArtSheetPath = Path.GetFullPath(Value()); break;
+                case "--script": o.ScriptPath = Path.GetFullPath(Value()); break;
                 default: throw new ArgumentException($"Unknown option {arg} (see --help).");
             }
         }

@@ -31,8 +31,24 @@ public static class Program
             Console.WriteLine(empty.Timer.Report("empty window"));
             return 0;
         }
-        using var game = new DesktopGame(options.Bench == BenchKind.Demo ? options.WithScene(DesktopHost.DemoSceneName) : options);
+        Engine.Scripting.InputScript? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try { script = Engine.Scripting.InputScript.Load(scriptPath); }
+            catch (Engine.Scripting.ScriptException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
+        using var game = new DesktopGame(options.Bench == BenchKind.Demo ? options.WithScene(DesktopHost.DemoSceneName) : options, script);
         game.Run();
+        if (game.Script is { } run)
+        {
+            if (run.Finished) return 0;
+            Console.Error.WriteLine(run.Failure ?? $"{script!.Name}:{run.Current?.Number}: the window closed before the script ended.");
+            return 1;
+        }
         if (options.Bench == BenchKind.Demo) Console.WriteLine(game.Timer.Report("demo scene"));
         if (options.ScreenshotPath is not null && !game.ScreenshotSaved)
         {

@@ -6,7 +6,14 @@ namespace Rendezvous.Desktop.Art;
 public delegate void Painter(SKCanvas canvas, float width, float height);
 
 /// <summary>A painter and the size it is painted at when the sprite gives none.</summary>
-public sealed record PainterEntry(string Key, Painter Paint, int Width, int Height);
+public sealed record PainterEntry(string Key, Painter Paint, int Width, int Height)
+{
+    /// <summary>
+    /// For pictures drawn sliced (panels, buttons): pixels at each edge of the picture's own size
+    /// that keep their size while the middle stretches; 0 when the picture is never sliced.
+    /// </summary>
+    public int Border { get; init; }
+}
 
 /// <summary>
 /// Which painter paints which sprite. A sprite is looked up by its resource path, then its name,
@@ -27,8 +34,8 @@ public static class ArtCatalog
         var ground = new PainterEntry("ground", ScenePainters.Ground, 512, 128);
         var wall = new PainterEntry("wall", ScenePainters.Wall, 64, 256);
         var background = new PainterEntry("background", ScenePainters.Background, 540, 960);
-        Add(new PainterEntry("panel", UiPainters.Panel, 400, 160), "panel", "UI/Panel");
-        Add(new PainterEntry("button", UiPainters.Button, 400, 160), "button", "UI/Button");
+        Add(new PainterEntry("panel", UiPainters.Panel, 400, 160) { Border = 64 }, "panel", "UI/Panel");
+        Add(new PainterEntry("button", UiPainters.Button, 400, 160) { Border = 70 }, "button", "UI/Button");
         Add(new PainterEntry("particle", UiPainters.SoftDot, 64, 64), "particle", "Default-Particle");
         Add(new PainterEntry("ball", PropPainters.Ball, 128, 128), "ball", "Props/Ball");
         Add(new PainterEntry("spikeball", PropPainters.SpikeBall, 128, 128), "spikeball", "Props/SpikeBall");

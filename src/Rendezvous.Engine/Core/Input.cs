@@ -36,6 +36,12 @@ public sealed class InputState
     public bool Up { get; private set; }
     public bool Back { get; private set; }
 
+    /// <summary>
+    /// True when the pointer is a mouse whose position means something between presses, so the
+    /// interface shows what it rests on; false for touches and the headless host's taps.
+    /// </summary>
+    public bool Hovers { get; set; }
+
     /// <summary>Sets what the pointer will be doing in the next frame.</summary>
     public void Feed(Vector2 position, bool held)
     {
