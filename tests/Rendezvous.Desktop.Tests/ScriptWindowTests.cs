@@ -3,6 +3,7 @@ using SkiaSharp;
 namespace Rendezvous.Desktop.Tests;
 
 /// <summary>Input scripts played by the real window (under Xvfb) on the interface showcase, as a person would click.</summary>
+[Collection(WindowCollection.Name)]
 public class ScriptWindowTests
 {
     private static string? NoWindow()
@@ -52,7 +53,7 @@ public class ScriptWindowTests
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "fails.txt"), "wait 2\nexpect scene 1-1\nscreenshot never.png\n");
         var (code, output) = GameProcess.Run("--scene", "UiDemo", "--script", Path.Combine(dir, "fails.txt"), "--data-dir", Path.Combine(dir, "data"));
-        Assert.Equal(1, code);
+        Assert.True(code == 1, $"exit code {code}: {output}");
         Assert.Contains("fails.txt:2: expect scene 1-1: expected scene 1-1, but the active scene is \"UiDemo\".", output);
         Assert.False(File.Exists(Path.Combine(dir, "never.png")));
     }
