@@ -16,9 +16,8 @@ public sealed class ScriptedTap
 /// <summary>
 /// Taps objects of a showcase scene on given frames, through the pointer as a player's finger
 /// would: the touch goes down at the target's position (through the main camera) for one frame,
-/// so the tap handler finds, spends and hands the tap on as it does for the player. A window
-/// that has the focus feeds its own mouse as well, which can swallow a scripted touch; unattended
-/// runs (screenshots, the headless host) see every one.
+/// so the tap handler finds, spends and hands the tap on as it does for the player. Taps closer
+/// than two frames apart merge into one touch.
 /// </summary>
 public sealed class ScriptedTaps : Component
 {
@@ -48,7 +47,7 @@ public sealed class ScriptedTaps : Component
             }
             var s = cam.WorldToScreenPoint(tap.target.transform.position);
             heldAt = new Vector2(s.X, s.Y);
-            input.Feed(heldAt, held: true);
+            input.FeedScripted(heldAt);
             holding = true;
             return;
         }
