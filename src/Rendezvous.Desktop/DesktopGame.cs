@@ -9,6 +9,9 @@ namespace Rendezvous.Desktop;
 /// <summary>
 /// The game window: real time feeds the world's frames at 60 Hz, the mouse is the touch, Esc the
 /// back button, F11 fullscreen, F3 the collider overlay. Drawing happens in the letterboxed area.
+/// The world is built and its first scene loaded before the window opens (see <see cref="Program"/>),
+/// so a start that fails never shows a window. An Esc that nothing in the game takes while the
+/// menu is all there is closes the window.
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -25,9 +28,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool applyingSize;
     private int framesDrawn;
 
-    public DesktopGame(DesktopOptions options)
+    /// <summary>A window over a booted host and its sound; the window disposes both.</summary>
+    public DesktopGame(DesktopOptions options, DesktopHost host, AudioOutput? audio)
     {
         this.options = options;
+        this.host = host;
+        this.audio = audio;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -44,17 +50,21 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
         }
-        // The benchmark draws frames back to back so that no waiting is counted as work.
-        IsFixedTimeStep = options.Bench is null;
+        // Screenshots and benchmarks draw frames back to back: nobody watches, so nothing waits for
+        // real time; each frame still advances the game by 1/60 s, so pictures stay the same.
+        IsFixedTimeStep = !Unattended;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
-        Window.Title = "Rendezvous";
+        Window.Title = WindowName;
         Window.ClientSizeChanged += OnClientSizeChanged;
         // Leaving the window is the desktop's going to the background: the game saves and counts time as it does on a phone.
         Activated += (_, _) => host?.Context.SetPaused(false);
         Deactivated += (_, _) => host?.Context.SetPaused(true);
     }
+
+    /// <summary>The window's title and its class for the desktop (X11 WM_CLASS).</summary>
+    public const string WindowName = "Rendezvous";
 
     /// <summary>True once the screenshot was saved (or there was none to take).</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -67,11 +77,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        // The window is made at the library's default size and resized to ours; the drawing surface
+        // follows the new size only after a presented frame. One black frame first, so the first
+        // frame of the game fills the whole window (else its top part stays black).
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
         box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        host = new DesktopHost(options, box.Width, box.Height);
-        audio = new AudioOutput(host.Context);
+        host!.Resize(box.Width, box.Height);
         renderer = new FrameRenderer(GraphicsDevice, host.Context, FontLocator.Find(host.Options.ContentRoot)) { ShowColliders = options.ShowColliders };
-        host.Boot();
     }
 
     protected override void Update(GameTime gameTime)
@@ -83,6 +96,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (IsActive) pointer.Feed(host.Context.InputState, box, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
         else if (pointer.Held) pointer.Release(host.Context.InputState);
         host.RunFrame(IsFixedTimeStep ? gameTime.ElapsedGameTime.TotalSeconds : 1.0 / 60.0);
+        if (host.QuitAsked)
+        {
+            Exit();
+            return;
+        }
         FollowTargetFrameRate();
         audio?.Update();
         base.Update(gameTime);
@@ -175,6 +193,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         timer.EndFrame();
+
         bool done = (options.ScreenshotPath is not null || options.Bench is not null) && framesDrawn >= options.FrameCount;
         if (done) Exit();
     }

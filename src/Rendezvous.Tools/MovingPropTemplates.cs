@@ -113,7 +113,7 @@ public static class MovingPropTemplates
         root.Add("BoxCollider2D").Set("sizeValue", new Vector2(3.3f, 0.36f));
         root.Add("HingeJoint2D").Set("useMotorValue", true)
             .Set("motorValue", new Dictionary<string, object?> { ["motorSpeed"] = 300f, ["maxMotorTorque"] = 99999f });
-        root.Add(typeof(Rendezvous.Game.RotateStick).FullName!).Set("effect", new ResourceRef(StickSpark));
+        root.Add("RotateStick").Set("effect", new ResourceRef(StickSpark));
         Picture(root, "RotateStick", 1);
         Picture(root.Child(new ObjectNode("Hub")), "StickHub", 2);
         return root;

@@ -38,7 +38,7 @@ public static class StarterContent
             ["levelName"] = l.Name,
             ["isRainbow"] = last.Contains(l.LevelIndex) ? 1 : 0,
         });
-        var asset = new Dictionary<string, object> { ["type"] = "LevelRainbowAsset", ["fields"] = new Dictionary<string, object> { ["levelRainbowInfos"] = rows } };
+        var asset = new Dictionary<string, object> { ["type"] = nameof(LevelRainbowAsset), ["fields"] = new Dictionary<string, object> { ["levelRainbowInfos"] = rows } };
         return JsonSerializer.Serialize(asset, new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 

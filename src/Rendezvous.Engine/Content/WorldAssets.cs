@@ -203,7 +203,7 @@ internal sealed class WorldAssets : IReferenceScope
         var root = source.ReadJson(file, required: false);
         if (root is null) return Remember<EngineObject>(key, null);
         var f = new JsonFields(root.Value, new Where(file), "a data asset", AssetKeys);
-        var type = TypeDirectory.Resolve(f.RequiredString("type", "a data asset"), typeof(EngineObject), f.Where.In("type"));
+        var type = world.Types.Resolve(f.RequiredString("type", "a data asset"), typeof(EngineObject), f.Where.In("type"));
         if (typeof(Component).IsAssignableFrom(type) || type == typeof(GameObject))
             throw f.Where.In("type").Fail($"{type.Name} is a scene object, not a data asset: make a template ({TemplateExtension}).");
         if (type.GetConstructor(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) is null)

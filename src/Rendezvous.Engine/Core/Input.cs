@@ -21,6 +21,16 @@ public static class Input
 
     /// <summary>True in the frame the back key (Esc) went down.</summary>
     public static bool GetBackDown() => State.Back;
+
+    /// <summary>
+    /// Asks to be offered the back key: when it goes down, handlers are asked newest first, and
+    /// the first that returns true has taken it (closed its panel, say) and the rest are not
+    /// asked. A back press nothing takes on the bare menu closes the game on the desktop.
+    /// </summary>
+    public static void AddBackHandler(Func<bool> handler) => State.AddBackHandler(handler);
+
+    /// <summary>Stops offering the back key to a handler (a panel that closed).</summary>
+    public static void RemoveBackHandler(Func<bool> handler) => State.RemoveBackHandler(handler);
 }
 
 /// <summary>The pointer state of one frame, fed by the host before the frame runs.</summary>
@@ -30,12 +40,27 @@ public sealed class InputState
     private Vector2 positionNext;
     private bool backNext;
     private Vector2? scriptedNext;
+    private readonly List<Func<bool>> backHandlers = new();
 
     public Vector2 Position { get; private set; }
     public bool Held { get; private set; }
     public bool Down { get; private set; }
     public bool Up { get; private set; }
     public bool Back { get; private set; }
+
+    /// <summary>True in a frame whose back press no handler took.</summary>
+    public bool BackUnused { get; private set; }
+
+    /// <summary>Handlers offered the back key, oldest first.</summary>
+    public IReadOnlyList<Func<bool>> BackHandlers => backHandlers;
+
+    public void AddBackHandler(Func<bool> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        backHandlers.Add(handler);
+    }
+
+    public void RemoveBackHandler(Func<bool> handler) => backHandlers.Remove(handler);
 
     /// <summary>Sets what the pointer will be doing in the next frame.</summary>
     public void Feed(Vector2 position, bool held)
@@ -69,5 +94,25 @@ public sealed class InputState
         Position = positionNext;
         Back = backNext;
         backNext = false;
+        BackUnused = false;
+    }
+
+    /// <summary>Offers this frame's back press to the handlers, newest first; a failing handler is reported and counts as taking it.</summary>
+    internal void OfferBack(Action<Exception> report)
+    {
+        if (!Back) return;
+        foreach (var handler in backHandlers.ToArray().Reverse())
+        {
+            try
+            {
+                if (handler()) return;
+            }
+            catch (Exception e)
+            {
+                report(e);
+                return;
+            }
+        }
+        BackUnused = true;
     }
 }

@@ -67,19 +67,19 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>Stores a text under the key, durably.</summary>
-    public void SetString(string key, string value)
+    /// <summary>Stores a text under the key, durably; false, with the value kept as it was, when the write failed (logged).</summary>
+    public bool SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, new SettingValue(value, 0));
+        return Write(key, new SettingValue(value, 0));
     }
 
-    /// <summary>Stores an integer under the key, durably.</summary>
-    public void SetInt(string key, int value)
+    /// <summary>Stores an integer under the key, durably; false, with the value kept as it was, when the write failed (logged).</summary>
+    public bool SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Write(key, new SettingValue(null, value));
+        return Write(key, new SettingValue(null, value));
     }
 
     /// <summary>True when the key holds a value of either kind.</summary>
@@ -93,33 +93,37 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    /// <summary>Removes the key and its value; nothing happens when it is missing.</summary>
-    public void DeleteKey(string key)
+    /// <summary>Removes the key and its value; nothing happens when it is missing. False, with the key kept, when the write failed (logged).</summary>
+    public bool DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
             ThrowIfDisposed();
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = "DELETE FROM prefs WHERE key = $key";
-            cmd.Parameters.AddWithValue("$key", key);
-            cmd.ExecuteNonQuery();
+            if (!TryExecute($"delete \"{key}\"", cmd =>
+                {
+                    cmd.CommandText = "DELETE FROM prefs WHERE key = $key";
+                    cmd.Parameters.AddWithValue("$key", key);
+                })) return false;
             cache.Remove(key);
+            return true;
         }
     }
 
-    /// <summary>Removes every key.</summary>
-    public void DeleteAll()
+    /// <summary>Removes every key. False, with every key kept, when the write failed (logged).</summary>
+    public bool DeleteAll()
     {
         lock (gate)
         {
             ThrowIfDisposed();
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = "DELETE FROM prefs";
-            cmd.ExecuteNonQuery();
+            if (!TryExecute("delete every key", cmd => cmd.CommandText = "DELETE FROM prefs")) return false;
             cache.Clear();
+            return true;
         }
     }
+
+    /// <summary>Writes that failed since the store opened; each was logged with the file and key.</summary>
+    public int FailedWrites { get; private set; }
 
     /// <summary>The keys held now, in no particular order (diagnostics and developer tools).</summary>
     public IReadOnlyCollection<string> Keys
@@ -144,20 +148,42 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private void Write(string key, SettingValue value)
+    private bool Write(string key, SettingValue value)
     {
         lock (gate)
         {
             ThrowIfDisposed();
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = "INSERT INTO prefs (key, text, number) VALUES ($key, $text, $number) "
-                + "ON CONFLICT(key) DO UPDATE SET text = excluded.text, number = excluded.number";
-            cmd.Parameters.AddWithValue("$key", key);
-            cmd.Parameters.AddWithValue("$text", (object?)value.Text ?? DBNull.Value);
-            cmd.Parameters.AddWithValue("$number", value.Integer);
-            cmd.ExecuteNonQuery();
+            if (!TryExecute($"save \"{key}\"", cmd =>
+                {
+                    cmd.CommandText = "INSERT INTO prefs (key, text, number) VALUES ($key, $text, $number) "
+                        + "ON CONFLICT(key) DO UPDATE SET text = excluded.text, number = excluded.number";
+                    cmd.Parameters.AddWithValue("$key", key);
+                    cmd.Parameters.AddWithValue("$text", (object?)value.Text ?? DBNull.Value);
+                    cmd.Parameters.AddWithValue("$number", value.Integer);
+                })) return false;
             // The copy follows the file only once the commit has succeeded.
             cache[key] = value;
+            return true;
+        }
+    }
+
+    // A write that fails in play (disk full, file made read-only or damaged behind the game's back)
+    // must not stop the game: it is logged with the file, counted, and reported to the caller, and
+    // the in-memory copy keeps what the file holds.
+    private bool TryExecute(string what, Action<SqliteCommand> prepare)
+    {
+        try
+        {
+            using var cmd = connection.CreateCommand();
+            prepare(cmd);
+            cmd.ExecuteNonQuery();
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            FailedWrites++;
+            Log.Write(LogLevel.Error, $"Settings store \"{FilePath}\": could not {what}: {e.Message}");
+            return false;
         }
     }
 

@@ -11,11 +11,13 @@ public static class WorldSetup
     public static EngineContext Create(HostOptions options, WallClock clock)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (string.IsNullOrEmpty(options.DataDir))
+            throw new ArgumentException($"{nameof(HostOptions)}.{nameof(HostOptions.DataDir)} must name the data folder: a world never picks the player's saves by default.", nameof(options));
         Directory.CreateDirectory(options.DataDir);
         var log = new LogSink(options.EchoLog);
         var content = options.Content ?? new JsonContentSource(options.ContentRoot);
         var settings = new SettingsStore(options.DataDir, log);
-        var world = new EngineContext(content, clock, log, settings, options.RandomSeed)
+        var world = new EngineContext(content, clock, log, settings, options.RandomSeed, options.Types)
         {
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,

@@ -47,5 +47,7 @@ public sealed class RotateStick : Component, ITapReceiver
         if (effect) Instantiate(effect!, transform.position);
     }
 
+    TapReceiverPlace ITapReceiver.TapPlace => TapReceiverPlace.RotateStick;
+
     void ITapReceiver.OnTap() => OnClick();
 }

@@ -4,7 +4,7 @@ namespace Rendezvous.Engine.Tests;
 
 public sealed class SettingsStoreTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N"));
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "rendezvous-store-" + Guid.NewGuid().ToString("N"));
     private readonly LogSink log = new(echoToConsole: false);
 
     public void Dispose()

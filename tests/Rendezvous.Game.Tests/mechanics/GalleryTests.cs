@@ -7,7 +7,7 @@ public sealed class GalleryTests
 {
     private static HeadlessHost Gallery(string scene)
     {
-        var host = new HeadlessHost(new HostOptions { DataDir = Hosts.NewDataDir(), Content = new ShowcaseContent(scene) });
+        var host = Hosts.Create(new ShowcaseContent(scene));
         PropLevel.Watch(host);
         host.LoadScene(scene);
         return host;

@@ -171,7 +171,7 @@ public class UserOtherDataTests
     [Fact]
     public void Advancing_a_day_saves_today_so_the_next_start_the_same_day_counts_no_new_day()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N"));
+        var dir = Hosts.NewDataDir();
         using (var host = GameHosts.Create(GameHosts.At("2026-01-05 09:00"), dir))
         {
             host.Settings.SetInt("LastDailyIndex", 2);
@@ -246,7 +246,7 @@ public class UserOtherDataTests
     [Fact]
     public void The_first_showing_makes_day_zero_due_marks_it_dealt_with_and_shows_the_calendar()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N"));
+        var dir = Hosts.NewDataDir();
         var when = GameHosts.At("2026-02-10 20:15");
         using (var host = GameHosts.Create(when, dir))
         {

@@ -113,7 +113,7 @@ public class UserSkinDataTests
     [Fact]
     public void What_is_owned_and_selected_in_each_category_is_there_after_a_restart()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N"));
+        var dir = Hosts.NewDataDir();
         var picks = new[] { (ESkinItemType.PlayerSkin, 6, 2), (ESkinItemType.BGSkin, 9, 4), (ESkinItemType.TrailSkin, 12, 8) };
         using (var host = GameHosts.Create(dataDir: dir))
         {

@@ -1,0 +1,18 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>The props' classes that scenes and templates name; a new component or data asset of this folder is added here.</summary>
+internal static class MechanicsComponents
+{
+    public static void Register(TypeRegistry types)
+    {
+        // One line per class: types.Add<TheClass>();
+        types.Add<Pendulum>();
+        types.Add<RotateStick>();
+        types.Add<RigiAngularSpeed>();
+        types.Add<SpringJoint>();
+        types.Add<Links>();
+        types.Add<ScriptedTaps>();
+    }
+}
