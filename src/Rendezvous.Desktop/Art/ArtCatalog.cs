@@ -48,6 +48,24 @@ public static class ArtCatalog
         Add(wall, "wall", "Props/Wall");
         Add(background, "background", "bg", "Background/Default");
         byFolder.Add(("Skin/BGSkin/", background));
+        AddMovingProps();
+    }
+
+    private static void AddMovingProps()
+    {
+        const string folder = "PropArt/Moving/";
+        Add(new PainterEntry("pivot", MovingPropPainters.Pivot, 70, 70), folder + "PendulumPivot");
+        Add(new PainterEntry("rod", MovingPropPainters.Rod, 22, 300), folder + "PendulumRod");
+        Add(new PainterEntry("bob", MovingPropPainters.Bob, 120, 120), folder + "PendulumBob");
+        Add(new PainterEntry("spikeball", PropPainters.SpikeBall, 128, 128), folder + "PendulumSpikeBob");
+        Add(new PainterEntry("motorstick", MovingPropPainters.MotorStick, 340, 44), folder + "RotateStick");
+        Add(new PainterEntry("hub", MovingPropPainters.Hub, 70, 70), folder + "StickHub");
+        Add(new PainterEntry("plank", MovingPropPainters.Plank, 320, 36), folder + "RockingPlank");
+        Add(new PainterEntry("coil", MovingPropPainters.Coil, 90, 150), folder + "SpringCoil");
+        Add(new PainterEntry("springbase", MovingPropPainters.SpringBase, 150, 36), folder + "SpringBase");
+        Add(new PainterEntry("springboard", MovingPropPainters.SpringBoard, 150, 30), folder + "SpringBoard");
+        Add(new PainterEntry("lockedplank", MovingPropPainters.LockedPlank, 340, 36), folder + "LinkedPlank");
+        Add(new PainterEntry("lock", MovingPropPainters.Lock, 56, 56), folder + "LinkLock");
     }
 
     private static void Add(PainterEntry entry, params string[] names)

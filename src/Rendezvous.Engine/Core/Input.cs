@@ -39,6 +39,7 @@ public sealed class InputState
     private bool heldNext;
     private Vector2 positionNext;
     private bool backNext;
+    private Vector2? scriptedNext;
     private readonly List<Func<bool>> backHandlers = new();
 
     public Vector2 Position { get; private set; }
@@ -73,12 +74,25 @@ public sealed class InputState
         heldNext = held;
     }
 
+    /// <summary>
+    /// A touch from a script (a showcase scene, a replay): in the next frame the pointer goes down
+    /// at this point whatever the device fed, so a window's idle mouse cannot swallow it. What is
+    /// fed afterwards (the device, or a release) ends the touch.
+    /// </summary>
+    public void FeedScripted(Vector2 position) => scriptedNext = position;
+
     /// <summary>Asks for a back press in the next frame.</summary>
     public void FeedBack() => backNext = true;
 
     /// <summary>Latches the fed state for the frame that starts.</summary>
     internal void BeginFrame()
     {
+        if (scriptedNext is { } scripted)
+        {
+            positionNext = scripted;
+            heldNext = true;
+            scriptedNext = null;
+        }
         Down = heldNext && !Held;
         Up = !heldNext && Held;
         Held = heldNext;
