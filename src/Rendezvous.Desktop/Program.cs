@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rendezvous.Desktop.Audio;
 using Rendezvous.Engine;
+using Rendezvous.Engine.Scripting;
 
 namespace Rendezvous.Desktop;
 
@@ -49,8 +50,9 @@ public static class Program
             }
             if (options.Bench == BenchKind.Empty) return RunEmptyWindow(options);
             if (options.ScreenshotPath is { } shot) OutputFile.CheckWritable("--screenshot", shot);
+            var script = options.ScriptPath is { } scriptPath ? LoadScript(scriptPath) : null;
             log = OpenLog(options);
-            return RunGame(options);
+            return RunGame(options, script);
         }
         catch (BadOptionException e) { return Fail(e, 2, log); }
         catch (StartupException e) { return Fail(e, 1, log); }
@@ -65,7 +67,14 @@ public static class Program
         finally { log?.Dispose(); }
     }
 
-    private static int RunGame(DesktopOptions options)
+    /// <summary>Reads an input script; a mistake in it is a bad option (status 2), named by file and line.</summary>
+    private static InputScript LoadScript(string path)
+    {
+        try { return InputScript.Load(path); }
+        catch (ScriptException e) { throw new BadOptionException(e.Message); }
+    }
+
+    private static int RunGame(DesktopOptions options, InputScript? script)
     {
         var start = options.Bench == BenchKind.Demo ? options.WithScene(DesktopHost.DemoSceneName) : options;
         // The world and its first scene are made before the window: a content or save fault ends the
@@ -85,8 +94,14 @@ public static class Program
             throw;
         }
         WindowIdentity.Apply(DesktopGame.WindowName);
-        using var game = new DesktopGame(start, host, audio);
+        using var game = new DesktopGame(start, host, audio, script);
         game.Run();
+        if (game.Script is { } run)
+        {
+            if (run.Finished) return 0;
+            Console.Error.WriteLine(run.Failure ?? $"{script!.Name}:{run.Current?.Number}: the window closed before the script ended.");
+            return 1;
+        }
         if (options.Bench == BenchKind.Demo) Console.WriteLine(game.Timer.Report("demo scene"));
         if (options.Bench == BenchKind.Start) Console.WriteLine(FirstFrameReport("game", game.Timer));
         if (options.ScreenshotPath is not null && !game.ScreenshotSaved)
