@@ -3,6 +3,8 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Rendezvous.Desktop.Audio;
 using Rendezvous.Desktop.Rendering;
+using Rendezvous.Desktop.Scripting;
+using Rendezvous.Engine.Scripting;
 
 namespace Rendezvous.Desktop;
 
@@ -16,6 +18,8 @@ namespace Rendezvous.Desktop;
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private readonly DesktopOptions options;
+    private readonly InputScript? script;
+    private WindowScript? scripted;
     private readonly GraphicsDeviceManager graphics;
     private readonly PointerInput pointer = new();
     private readonly FrameTimer timer = new();
@@ -31,10 +35,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly WorldStart world;
 
     /// <summary>A window over a world being built; once taken, the window disposes the world and its sound.</summary>
-    public DesktopGame(DesktopOptions options, WorldStart world)
+    public DesktopGame(DesktopOptions options, WorldStart world, InputScript? script = null)
     {
         this.options = options;
         this.world = world;
+        this.script = script;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -51,7 +56,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
         }
-        // Screenshots and benchmarks draw frames back to back: nobody watches, so nothing waits for
+        // Screenshots, benchmarks and scripts draw frames back to back: nobody watches, so nothing waits for
         // real time; each frame still advances the game by 1/60 s, so pictures stay the same.
         IsFixedTimeStep = !Unattended;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
@@ -73,7 +78,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>The frame times measured by --bench.</summary>
     public FrameTimer Timer => timer;
 
-    private bool Unattended => options.ScreenshotPath is not null || options.Bench is not null;
+    private bool Unattended => options.ScreenshotPath is not null || options.Bench is not null || script is not null;
+
+    /// <summary>The script's runner, when one was given: whether it finished, or the line that failed.</summary>
+    public ScriptRunner? Script => scripted?.Runner;
 
     protected override void Initialize()
     {
@@ -87,16 +95,32 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         (host, audio) = world.Take();
         host.Resize(box.Width, box.Height);
         renderer = new FrameRenderer(GraphicsDevice, host.Context, FontLocator.Find(host.Options.ContentRoot)) { ShowColliders = options.ShowColliders };
+        // The mouse shows what it rests on: buttons light up under it.
+        host.Context.InputState.Hovers = true;
+        GameProbes.Register(host.Context);
+        if (script is not null) scripted = new WindowScript(script, host.Context, () => box, PressScriptKey);
     }
 
     protected override void Update(GameTime gameTime)
     {
         timer.BeginFrame();
         if (host is null) return;
-        HandleKeys();
-        var mouse = Mouse.GetState();
-        if (IsActive) pointer.Feed(host.Context.InputState, box, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
-        else if (pointer.Held) pointer.Release(host.Context.InputState);
+        if (scripted is not null)
+        {
+            // A script is the only input while it runs; when it is over, so is the run.
+            if (!scripted.Runner.BeforeFrame())
+            {
+                Exit();
+                return;
+            }
+        }
+        else
+        {
+            HandleKeys();
+            var mouse = Mouse.GetState();
+            if (IsActive) pointer.Feed(host.Context.InputState, box, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
+            else if (pointer.Held) pointer.Release(host.Context.InputState);
+        }
         host.RunFrame(IsFixedTimeStep ? gameTime.ElapsedGameTime.TotalSeconds : 1.0 / 60.0);
         if (host.QuitAsked)
         {
@@ -128,6 +152,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             if (Pressed(Keys.F3) && renderer is not null) renderer.ShowColliders = !renderer.ShowColliders;
         }
         keysBefore = keys;
+    }
+
+    private void PressScriptKey(ScriptKey key)
+    {
+        if (key == ScriptKey.F11) ToggleFullscreen();
+        else if (key == ScriptKey.F3 && renderer is not null) renderer.ShowColliders = !renderer.ShowColliders;
     }
 
     private void ToggleFullscreen()
@@ -188,6 +218,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             Screenshot.Save(GraphicsDevice, path);
             ScreenshotSaved = true;
+        }
+        if (scripted?.PendingScreenshot is { } shot)
+        {
+            Screenshot.Save(GraphicsDevice, shot);
+            scripted.ScreenshotTaken();
         }
     }
 

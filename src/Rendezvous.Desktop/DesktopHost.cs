@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
             RethrowExceptions = false,
             Language = options.Language,
             DataDir = options.DataDir ?? HostOptions.DefaultDataDir(),
+            Types = DemoTypes.WithGame,
         };
         hostOptions.ContentRoot = options.ContentDir ?? StartSceneContent.FindContentRoot(hostOptions.ContentRoot);
         if (!Directory.Exists(hostOptions.ContentRoot))

@@ -25,6 +25,9 @@ public sealed class DesktopOptions
                                 print the median CPU milliseconds per frame
           --bench start         time the start to the first complete frame of the menu
           --art-sheet FILE      paint every picture of the game into one PNG and exit
+          --script FILE         play an input script (clicks, keys, waits, checks, screenshots)
+                                unpaced, and exit: 0 when every line passed, 1 naming the line
+                                that failed
           --content DIR         the game's content folder (default: beside the program,
                                 else the checkout's content/)
           --help                show this text
@@ -46,6 +49,7 @@ public sealed class DesktopOptions
     public BenchKind? Bench { get; private set; }
     public bool ShowHelp { get; private set; }
     public string? ArtSheetPath { get; private set; }
+    public string? ScriptPath { get; private set; }
 
     /// <summary>The content folder asked for, or null for the one beside the program.</summary>
     public string? ContentDir { get; private set; }
@@ -87,6 +91,7 @@ public sealed class DesktopOptions
                 case "--frames": o.Frames = ParsePositive(arg, Value()); break;
                 case "--bench": o.Bench = ParseBench(Value()); break;
                 case "--art-sheet": o.ArtSheetPath = Path.GetFullPath(Value()); break;
+                case "--script": o.ScriptPath = Path.GetFullPath(Value()); break;
                 case "--content": o.ContentDir = Path.GetFullPath(Value()); break;
                 default: throw new ArgumentException($"Unknown option {arg} (see --help).");
             }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Engine.Scripting;
 
 namespace Rendezvous.Desktop;
 
@@ -48,8 +49,9 @@ public static class Program
             }
             if (options.Bench == BenchKind.Empty) return RunEmptyWindow(options);
             if (options.ScreenshotPath is { } shot) OutputFile.CheckWritable("--screenshot", shot);
+            var script = options.ScriptPath is { } scriptPath ? LoadScript(scriptPath) : null;
             log = OpenLog(options);
-            return RunGame(options);
+            return RunGame(options, script);
         }
         catch (BadOptionException e) { return Fail(e, 2, log); }
         catch (StartupException e) { return Fail(e, 1, log); }
@@ -64,14 +66,21 @@ public static class Program
         finally { log?.Dispose(); }
     }
 
-    private static int RunGame(DesktopOptions options)
+    /// <summary>Reads an input script; a mistake in it is a bad option (status 2), named by file and line.</summary>
+    private static InputScript LoadScript(string path)
+    {
+        try { return InputScript.Load(path); }
+        catch (ScriptException e) { throw new BadOptionException(e.Message); }
+    }
+
+    private static int RunGame(DesktopOptions options, InputScript? script)
     {
         var start = options.Bench == BenchKind.Demo ? options.WithScene(DesktopHost.DemoSceneName) : options;
         var box = Letterbox.Fit(options.Width, options.Height);
         using var world = new WorldStart(start, box.Width, box.Height);
         DesktopGame game;
         WindowIdentity.Apply(DesktopGame.WindowName);
-        try { game = new DesktopGame(start, world); }
+        try { game = new DesktopGame(start, world, script); }
         catch
         {
             // A content or save fault says more to the player than a window that could not open.
@@ -80,6 +89,12 @@ public static class Program
         }
         using var _ = game;
         game.Run();
+        if (game.Script is { } run)
+        {
+            if (run.Finished) return 0;
+            Console.Error.WriteLine(run.Failure ?? $"{script!.Name}:{run.Current?.Number}: the window closed before the script ended.");
+            return 1;
+        }
         if (options.Bench == BenchKind.Demo) Console.WriteLine(game.Timer.Report("demo scene"));
         if (options.Bench == BenchKind.Start) Console.WriteLine(FirstFrameReport("game", game.Timer));
         if (options.ScreenshotPath is not null && !game.ScreenshotSaved)

@@ -6,7 +6,14 @@ namespace Rendezvous.Desktop.Art;
 public delegate void Painter(SKCanvas canvas, float width, float height);
 
 /// <summary>A painter and the size it is painted at when the sprite gives none.</summary>
-public sealed record PainterEntry(string Key, Painter Paint, int Width, int Height);
+public sealed record PainterEntry(string Key, Painter Paint, int Width, int Height)
+{
+    /// <summary>
+    /// For pictures drawn sliced (panels, buttons): pixels at each edge of the picture's own size
+    /// that keep their size while the middle stretches; 0 when the picture is never sliced.
+    /// </summary>
+    public int Border { get; init; }
+}
 
 /// <summary>
 /// Which painter paints which sprite. A sprite is looked up by its resource path, then its name,
@@ -27,8 +34,8 @@ public static class ArtCatalog
         var ground = new PainterEntry("ground", ScenePainters.Ground, 512, 128);
         var wall = new PainterEntry("wall", ScenePainters.Wall, 64, 256);
         var background = new PainterEntry("background", ScenePainters.Background, 540, 960);
-        Add(new PainterEntry("panel", UiPainters.Panel, 400, 160), "panel", "UI/Panel");
-        Add(new PainterEntry("button", UiPainters.Button, 400, 160), "button", "UI/Button");
+        Add(new PainterEntry("panel", UiPainters.Panel, 400, 160) { Border = 64 }, "panel", "UI/Panel");
+        Add(new PainterEntry("button", UiPainters.Button, 400, 160) { Border = 70 }, "button", "UI/Button");
         Add(new PainterEntry("particle", UiPainters.SoftDot, 64, 64), "particle", "Default-Particle");
         Add(new PainterEntry("ball", PropPainters.Ball, 128, 128), "ball", "Props/Ball");
         Add(new PainterEntry("spikeball", PropPainters.SpikeBall, 128, 128), "spikeball", "Props/SpikeBall");
@@ -41,6 +48,24 @@ public static class ArtCatalog
         Add(wall, "wall", "Props/Wall");
         Add(background, "background", "bg", "Background/Default");
         byFolder.Add(("Skin/BGSkin/", background));
+        AddMovingProps();
+    }
+
+    private static void AddMovingProps()
+    {
+        const string folder = "PropArt/Moving/";
+        Add(new PainterEntry("pivot", MovingPropPainters.Pivot, 70, 70), folder + "PendulumPivot");
+        Add(new PainterEntry("rod", MovingPropPainters.Rod, 22, 300), folder + "PendulumRod");
+        Add(new PainterEntry("bob", MovingPropPainters.Bob, 120, 120), folder + "PendulumBob");
+        Add(new PainterEntry("spikeball", PropPainters.SpikeBall, 128, 128), folder + "PendulumSpikeBob");
+        Add(new PainterEntry("motorstick", MovingPropPainters.MotorStick, 340, 44), folder + "RotateStick");
+        Add(new PainterEntry("hub", MovingPropPainters.Hub, 70, 70), folder + "StickHub");
+        Add(new PainterEntry("plank", MovingPropPainters.Plank, 320, 36), folder + "RockingPlank");
+        Add(new PainterEntry("coil", MovingPropPainters.Coil, 90, 150), folder + "SpringCoil");
+        Add(new PainterEntry("springbase", MovingPropPainters.SpringBase, 150, 36), folder + "SpringBase");
+        Add(new PainterEntry("springboard", MovingPropPainters.SpringBoard, 150, 30), folder + "SpringBoard");
+        Add(new PainterEntry("lockedplank", MovingPropPainters.LockedPlank, 340, 36), folder + "LinkedPlank");
+        Add(new PainterEntry("lock", MovingPropPainters.Lock, 56, 56), folder + "LinkLock");
     }
 
     private static void Add(PainterEntry entry, params string[] names)

@@ -14,7 +14,7 @@ public sealed class EngineContext : IDisposable
     public EngineContext(IContentSource content, WallClock clock, LogSink log, SettingsStore? settings = null, int? randomSeed = null, TypeRegistry? types = null)
     {
         Content = content;
-        Types = types ?? TypeRegistry.WithEngineTypes();
+        Types = types ?? TypeRegistry.EngineOnly;
         Clock = clock;
         Log = log;
         Settings = settings;

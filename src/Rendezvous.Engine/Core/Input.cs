@@ -39,6 +39,7 @@ public sealed class InputState
     private bool heldNext;
     private Vector2 positionNext;
     private bool backNext;
+    private Vector2? scriptedNext;
     private readonly List<Func<bool>> backHandlers = new();
 
     public Vector2 Position { get; private set; }
@@ -47,6 +48,11 @@ public sealed class InputState
     public bool Up { get; private set; }
     public bool Back { get; private set; }
 
+    /// <summary>
+    /// True when the pointer is a mouse whose position means something between presses, so the
+    /// interface shows what it rests on; false for touches and the headless host's taps.
+    /// </summary>
+    public bool Hovers { get; set; }
     /// <summary>True in a frame whose back press no handler took.</summary>
     public bool BackUnused { get; private set; }
 
@@ -68,12 +74,25 @@ public sealed class InputState
         heldNext = held;
     }
 
+    /// <summary>
+    /// A touch from a script (a showcase scene, a replay): in the next frame the pointer goes down
+    /// at this point whatever the device fed, so a window's idle mouse cannot swallow it. What is
+    /// fed afterwards (the device, or a release) ends the touch.
+    /// </summary>
+    public void FeedScripted(Vector2 position) => scriptedNext = position;
+
     /// <summary>Asks for a back press in the next frame.</summary>
     public void FeedBack() => backNext = true;
 
     /// <summary>Latches the fed state for the frame that starts.</summary>
     internal void BeginFrame()
     {
+        if (scriptedNext is { } scripted)
+        {
+            positionNext = scripted;
+            heldNext = true;
+            scriptedNext = null;
+        }
         Down = heldNext && !Held;
         Up = !heldNext && Held;
         Held = heldNext;

@@ -8,5 +8,11 @@ internal static class MechanicsComponents
     public static void Register(TypeRegistry types)
     {
         // One line per class: types.Add<TheClass>();
+        types.Add<Pendulum>();
+        types.Add<RotateStick>();
+        types.Add<RigiAngularSpeed>();
+        types.Add<SpringJoint>();
+        types.Add<Links>();
+        types.Add<ScriptedTaps>();
     }
 }
