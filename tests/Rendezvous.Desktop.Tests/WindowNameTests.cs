@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Rendezvous.Desktop.Tests;
 
 /// <summary>The desktop knows the window as "Rendezvous": its title and its class (X11 WM_CLASS), also when started through dotnet.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowNameTests
 {
     /// <summary>Starts the game in a window of its own Xvfb, waits for the window, reads its properties, and ends the game.</summary>
