@@ -78,6 +78,12 @@ public static class Program
         var start = options.Bench == BenchKind.Demo ? options.WithScene(DesktopHost.DemoSceneName) : options;
         var box = Letterbox.Fit(options.Width, options.Height);
         using var world = new WorldStart(start, box.Width, box.Height);
+        if (!HasDisplay())
+        {
+            // A content or save fault says more to the player than a window that cannot open.
+            world.ThrowIfFailed();
+            throw new StartupException("There is no display for the game's window (neither DISPLAY nor WAYLAND_DISPLAY is set): start it from a desktop session, or under xvfb-run.");
+        }
         DesktopGame game;
         WindowIdentity.Apply(DesktopGame.WindowName);
         try { game = new DesktopGame(start, world, script); }
@@ -113,6 +119,12 @@ public static class Program
         Console.WriteLine(FirstFrameReport("empty window", empty.Timer));
         return 0;
     }
+
+    /// <summary>False on a Linux machine without any display to open a window on.</summary>
+    private static bool HasDisplay()
+        => !OperatingSystem.IsLinux()
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>One line for the start-up benchmark: the time from the process's start, and the clock at that frame for a script's own timing.</summary>
     private static string FirstFrameReport(string label, FrameTimer timer)

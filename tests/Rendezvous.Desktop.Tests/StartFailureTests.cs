@@ -3,8 +3,8 @@ namespace Rendezvous.Desktop.Tests;
 /// <summary>
 /// The real program started on faults it cannot get past: each ends before the first frame, with
 /// one line on standard error naming the file (and field) or the option, status 2 for an option
-/// and 1 for the rest, nothing on standard output and no stack trace. The window is made while
-/// the world is built, so the program runs where a window can open (under Xvfb).
+/// and 1 for the rest, nothing on standard output and no stack trace. They run without a
+/// display: a fault of the start is told rather than the missing display.
 /// </summary>
 public sealed class StartFailureTests : IDisposable
 {
@@ -38,15 +38,13 @@ public sealed class StartFailureTests : IDisposable
         { "project", 1, ["project.json: layers", "JSON object"] },
         { "menu scene", 1, ["Scenes/menu.json: objectz", "unknown key"] },
         { "data folder", 1, ["a-file"] },
+        { "no display", 1, ["no display for the game's window", "DISPLAY"] },
     };
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(Faults))]
     public void A_start_that_cannot_go_on_prints_one_line_naming_the_fault(string fault, int status, string[] expected)
     {
-        var why = GameProcess.WhyNoDisplay();
-        if (why is not null && GameProcess.InCi) Assert.Fail("CI must run the window test: " + why);
-        Skip.If(why is not null, why);
         File.WriteAllText(Path.Combine(dir, "a-file"), "not a folder");
         string data = Path.Combine(dir, "data");
         string content = fault switch
@@ -69,7 +67,7 @@ public sealed class StartFailureTests : IDisposable
         };
         if (fault == "data folder") data = Path.Combine(dir, "a-file");
 
-        var run = GameProcess.RunSplit(windowed: true, [.. args, "--content", content, "--data-dir", data]);
+        var run = GameProcess.RunSplit(windowed: false, [.. args, "--content", content, "--data-dir", data]);
 
         Assert.True(status == run.Code, $"{fault}: status {run.Code}, stderr: {run.Error}");
         Assert.Equal("", run.Output);
