@@ -41,6 +41,32 @@ public static class ArtCatalog
         Add(wall, "wall", "Props/Wall");
         Add(background, "background", "bg", "Background/Default");
         byFolder.Add(("Skin/BGSkin/", background));
+        AddTapProps();
+    }
+
+    /// <summary>The props a tap or a contact sets off, the portal rings and their effects' particles.</summary>
+    private static void AddTapProps()
+    {
+        Add(new PainterEntry("bombcube", TapPropPainters.BombCube, 100, 100), "Props/BombCube");
+        Add(new PainterEntry("balloon", TapPropPainters.Balloon, 104, 128), "Props/Balloon", "Props/BubbleBalloon");
+        Add(new PainterEntry("balloontap", TapPropPainters.BalloonTap, 104, 128), "Props/BalloonTap", "Props/BubbleBalloonTap");
+        Add(new PainterEntry("balloonstring", TapPropPainters.BalloonString, 16, 96), "Props/BalloonString");
+        Add(new PainterEntry("bubble", TapPropPainters.Bubble, 180, 180), "Props/Bubble");
+        Add(new PainterEntry("alphacircle", TapPropPainters.AlphaCircleSolid, 164, 164), "Props/AlphaCircleSolid");
+        Add(new PainterEntry("alphacircleclear", TapPropPainters.AlphaCircleClear, 164, 164), "Props/AlphaCircleClear");
+        Add(new PainterEntry("diamond", TapPropPainters.Diamond, 104, 88), "Props/Diamond");
+        Add(new PainterEntry("absorbpod", TapPropPainters.AbsorbPod, 110, 110), "Props/AbsorbPod");
+        Add(new PainterEntry("absorbcore", TapPropPainters.AbsorbCore, 60, 60), "Props/AbsorbCore");
+        Add(new PainterEntry("absorbline", TapPropPainters.AbsorbLine, 16, 200), "Props/AbsorbLine");
+        Add(new PainterEntry("portalrim", PortalPainters.Rim, 170, 76), "Props/PortalRim");
+        Add(new PainterEntry("portalrimclosed", PortalPainters.RimClosed, 170, 76), "Props/PortalRimClosed");
+        for (int i = 0; i < 3; i++) Add(new PainterEntry("portalswirl" + (i + 1), PortalPainters.Swirl(i), 134, 50), "Props/PortalSwirl" + (i + 1));
+        Add(new PainterEntry("portalglow", PortalPainters.Glow, 220, 120), "Props/PortalGlow");
+        Add(new PainterEntry("spark", EffectPainters.Spark, 64, 64), "Effects/Spark");
+        Add(new PainterEntry("smoke", EffectPainters.Smoke, 64, 64), "Effects/Smoke");
+        Add(new PainterEntry("shard", EffectPainters.Shard, 64, 64), "Effects/Shard");
+        Add(new PainterEntry("droplet", EffectPainters.Droplet, 64, 64), "Effects/Droplet");
+        Add(new PainterEntry("sparkle", EffectPainters.Sparkle, 64, 64), "Effects/Sparkle");
     }
 
     private static void Add(PainterEntry entry, params string[] names)
