@@ -1,17 +1,17 @@
+using Rendezvous.Game;
+
 namespace Rendezvous.Engine.Benchmarks;
 
-/// <summary>Booted headless hosts over an empty menu scene, with a data folder of their own under the temporary folder.</summary>
+/// <summary>Game hosts for the benchmarks, started as the game starts (<see cref="GameSetup"/>), each on a temporary data folder it deletes when disposed.</summary>
 internal static class BenchHosts
 {
-    /// <summary>A host on an empty menu scene, booted; <paramref name="dataDir"/> is removed by the caller.</summary>
-    public static HeadlessHost EmptyMenu(out string dataDir)
+    /// <summary>A game host over the given content, not yet booted.</summary>
+    public static HeadlessHost Over(IContentSource content) => GameSetup.Headless(new HostOptions { Content = content });
+
+    /// <summary>A host on an empty menu scene, booted.</summary>
+    public static HeadlessHost EmptyMenu()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "rendezvous-bench", Guid.NewGuid().ToString("N"));
-        var host = new HeadlessHost(new HostOptions
-        {
-            Content = new CodeContent().Scene("menu", _ => { }),
-            DataDir = dataDir,
-        });
+        var host = Over(new CodeContent().Scene("menu", _ => { }));
         host.Boot();
         return host;
     }

@@ -12,13 +12,12 @@ namespace Rendezvous.Engine.Benchmarks;
 public class InterfaceBenchmarks
 {
     private readonly List<UIDrawItem> items = new();
-    private string root = "";
     private HeadlessHost host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchHosts.EmptyMenu(out root);
+        host = BenchHosts.EmptyMenu();
         host.Run(BuildStore);
         host.Step();
     }
@@ -27,7 +26,6 @@ public class InterfaceBenchmarks
     public void Cleanup()
     {
         host.Dispose();
-        Directory.Delete(root, recursive: true);
     }
 
     [Benchmark]

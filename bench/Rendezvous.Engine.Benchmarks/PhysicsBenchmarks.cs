@@ -33,12 +33,7 @@ public class PhysicsBenchmarks
     /// <summary>A host with the bench level loaded and run until its crates rest.</summary>
     public static HeadlessHost Settled()
     {
-        var host = new HeadlessHost(new HostOptions
-        {
-            Content = new LevelScene(),
-            DataDir = Path.Combine(Path.GetTempPath(), "rendezvous-bench", Guid.NewGuid().ToString("N")),
-            RethrowExceptions = true,
-        });
+        var host = BenchHosts.Over(new LevelScene());
         host.Boot();
         host.Run(() => Time.timeScale = 1.2f);
         host.Step(600);

@@ -14,11 +14,7 @@ public class SettlingBenchmarks
     [IterationSetup]
     public void Load()
     {
-        host = new HeadlessHost(new HostOptions
-        {
-            Content = new LevelScene(),
-            DataDir = Path.Combine(Path.GetTempPath(), "rendezvous-bench", Guid.NewGuid().ToString("N")),
-        });
+        host = BenchHosts.Over(new LevelScene());
         host.Boot();
         host.Run(() => Time.timeScale = 1.2f);
     }

@@ -12,7 +12,6 @@ namespace Rendezvous.Engine.Benchmarks;
 [MemoryDiagnoser]
 public class TweenBenchmarks
 {
-    private string root = "";
     private HeadlessHost host = null!;
 
     [Params(false, true)]
@@ -21,7 +20,7 @@ public class TweenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchHosts.EmptyMenu(out root);
+        host = BenchHosts.EmptyMenu();
         if (WithTweens) host.Run(MakeTweens);
         host.Step(10);
     }
@@ -30,7 +29,6 @@ public class TweenBenchmarks
     public void Cleanup()
     {
         host.Dispose();
-        Directory.Delete(root, recursive: true);
     }
 
     [Benchmark]

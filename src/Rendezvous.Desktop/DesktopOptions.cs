@@ -23,7 +23,13 @@ public sealed class DesktopOptions
           --frames N            frames to draw before --screenshot or --bench ends (default 60)
           --bench demo|empty    time N frames of the demo scene or of an empty window and
                                 print the median CPU milliseconds per frame
+          --bench start         time the start to the first complete frame of the menu
           --art-sheet FILE      paint every picture of the game into one PNG and exit
+          --script FILE         play an input script (clicks, keys, waits, checks, screenshots)
+                                unpaced, and exit: 0 when every line passed, 1 naming the line
+                                that failed
+          --content DIR         the game's content folder (default: beside the program,
+                                else the checkout's content/)
           --help                show this text
 
         Keys: left mouse button = touch, Esc = back, F11 = fullscreen, F3 = collider overlay.
@@ -43,9 +49,13 @@ public sealed class DesktopOptions
     public BenchKind? Bench { get; private set; }
     public bool ShowHelp { get; private set; }
     public string? ArtSheetPath { get; private set; }
+    public string? ScriptPath { get; private set; }
+
+    /// <summary>The content folder asked for, or null for the one beside the program.</summary>
+    public string? ContentDir { get; private set; }
 
     /// <summary>Frames drawn before a screenshot or a benchmark ends.</summary>
-    public int FrameCount => Frames ?? 60;
+    public int FrameCount => Frames ?? (Bench == BenchKind.Start ? 1 : 60);
 
     /// <summary>The same options starting another scene.</summary>
     public DesktopOptions WithScene(string scene)
@@ -81,6 +91,8 @@ public sealed class DesktopOptions
                 case "--frames": o.Frames = ParsePositive(arg, Value()); break;
                 case "--bench": o.Bench = ParseBench(Value()); break;
                 case "--art-sheet": o.ArtSheetPath = Path.GetFullPath(Value()); break;
+                case "--script": o.ScriptPath = Path.GetFullPath(Value()); break;
+                case "--content": o.ContentDir = Path.GetFullPath(Value()); break;
                 default: throw new ArgumentException($"Unknown option {arg} (see --help).");
             }
         }
@@ -117,9 +129,10 @@ public sealed class DesktopOptions
     {
         "demo" => BenchKind.Demo,
         "empty" => BenchKind.Empty,
-        _ => throw new ArgumentException($"--bench takes demo or empty, not \"{value}\"."),
+        "start" => BenchKind.Start,
+        _ => throw new ArgumentException($"--bench takes demo, empty or start, not \"{value}\"."),
     };
 }
 
-/// <summary>What a frame-time run draws.</summary>
-public enum BenchKind { Demo, Empty }
+/// <summary>What a benchmark run measures: frame times of the demo or of an empty window, or the time to the first frame.</summary>
+public enum BenchKind { Demo, Empty, Start }

@@ -1,6 +1,16 @@
+using System.Globalization;
+using Rendezvous.Desktop.Audio;
+using Rendezvous.Engine;
+using Rendezvous.Engine.Scripting;
+
 namespace Rendezvous.Desktop;
 
-/// <summary>Starts the game in a desktop window.</summary>
+/// <summary>
+/// Starts the game in a desktop window. Standard output carries only what was asked for (the
+/// help, a benchmark's figures); the log goes to standard error and to the data folder's log
+/// file. A start that cannot go on ends with one line naming the file or option at fault: status
+/// 2 for an option, 1 for anything else, never a stack trace (that goes to the log file only).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -18,22 +28,82 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        if (options.ArtSheetPath is { } sheet)
+        return Run(options);
+    }
+
+    /// <summary>Runs what the options ask for and returns the exit status.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        DesktopLog? log = null;
+        try
         {
-            Art.ArtSheet.Save(sheet);
-            Console.WriteLine($"Painted {sheet}");
-            return 0;
+            if (options.ArtSheetPath is { } sheet)
+            {
+                OutputFile.CheckWritable("--art-sheet", sheet);
+                try { Art.ArtSheet.Save(sheet); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new OutputFailedException($"--art-sheet {sheet}: the file could not be written ({e.Message}).", e);
+                }
+                Console.Error.WriteLine($"Painted {sheet}");
+                return 0;
+            }
+            if (options.Bench == BenchKind.Empty) return RunEmptyWindow(options);
+            if (options.ScreenshotPath is { } shot) OutputFile.CheckWritable("--screenshot", shot);
+            var script = options.ScriptPath is { } scriptPath ? LoadScript(scriptPath) : null;
+            log = OpenLog(options);
+            return RunGame(options, script);
         }
-        if (options.Bench == BenchKind.Empty)
+        catch (BadOptionException e) { return Fail(e, 2, log); }
+        catch (StartupException e) { return Fail(e, 1, log); }
+        catch (ContentException e) { return Fail(e, 1, log); }
+        catch (OutputFailedException e) { return Fail(e, 1, log); }
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            using var empty = new EmptyGame(options.Width, options.Height, options.FrameCount);
-            empty.Run();
-            Console.WriteLine(empty.Timer.Report("empty window"));
-            return 0;
+            log?.Detail(e.ToString());
+            Console.Error.WriteLine($"Rendezvous stopped: {OneLine(e.Message)}" + (log is null ? "" : $" (details in {log.Path})"));
+            return 1;
         }
-        using var game = new DesktopGame(options.Bench == BenchKind.Demo ? options.WithScene(DesktopHost.DemoSceneName) : options);
+        finally { log?.Dispose(); }
+    }
+
+    /// <summary>Reads an input script; a mistake in it is a bad option (status 2), named by file and line.</summary>
+    private static InputScript LoadScript(string path)
+    {
+        try { return InputScript.Load(path); }
+        catch (ScriptException e) { throw new BadOptionException(e.Message); }
+    }
+
+    private static int RunGame(DesktopOptions options, InputScript? script)
+    {
+        var start = options.Bench == BenchKind.Demo ? options.WithScene(DesktopHost.DemoSceneName) : options;
+        // The world and its first scene are made before the window: a content or save fault ends the
+        // start with its message and no window ever opens.
+        var box = Letterbox.Fit(options.Width, options.Height);
+        var host = new DesktopHost(start, box.Width, box.Height);
+        AudioOutput? audio = null;
+        try
+        {
+            audio = new AudioOutput(host.Context);
+            host.Boot();
+        }
+        catch
+        {
+            audio?.Dispose();
+            host.Dispose();
+            throw;
+        }
+        WindowIdentity.Apply(DesktopGame.WindowName);
+        using var game = new DesktopGame(start, host, audio, script);
         game.Run();
+        if (game.Script is { } run)
+        {
+            if (run.Finished) return 0;
+            Console.Error.WriteLine(run.Failure ?? $"{script!.Name}:{run.Current?.Number}: the window closed before the script ended.");
+            return 1;
+        }
         if (options.Bench == BenchKind.Demo) Console.WriteLine(game.Timer.Report("demo scene"));
+        if (options.Bench == BenchKind.Start) Console.WriteLine(FirstFrameReport("game", game.Timer));
         if (options.ScreenshotPath is not null && !game.ScreenshotSaved)
         {
             Console.Error.WriteLine($"The window closed before frame {options.FrameCount}: no screenshot was saved.");
@@ -41,4 +111,36 @@ public static class Program
         }
         return 0;
     }
+
+    private static int RunEmptyWindow(DesktopOptions options)
+    {
+        using var empty = new EmptyGame(options.Width, options.Height, options.FrameCount);
+        empty.Run();
+        Console.WriteLine(empty.Timer.Report("empty window"));
+        Console.WriteLine(FirstFrameReport("empty window", empty.Timer));
+        return 0;
+    }
+
+    /// <summary>One line for the start-up benchmark: the time from the process's start, and the clock at that frame for a script's own timing.</summary>
+    private static string FirstFrameReport(string label, FrameTimer timer)
+        => string.Create(CultureInfo.InvariantCulture,
+            $"{label}: first complete frame {timer.FirstFrameMilliseconds ?? double.NaN:F0} ms after the process started, at unix time {timer.FirstFrameEnded?.ToUnixTimeMilliseconds() ?? 0} ms");
+
+    /// <summary>The log file in the data folder (made here when missing; a folder that cannot be made is the start-up's to report).</summary>
+    private static DesktopLog? OpenLog(DesktopOptions options)
+    {
+        string dataDir = options.DataDir ?? HostOptions.DefaultDataDir();
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        return DesktopLog.Open(dataDir);
+    }
+
+    private static int Fail(Exception e, int status, DesktopLog? log)
+    {
+        log?.Detail(e.ToString());
+        Console.Error.WriteLine(OneLine(e.Message));
+        return status;
+    }
+
+    private static string OneLine(string message) => string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 }

@@ -5,7 +5,8 @@ using Rendezvous.Tools;
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
     Console.WriteLine("usage: Rendezvous.Tools starter-levels [content-folder]");
-    Console.WriteLine("  writes build.json, Scenes/menu.json, the 157 starter level scenes, their templates and the rainbow table");
+    Console.WriteLine("  writes build.json, Scenes/menu.json, the 157 starter level scenes, their templates and the rainbow table,");
+    Console.WriteLine("  then loads every scene in the game to check it");
     return args.Length == 0 ? 1 : 0;
 }
 if (args[0] != "starter-levels")
@@ -16,4 +17,9 @@ if (args[0] != "starter-levels")
 string root = args.Length > 1 ? args[1] : HostOptions.DefaultContentRoot();
 int written = StarterContent.Write(root);
 Console.WriteLine($"wrote {written} files under {root}");
+// What was written must load in the game as it starts: every class it names registered, every field known.
+var problems = ContentCheck.Run(root);
+foreach (var problem in problems) Console.Error.WriteLine(problem);
+if (problems.Count > 0) return 1;
+Console.WriteLine("every scene loads in the game");
 return 0;

@@ -12,23 +12,23 @@ public static class PropArt
     /// <summary>A picture's resource path, size in pixels and pivot.</summary>
     public sealed record Picture(string Path, int Width, int Height, float PivotX = 0.5f, float PivotY = 0.5f);
 
-    public static readonly Picture BombCube = new("Props/BombCube", 100, 100);
-    public static readonly Picture Balloon = new("Props/Balloon", 104, 128);
-    public static readonly Picture BalloonTap = new("Props/BalloonTap", 104, 128);
-    public static readonly Picture BalloonString = new("Props/BalloonString", 16, 96, 0.5f, 0f);
-    public static readonly Picture Bubble = new("Props/Bubble", 180, 180);
-    public static readonly Picture BubbleBalloon = new("Props/BubbleBalloon", 64, 80);
-    public static readonly Picture BubbleBalloonTap = new("Props/BubbleBalloonTap", 64, 80);
-    public static readonly Picture AlphaCircleSolid = new("Props/AlphaCircleSolid", 164, 164);
-    public static readonly Picture AlphaCircleClear = new("Props/AlphaCircleClear", 164, 164);
-    public static readonly Picture Diamond = new("Props/Diamond", 104, 88);
-    public static readonly Picture AbsorbLine = new("Props/AbsorbLine", 16, 200, 0.5f, 0f);
-    public static readonly Picture PortalGlow = new("Props/PortalGlow", 220, 120);
-    public static readonly Picture Spark = new("Effects/Spark", 64, 64);
-    public static readonly Picture Smoke = new("Effects/Smoke", 64, 64);
-    public static readonly Picture Shard = new("Effects/Shard", 64, 64);
-    public static readonly Picture Droplet = new("Effects/Droplet", 64, 64);
-    public static readonly Picture Sparkle = new("Effects/Sparkle", 64, 64);
+    public static readonly Picture BombCube = new("PropArt/Tap/BombCube", 100, 100);
+    public static readonly Picture Balloon = new("PropArt/Tap/Balloon", 104, 128);
+    public static readonly Picture BalloonTap = new("PropArt/Tap/BalloonTap", 104, 128);
+    public static readonly Picture BalloonString = new("PropArt/Tap/BalloonString", 16, 96, 0.5f, 0f);
+    public static readonly Picture Bubble = new("PropArt/Tap/Bubble", 180, 180);
+    public static readonly Picture BubbleBalloon = new("PropArt/Tap/BubbleBalloon", 64, 80);
+    public static readonly Picture BubbleBalloonTap = new("PropArt/Tap/BubbleBalloonTap", 64, 80);
+    public static readonly Picture AlphaCircleSolid = new("PropArt/Tap/AlphaCircleSolid", 164, 164);
+    public static readonly Picture AlphaCircleClear = new("PropArt/Tap/AlphaCircleClear", 164, 164);
+    public static readonly Picture Diamond = new("PropArt/Tap/Diamond", 104, 88);
+    public static readonly Picture AbsorbLine = new("PropArt/Tap/AbsorbLine", 16, 200, 0.5f, 0f);
+    public static readonly Picture PortalGlow = new("PropArt/Portal/PortalGlow", 220, 120);
+    public static readonly Picture Spark = new("PropArt/Effects/Spark", 64, 64);
+    public static readonly Picture Smoke = new("PropArt/Effects/Smoke", 64, 64);
+    public static readonly Picture Shard = new("PropArt/Effects/Shard", 64, 64);
+    public static readonly Picture Droplet = new("PropArt/Effects/Droplet", 64, 64);
+    public static readonly Picture Sparkle = new("PropArt/Effects/Sparkle", 64, 64);
 
     /// <summary>Every picture a template names directly (armature displays are sized by their atlases).</summary>
     public static readonly Picture[] All =

@@ -38,7 +38,7 @@ public static class StarterContent
             ["levelName"] = l.Name,
             ["isRainbow"] = last.Contains(l.LevelIndex) ? 1 : 0,
         });
-        var asset = new Dictionary<string, object> { ["type"] = "LevelRainbowAsset", ["fields"] = new Dictionary<string, object> { ["levelRainbowInfos"] = rows } };
+        var asset = new Dictionary<string, object> { ["type"] = nameof(LevelRainbowAsset), ["fields"] = new Dictionary<string, object> { ["levelRainbowInfos"] = rows } };
         return JsonSerializer.Serialize(asset, new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 
@@ -54,6 +54,8 @@ public static class StarterContent
         yield return ($"Resources/{ContentFiles.FadeSprite}.prefab.json", SceneFileWriter.Write(Templates.FadeSprite()));
         yield return ($"Resources/{ContentFiles.RainbowTable}.asset.json", RainbowTable());
         foreach (var file in TapPropTemplates.Files().Concat(PropArt.Files())) yield return file;
+        foreach (var file in MovingPropTemplates.Files()) yield return file;
+        yield return ($"Scenes/{MovingGallery.Name}.json", SceneFileWriter.Write(MovingGallery.Build()));
     }
 
     /// <summary>Writes every file under the content folder.</summary>

@@ -104,6 +104,21 @@ public sealed class TextPainter : IDisposable
         return runs;
     }
 
+    /// <summary>Width of the widest line and height of the block of laid-out lines, pixels.</summary>
+    public Vector2 BlockSize(List<List<TextRun>> lines, float pixelSize, float lineSpacing)
+    {
+        var font = Font(pixelSize);
+        float widest = 0;
+        foreach (var line in lines)
+        {
+            float width = 0;
+            foreach (var r in line) width += font.MeasureString(r.Text).X;
+            widest = Math.Max(widest, width);
+        }
+        float height = lines.Count == 0 ? 0 : font.LineHeight * Math.Max(0.1f, lineSpacing) * (lines.Count - 1) + font.LineHeight;
+        return new Vector2(widest, height);
+    }
+
     /// <summary>
     /// Draws laid-out lines in a box (viewport pixels, y down): each line aligned by the column
     /// (0 left, 1 centre, 2 right), the block by the row (0 top, 1 middle, 2 bottom). With

@@ -178,7 +178,7 @@ internal sealed class TreeBuilder : IReferenceScope
         {
             var here = where.In($"components[{i++}]");
             var f = new JsonFields(node, here, "a component", ComponentKeys);
-            var type = TypeDirectory.Resolve(f.RequiredString("type", "a component"), typeof(Component), here.Then(".type"));
+            var type = world.Types.Resolve(f.RequiredString("type", "a component"), typeof(Component), here.Then(".type"));
             if (typeof(Transform).IsAssignableFrom(type))
                 throw here.Then(".type").Fail($"{type.Name} is not added as a component: use the object's \"transform\" and \"rect\" keys.");
             var c = SceneConstruction.AddComponent(go, type);
@@ -194,7 +194,7 @@ internal sealed class TreeBuilder : IReferenceScope
         {
             var here = where.In($"components[{i++}]");
             var f = new JsonFields(node, here, "a component", ComponentKeys);
-            var type = TypeDirectory.Resolve(f.RequiredString("type", "a component"), typeof(Component), here.Then(".type"));
+            var type = world.Types.Resolve(f.RequiredString("type", "a component"), typeof(Component), here.Then(".type"));
             var c = copy.GetComponent(type)
                 ?? throw here.Then(".type").Fail($"the template \"{templatePath}\" has no {type.Name} on its root to set fields on.");
             Configure(c, f, here);
@@ -222,7 +222,7 @@ internal sealed class TreeBuilder : IReferenceScope
         var go = ObjectPaths.Find(roots, path) ?? throw where.Fail($"there is no object \"{path}\" in this file.");
         if (component is not null)
         {
-            var type = TypeDirectory.Resolve(component, typeof(Component), where);
+            var type = world.Types.Resolve(component, typeof(Component), where);
             var c = go.GetComponent(type) ?? throw where.Fail($"the object \"{path}\" has no {component}.");
             return fieldType.IsInstanceOfType(c) ? c : throw where.Fail($"{component} on \"{path}\" is not a {fieldType.Name}.");
         }

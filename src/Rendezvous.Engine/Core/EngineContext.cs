@@ -11,9 +11,10 @@ public sealed class EngineContext : IDisposable
 
     private readonly Dictionary<string, object?> resourceCache = new(StringComparer.Ordinal);
 
-    public EngineContext(IContentSource content, WallClock clock, LogSink log, SettingsStore? settings = null, int? randomSeed = null)
+    public EngineContext(IContentSource content, WallClock clock, LogSink log, SettingsStore? settings = null, int? randomSeed = null, TypeRegistry? types = null)
     {
         Content = content;
+        Types = types ?? TypeRegistry.EngineOnly;
         Clock = clock;
         Log = log;
         Settings = settings;
@@ -49,6 +50,9 @@ public sealed class EngineContext : IDisposable
     }
 
     public IContentSource Content { get; }
+
+    /// <summary>The classes this world's content files may name.</summary>
+    public TypeRegistry Types { get; }
     public WallClock Clock { get; }
     public LogSink Log { get; }
     public SettingsStore? Settings { get; set; }
@@ -128,6 +132,7 @@ public sealed class EngineContext : IDisposable
 
         SceneRegistry.AdvanceBackground();
         InputState.BeginFrame();
+        InputState.OfferBack(e => ReportException(e, null));
         Lifecycle.RunStarts();
 
         t.FixedAccumulator += scaled;

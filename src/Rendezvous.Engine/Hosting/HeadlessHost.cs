@@ -18,14 +18,34 @@ public sealed class HeadlessHost : IDisposable
     private bool disposed;
     private long clockTicksFollowed;
 
+    /// <summary>A host on <paramref name="options"/>; without a data folder named there, on a temporary one of its own that <see cref="Dispose"/> deletes.</summary>
     public HeadlessHost(HostOptions options)
     {
+        ArgumentNullException.ThrowIfNull(options);
+        if (string.IsNullOrEmpty(options.DataDir))
+        {
+            OwnedDataDir = Path.Combine(Path.GetTempPath(), "rendezvous-host-" + Guid.NewGuid().ToString("N"));
+            options = options.Copy();
+            options.DataDir = OwnedDataDir;
+        }
         Options = options;
         Clock = new WallClock(options.ClockStart);
-        Context = WorldSetup.Create(options, Clock);
+        try
+        {
+            Context = WorldSetup.Create(options, Clock);
+        }
+        catch
+        {
+            DeleteOwnedDataDir();
+            throw;
+        }
     }
 
+    /// <summary>The options the world was built from, with the data folder in use.</summary>
     public HostOptions Options { get; }
+
+    /// <summary>The temporary data folder this host made and deletes when disposed; null when the data folder was given.</summary>
+    public string? OwnedDataDir { get; }
 
     /// <summary>The world this host runs.</summary>
     public EngineContext Context { get; }
@@ -169,7 +189,28 @@ public sealed class HeadlessHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        Context.Dispose();
+        try
+        {
+            Context.Dispose();
+        }
+        finally
+        {
+            DeleteOwnedDataDir();
+        }
+    }
+
+    private void DeleteOwnedDataDir()
+    {
+        if (OwnedDataDir is null || !Directory.Exists(OwnedDataDir)) return;
+        try
+        {
+            Directory.Delete(OwnedDataDir, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary folder harms nothing; a test that made it unwritable on purpose may leave it.
+            Debug.LogWarning($"Could not delete the host's temporary data folder {OwnedDataDir}: {e.Message}");
+        }
     }
 
     private sealed record PendingTap(Vector2 Point, bool World)

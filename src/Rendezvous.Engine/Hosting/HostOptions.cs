@@ -6,8 +6,12 @@ public sealed class HostOptions
     /// <summary>The content folder (build.json, Scenes/, Resources/).</summary>
     public string ContentRoot { get; set; } = DefaultContentRoot();
 
-    /// <summary>The player's data folder (settings store, analytics sink); made when missing.</summary>
-    public string DataDir { get; set; } = DefaultDataDir();
+    /// <summary>
+    /// The data folder (settings store, analytics sink); made when missing. Null, the default,
+    /// gives a headless host a temporary folder of its own that it deletes when disposed; a host
+    /// on the player's saves names <see cref="DefaultDataDir"/> (or the player's choice) explicitly.
+    /// </summary>
+    public string? DataDir { get; set; }
 
     /// <summary>Drawn area in pixels.</summary>
     public int ScreenWidth { get; set; } = 1080;
@@ -25,11 +29,17 @@ public sealed class HostOptions
     /// <summary>Content built in code instead of the content folder (engine tests).</summary>
     public IContentSource? Content { get; set; }
 
+    /// <summary>The classes content files may name; the engine's own unless the game (or a test) registers more.</summary>
+    public TypeRegistry Types { get; set; } = TypeRegistry.EngineOnly;
+
     /// <summary>The language the player asked for ("English" or "Chinese"), or null to keep the menu scene's choice.</summary>
     public string? Language { get; set; }
 
     /// <summary>Rethrow a failing callback's exception out of the frame (true in tests).</summary>
     public bool RethrowExceptions { get; set; } = true;
+
+    /// <summary>A copy of these options (the type registry and content source are shared, not copied).</summary>
+    public HostOptions Copy() => (HostOptions)MemberwiseClone();
 
     /// <summary>The content folder of the repository: found by walking up from the running program.</summary>
     public static string DefaultContentRoot()

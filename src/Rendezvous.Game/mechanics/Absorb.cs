@@ -51,6 +51,9 @@ public sealed class Absorb : Component, ITapReceiver
         armatureComponent.AddEventListener(ArmatureEventObject.COMPLETE, OnComplete);
     }
 
+    /// <summary>Its place among the receivers of one prop.</summary>
+    public TapReceiverPlace TapPlace => TapReceiverPlace.Absorb;
+
     /// <summary>The tap.</summary>
     public void OnTap() => OnClick();
 

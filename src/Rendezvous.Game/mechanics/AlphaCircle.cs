@@ -39,6 +39,9 @@ public sealed class AlphaCircle : Component, ITapReceiver
 
     protected override void Start() => InitAlpha();
 
+    /// <summary>Its place among the receivers of one prop.</summary>
+    public TapReceiverPlace TapPlace => TapReceiverPlace.AlphaCircle;
+
     /// <summary>The tap.</summary>
     public void OnTap() => Onclick();
 

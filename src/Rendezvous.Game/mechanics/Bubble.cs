@@ -77,6 +77,9 @@ public sealed class Bubble : Component, ITapReceiver
         if (BalloonFault(Template) is { } fault) PropChecks.Warn(this, TemplateField, fault + " The bubble catches nothing.");
     }
 
+    /// <summary>Its place among the receivers of one prop.</summary>
+    public TapReceiverPlace TapPlace => TapReceiverPlace.Bubble;
+
     /// <summary>The tap: opens or closes the bubble.</summary>
     public void OnTap() => OnClick();
 
@@ -126,7 +129,7 @@ public sealed class Bubble : Component, ITapReceiver
         var caught = other.gameObject;
         if (caught.GetComponent<Rigidbody2D>() is null)
         {
-            PropChecks.Warn(this, "OnTriggerEnter2D", $"\"{PropChecks.PathOf(caught)}\" entered without a Rigidbody2D on its own object; it is not caught.");
+            PropChecks.Warn(this, "OnTriggerEnter2D", $"{PropWarnings.PathOf(caught)} entered without a Rigidbody2D on its own object; it is not caught.");
             return;
         }
         if (BalloonFault(Template) is not null) return;

@@ -33,7 +33,7 @@ public sealed class PortalTrigger : Component
         if (!PropChecks.Live(parentPor.AnotherPortal)) return;
         if (go.GetComponent<Rigidbody2D>() is not { } body)
         {
-            PropChecks.Warn(this, "OnTriggerEnter2D", $"\"{PropChecks.PathOf(go)}\" entered without a Rigidbody2D on its own object; it is not sent.");
+            PropChecks.Warn(this, "OnTriggerEnter2D", $"{PropWarnings.PathOf(go)} entered without a Rigidbody2D on its own object; it is not sent.");
             return;
         }
         ChangeVelocity(go, body);

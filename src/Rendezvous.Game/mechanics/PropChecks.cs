@@ -5,7 +5,7 @@ namespace Rendezvous.Game;
 
 /// <summary>
 /// What the props share when level data leaves something out: a live-object test the compiler
-/// understands, the object's path for messages, and one warning format naming object and field.
+/// understands, the direction of a push, and one warning format naming object and field.
 /// A prop that warns keeps the level running and leaves the missing part's effect out.
 /// </summary>
 public static class PropChecks
@@ -13,20 +13,11 @@ public static class PropChecks
     /// <summary>True when the reference is set and its object not destroyed.</summary>
     public static bool Live<T>([NotNullWhen(true)] T? obj) where T : EngineObject => EngineObject.IsAlive(obj);
 
-    /// <summary>The object's path from its root, "Level/Portals/Portal2".</summary>
-    public static string PathOf(GameObject go)
-    {
-        ArgumentNullException.ThrowIfNull(go);
-        var path = go.name;
-        for (var t = go.transform.parent; t is not null; t = t.parent) path = t.gameObject.name + "/" + path;
-        return path;
-    }
-
     /// <summary>Logs a warning about one field of a prop: "Level/Bubble": Bubble.normalBallon: has no child "气球线".</summary>
     public static void Warn(Component prop, string field, string problem)
     {
         ArgumentNullException.ThrowIfNull(prop);
-        Debug.LogWarning($"\"{PathOf(prop.gameObject)}\": {prop.GetType().Name}.{field}: {problem}");
+        Debug.LogWarning($"{PropWarnings.PathOf(prop.gameObject)}: {prop.GetType().Name}.{field}: {problem}");
     }
 
     /// <summary>The direction from one point to another, or zero when they coincide (never NaN).</summary>

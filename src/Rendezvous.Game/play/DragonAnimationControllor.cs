@@ -93,7 +93,7 @@ public sealed class DragonAnimationControllor : Component
         if (name.Contains(DeathMark, StringComparison.Ordinal))
         {
             failAnimCount += 1;
-            if (failAnimCount >= 1) FadeSprite.Instance.FadeIn(() => GameController.Instance.GameOver(false));
+            if (failAnimCount >= 1) GameController.Instance.OnDeathLoopEnd();
             return;
         }
         if (!name.Contains(VictoryMark, StringComparison.Ordinal)) RandomIdleAnim();

@@ -37,6 +37,12 @@ public sealed class GameController : Component
     /// <summary>The current level's tap budget.</summary>
     public int MaxClick { get; set; } = -1;
 
+    /// <summary>The black cover over the lost level is rising: the level ends behind it, and later death loops ask nothing more.</summary>
+    private bool failCoverRaised;
+
+    /// <summary>The level scene that was won, lost or skipped and whose end has not run yet; null otherwise.</summary>
+    private Scene? endingScene;
+
     protected override void Awake()
     {
         Singletons.Claim(this);
@@ -52,6 +58,8 @@ public sealed class GameController : Component
     {
         CurClick = c;
         MaxClick = m;
+        failCoverRaised = false;
+        endingScene = null;
         UIManager.Instance?.UpdateGamingUI(CurClick, MaxClick, true);
         UpdateGameState(GameStates.Start);
     }
@@ -60,6 +68,8 @@ public sealed class GameController : Component
     public void UpdateGameState(string state)
     {
         ArgumentNullException.ThrowIfNull(state);
+        if (state == GameStates.Fail && GameState != GameStates.Fail) failCoverRaised = false;
+        if (state == GameStates.Win || state == GameStates.Fail) endingScene = SceneManager.GetActiveScene();
         GameState = state;
         if (state == GameStates.Fail) failEvent?.Invoke();
     }
@@ -86,10 +96,24 @@ public sealed class GameController : Component
     /// <summary>True when the level was finished with taps to spare.</summary>
     public bool IsUnbelievable() => CurClick < MaxClick;
 
-    /// <summary>Ends the level: records a win and shows the result, or restarts a lost level behind the black cover.</summary>
+    /// <summary>
+    /// Ends the level: records a win and shows the result, or restarts a lost level behind the black
+    /// cover. A level ends once. An end that comes after the player left its level (home, the stage
+    /// choice or a restart during the level-end effect or the death fade) changes nothing: the win is
+    /// not recorded, no result opens over the menu and nothing reloads; the cover of a death is lifted.
+    /// </summary>
     public void GameOver(bool isVictory)
     {
         var scene = SceneManager.GetActiveScene();
+        var ending = endingScene;
+        endingScene = null;
+        if (ending is null || !ReferenceEquals(ending, scene) || !scene.isLoaded)
+        {
+            // Nothing reloads behind the cover of a dropped death: lift it.
+            if (!isVictory) FadeSprite.InstanceOrNull?.FadeOut(null);
+            Debug.Log(ending is null ? "The level has already ended; a second end is ignored." : $"Level \"{ending.name}\" was left before its end; its end is dropped.");
+            return;
+        }
         var levels = LevelController.GetInstance();
         var ui = UIManager.Instance;
         string levelName = AnalyticsLevelName.Of(levels.CurLvInfo.levelIndex);
@@ -128,10 +152,24 @@ public sealed class GameController : Component
         Analytics.Service.FailLevel(levelName);
     }
 
+    /// <summary>
+    /// The end of one loop of a character's death animation: the first one raises the black cover
+    /// and ends the lost level behind it. Both characters die together and their loops go on until
+    /// the level is unloaded; in slow motion they end further apart in real time than the cover's
+    /// repeat guard, so only this one request per lost level is made. A request the cover drops
+    /// (another fade began within its guard) is made again at the next loop.
+    /// </summary>
+    public void OnDeathLoopEnd()
+    {
+        if (GameState != GameStates.Fail || failCoverRaised) return;
+        failCoverRaised = FadeSprite.Instance.FadeIn(() => GameOver(false));
+    }
+
     /// <summary>Counts the level as finished within its budget and ends it as won.</summary>
     public void SkipLevel()
     {
         CurClick = MaxClick;
+        endingScene = SceneManager.GetActiveScene();
         GameOver(true);
         GuideManager.Instance?.ClearGuideInfo();
     }

@@ -79,12 +79,26 @@ public sealed class TimeController
         guideTime.isScaleTime = false;
     }
 
-    /// <summary>Restores the default clock and ends any slow-motion window.</summary>
+    /// <summary>
+    /// Restores the default clock and ends every slow-motion window and freeze. The clock to resume
+    /// becomes the default too, so a later resume never brings back a slow or frozen clock of a
+    /// level already left.
+    /// </summary>
     public void ResumeDefaultTime()
     {
         Time.timeScale = defaultScaleTime;
         Time.fixedDeltaTime = defaultFixedTime;
-        bombCubeTime.isScaleTime = false;
+        lastTimeScale = defaultScaleTime;
+        lastFixedTime = defaultFixedTime;
+        Clear(bombCubeTime);
+        Clear(guideTime);
+    }
+
+    private static void Clear(TimeInfo info)
+    {
+        info.isScaleTime = false;
+        info.scaleTimer = 0f;
+        info.scaleTime = 0f;
     }
 
     /// <summary>Advances the slow-motion window by this frame's real time; frozen time lengthens it.</summary>

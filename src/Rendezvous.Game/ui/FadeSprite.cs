@@ -27,6 +27,9 @@ public sealed class FadeSprite : Component
     /// <summary>Real seconds since start-up when the last accepted fade-in began.</summary>
     public float fadeInTime { get; private set; } = float.NegativeInfinity;
 
+    /// <summary>The cover when one exists, without making it.</summary>
+    public static FadeSprite? InstanceOrNull => Singletons.Find<FadeSprite>();
+
     /// <summary>The cover of the running world, made under "Canvas" from its resource on first use.</summary>
     public static FadeSprite Instance
     {
@@ -61,10 +64,11 @@ public sealed class FadeSprite : Component
     protected override void OnDestroy() => Singletons.Release(this);
 
     /// <summary>Raises the black cover over 0.5 s, then runs the callback; ignored entirely within 500 ms of the last accepted call.</summary>
-    public void FadeIn(Action? callback)
+    /// <returns>False when the call was ignored: its callback will never run.</returns>
+    public bool FadeIn(Action? callback)
     {
         float now = Time.realtimeSinceStartup;
-        if ((now - fadeInTime) * 1000.0 <= RepeatGuardMs) return;
+        if ((now - fadeInTime) * 1000.0 <= RepeatGuardMs) return false;
         fadeInTime = now;
         if (fadeImg)
         {
@@ -73,6 +77,7 @@ public sealed class FadeSprite : Component
         }
         if (fadeGO) fadeGO!.SetActive(true);
         Fade(1f, FadeInSeconds).OnComplete(() => callback?.Invoke());
+        return true;
     }
 
     /// <summary>Lowers the cover over 0.8 s, hides it, then runs the callback.</summary>

@@ -15,13 +15,14 @@ public sealed class TipUI : Component
 
     protected override void OnDestroy() => Singletons.Release(this);
 
-    /// <summary>Offers the full three stars after a win with fewer; runs one of the two actions when the player answers.</summary>
+    /// <summary>Offers the full three stars after a win with fewer; runs one of the two actions when the player answers, or the refusal at once when the layer carries no dialog.</summary>
     public void ShowTipFullStar(Action sureCallback, Action cancelCallback)
     {
         ArgumentNullException.ThrowIfNull(sureCallback);
         ArgumentNullException.ThrowIfNull(cancelCallback);
-        // The dialog (a rewarded video or a refusal) comes with the pass-level skin and star tips subsystem;
-        // until the layer carries it the offer stays unanswered.
+        // A layer without the dialog has no offer to make: the win stands as played and the result
+        // screen follows at once, so a won level never waits on a dialog that is not there.
         if (fullstar && fullstar!.GetComponent<IFullStarOffer>() is { } offer) offer.Show(sureCallback, cancelCallback);
+        else cancelCallback();
     }
 }

@@ -1,4 +1,5 @@
 using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Desktop.Tests;
 
@@ -13,14 +14,10 @@ internal sealed class OneScene(Action<Scene, EngineContext> build) : IContentSou
 
     public object? LoadResource(string path, Type type, EngineContext world) => null;
 
-    /// <summary>A host with its own data folder that has loaded the scene.</summary>
+    /// <summary>A game host with a temporary data folder of its own that has loaded the scene.</summary>
     public static HeadlessHost Host(Action<Scene, EngineContext> build)
     {
-        var host = new HeadlessHost(new HostOptions
-        {
-            Content = new OneScene(build),
-            DataDir = Path.Combine(Path.GetTempPath(), "rendezvous-desktop-tests", Guid.NewGuid().ToString("N")),
-        });
+        var host = GameSetup.Headless(new HostOptions { Content = new OneScene(build) });
         host.Boot();
         return host;
     }

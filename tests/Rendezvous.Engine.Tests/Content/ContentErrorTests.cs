@@ -27,6 +27,7 @@ public sealed class ContentErrorTests : IDisposable
         { "unknown object key", ObjectScene("\"nmae\": \"x\""), "Level/Thing", "nmae", "unknown key \"nmae\"" },
         { "object without name", """{ "objects": [ { "tag": "Player" } ] }""", null, "name", "needs the key \"name\"" },
         { "unknown type", ObjectScene("\"components\": [ { \"type\": \"NoSuchThing\" } ]"), "Level/Thing", "components[0].type", "unknown component type \"NoSuchThing\"" },
+        { "class not registered", ObjectScene("\"components\": [ { \"type\": \"Recorder\" } ]"), "Level/Thing", "components[0].type", "unknown component type \"Recorder\"" },
         { "ambiguous type", ObjectScene("\"components\": [ { \"type\": \"Twin\" } ]"), "Level/Thing", "components[0].type", "Rendezvous.Engine.Tests.Content.OtherTwins.Twin and Rendezvous.Engine.Tests.Content.Twins.Twin" },
         { "transform as component", ObjectScene("\"components\": [ { \"type\": \"Transform\" } ]"), "Level/Thing", "components[0].type", "use the object's \"transform\"" },
         { "unknown layer", ObjectScene("\"layer\": \"Water2\""), "Level/Thing", "layer", "no layer \"Water2\"" },

@@ -7,7 +7,7 @@ public sealed class ContentFolder : IDisposable
 
     public ContentFolder()
     {
-        Root = Path.Combine(Path.GetTempPath(), "rendezvous-content-tests", Guid.NewGuid().ToString("N"));
+        Root = Path.Combine(Path.GetTempPath(), "rendezvous-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
     }
 
@@ -33,6 +33,7 @@ public sealed class ContentFolder : IDisposable
         {
             ContentRoot = Root,
             Content = shared,
+            Types = TestTypes.Registry,
             DataDir = Path.Combine(Root, "_data", Guid.NewGuid().ToString("N")),
         });
         hosts.Add(host);

@@ -1,6 +1,6 @@
 namespace Rendezvous.Engine.Tests;
 
-/// <summary>Headless hosts over code-built content, each with a data folder of its own.</summary>
+/// <summary>Headless hosts over code-built content, each with a temporary data folder of its own that goes with the host.</summary>
 public static class Hosts
 {
     public static HeadlessHost Create(CodeContent content, Action<HostOptions>? tweak = null)
@@ -8,7 +8,7 @@ public static class Hosts
         var options = new HostOptions
         {
             Content = content,
-            DataDir = Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N")),
+            Types = TestTypes.Registry,
         };
         tweak?.Invoke(options);
         return new HeadlessHost(options);

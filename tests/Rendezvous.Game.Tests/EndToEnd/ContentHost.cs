@@ -2,12 +2,12 @@ using Rendezvous.Engine;
 
 namespace Rendezvous.Game.Tests;
 
-/// <summary>Hosts over the game's own content folder, as the game runs, with an empty data folder of their own.</summary>
+/// <summary>Hosts over the game's own content folder, as the game runs, with an empty temporary data folder of their own.</summary>
 public static class ContentHost
 {
     public static HeadlessHost Boot()
     {
-        var host = new HeadlessHost(new HostOptions { DataDir = Hosts.NewDataDir() });
+        var host = GameSetup.Headless(new HostOptions());
         host.Boot();
         host.Step();
         return host;

@@ -64,7 +64,7 @@ public sealed class PlayThroughTests
         Assert.True(firstMan!.IsDestroyed);
         Assert.NotNull(host.Find("Man"));
 
-        string sink = Path.Combine(host.Options.DataDir, JsonLinesAnalytics.FileName);
+        string sink = Path.Combine(host.Settings.DataDir, JsonLinesAnalytics.FileName);
         var kinds = File.ReadAllLines(sink).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
             .Select(e => e.GetProperty("kind").GetString() + (e.TryGetProperty("name", out var n) ? " " + n.GetString() : "")).ToList();
         Assert.Equal(new[] { "start", "levelStart level-001", "levelFinish level-001", "event ID_ComLevel1", "levelStart level-002", "levelStart level-002", "levelFail level-002" }, kinds);

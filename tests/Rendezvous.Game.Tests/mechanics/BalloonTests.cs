@@ -23,16 +23,16 @@ public sealed class BalloonTests
     [InlineData("Finish", false, true)]
     public void A_balloon_that_rises_into_spikes_pops_with_its_effect_and_anything_else_stops_it(string tag, bool trigger, bool survives)
     {
-        using var host = PropLevel.Start(b => Ceiling(b, tag, trigger), () => PropLevel.Place("Props/Balloon", 0, 0));
+        using var host = TapPropLevel.Start(b => Ceiling(b, tag, trigger), () => TapPropLevel.Place("Props/Balloon", 0, 0));
         Assert.Equal(!survives, host.RunUntil(() => host.Find("Balloon") is null, 3));
-        Assert.Equal(survives ? 0 : 1, PropLevel.Count(host, "BalloonPop"));
+        Assert.Equal(survives ? 0 : 1, TapPropLevel.Count(host, "BalloonPop"));
         Assert.Equal(0, host.Run(() => GameController.Instance.CurClick));
     }
 
     [Fact]
     public void The_string_hangs_below_the_balloon_and_follows_it_up()
     {
-        using var host = PropLevel.Start(_ => { }, () => PropLevel.Place("Props/Balloon", 0, 0));
+        using var host = TapPropLevel.Start(_ => { }, () => TapPropLevel.Place("Props/Balloon", 0, 0));
         host.RunFor(0.5);
         host.Run(() =>
         {
@@ -49,19 +49,19 @@ public sealed class BalloonTests
     public void Only_the_tappable_balloon_is_tapped_away(string template, int clicks, bool stays)
     {
         string name = template[(template.IndexOf('/') + 1)..];
-        using var host = PropLevel.Start(b => Ceiling(b, "Untagged"), () => PropLevel.Place(template, 0, 2.2f));
+        using var host = TapPropLevel.Start(b => Ceiling(b, "Untagged"), () => TapPropLevel.Place(template, 0, 2.2f));
         host.RunFor(1);
         var at = host.Run(() => host.Find(name)!.transform.position);
         host.TapWorld(at.X, at.Y);
         host.Step(2);
         Assert.Equal((clicks, stays), host.Run(() => (GameController.Instance.CurClick, host.Find(name) is not null)));
-        Assert.Equal(stays ? 0 : 1, PropLevel.Count(host, "BalloonPop"));
+        Assert.Equal(stays ? 0 : 1, TapPropLevel.Count(host, "BalloonPop"));
     }
 
     [Fact]
     public void A_balloon_without_its_companions_warns_and_still_pops_by_going()
     {
-        using var host = PropLevel.Start(b =>
+        using var host = TapPropLevel.Start(b =>
         {
             Ceiling(b, "Spine");
             var go = b.Object("Bare");
@@ -70,8 +70,8 @@ public sealed class BalloonTests
             b.Add<CircleCollider2D>(go).radius = 0.4f;
             b.Add<Balloon>(go);
         });
-        Assert.True(PropLevel.Warned(host, "\"Bare\": Balloon.ClickAbled"));
-        Assert.True(PropLevel.Warned(host, "\"Bare\": Balloon.ShowDestroyEffect"));
+        Assert.True(TapPropLevel.Warned(host, "\"Bare\": Balloon.ClickAbled"));
+        Assert.True(TapPropLevel.Warned(host, "\"Bare\": Balloon.ShowDestroyEffect"));
         host.RunFor(3);
         Assert.Null(host.Find("Bare"));
     }

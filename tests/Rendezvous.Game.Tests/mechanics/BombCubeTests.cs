@@ -9,7 +9,7 @@ public sealed class BombCubeTests
     private const float Force = 50f;
 
     private static HeadlessHost Level(float radius, float force, float timeScale)
-        => PropLevel.Start(b =>
+        => TapPropLevel.Start(b =>
         {
             var cube = b.Object("Bomb");
             cube.tag = "Clickabled";
@@ -21,11 +21,11 @@ public sealed class BombCubeTests
             bomb.force = force;
             bomb.timeScale = timeScale;
             bomb.eff = Resources.Load<GameObject>("Effects/BombBlast");
-            PropLevel.Ball(b, "Near", 1.5f, 0f, mass: 2f);
-            PropLevel.Ball(b, "Above", 1f, 1f);
-            PropLevel.Ball(b, "Far", 3.5f, 0f);
+            TapPropLevel.Ball(b, "Near", 1.5f, 0f, mass: 2f);
+            TapPropLevel.Ball(b, "Above", 1f, 1f);
+            TapPropLevel.Ball(b, "Far", 3.5f, 0f);
             // A collider whose own object has no body: its parent's body is not pushed through it.
-            var parent = PropLevel.Ball(b, "Parent", -4f, 0f);
+            var parent = TapPropLevel.Ball(b, "Parent", -4f, 0f);
             var child = b.Object("Child", parent.transform);
             child.transform.position = new Vector3(-1.2f, 0, 0);
             b.Add<CircleCollider2D>(child).radius = 0.3f;
@@ -42,15 +42,15 @@ public sealed class BombCubeTests
         host.Run(() =>
         {
             Assert.Null(host.Find("Bomb"));
-            Assert.Equal(Force * dt / 2f, PropLevel.Body(host, "Near").velocity.X, 3);
-            Assert.Equal(0f, PropLevel.Body(host, "Near").velocity.Y, 3);
-            var above = PropLevel.Body(host, "Above").velocity;
+            Assert.Equal(Force * dt / 2f, TapPropLevel.Body(host, "Near").velocity.X, 3);
+            Assert.Equal(0f, TapPropLevel.Body(host, "Near").velocity.Y, 3);
+            var above = TapPropLevel.Body(host, "Above").velocity;
             Assert.Equal(Force * dt / MathF.Sqrt(2f), above.X, 3);
             Assert.Equal(above.X, above.Y, 3);
-            Assert.Equal(Vector2.Zero, PropLevel.Body(host, "Far").velocity);
-            Assert.Equal(Vector2.Zero, PropLevel.Body(host, "Parent").velocity);
+            Assert.Equal(Vector2.Zero, TapPropLevel.Body(host, "Far").velocity);
+            Assert.Equal(Vector2.Zero, TapPropLevel.Body(host, "Parent").velocity);
         });
-        Assert.Equal(1, PropLevel.Count(host, "BombBlast"));
+        Assert.Equal(1, TapPropLevel.Count(host, "BombBlast"));
     }
 
     [Theory]
@@ -77,21 +77,21 @@ public sealed class BombCubeTests
         host.Step(5);
         host.Run(() =>
         {
-            foreach (var name in new[] { "Near", "Above", "Far" }) Assert.Equal(Vector2.Zero, PropLevel.Body(host, name).velocity);
+            foreach (var name in new[] { "Near", "Above", "Far" }) Assert.Equal(Vector2.Zero, TapPropLevel.Body(host, name).velocity);
             Assert.Equal(0.6f, Time.timeScale, 4);
         });
-        Assert.Equal(1, PropLevel.Count(host, "BombBlast"));
+        Assert.Equal(1, TapPropLevel.Count(host, "BombBlast"));
     }
 
     [Fact]
     public void The_template_throws_a_character_aside()
     {
-        using var host = PropLevel.Start(b => PropLevel.Ball(b, "Man", 1.2f, -5.2f, radius: 0.45f, gravity: 1f, tag: "Player"),
-            () => PropLevel.Place("Props/BombCube", -0.2f, -5.05f));
+        using var host = TapPropLevel.Start(b => TapPropLevel.Ball(b, "Man", 1.2f, -5.2f, radius: 0.45f, gravity: 1f, tag: "Player"),
+            () => TapPropLevel.Place("Props/BombCube", -0.2f, -5.05f));
         host.Step(30);
         host.TapWorld(-0.2f, -5.05f);
         host.Step(6);
-        var v = host.Run(() => PropLevel.Body(host, "Man").velocity);
+        var v = host.Run(() => TapPropLevel.Body(host, "Man").velocity);
         Assert.True(v.X > 3f, $"the man should be thrown to the right, not move at {v}");
     }
 }

@@ -26,10 +26,10 @@ public sealed class BubbleTests
 
     /// <summary>A bubble at the origin with a body falling into it from above.</summary>
     private static HeadlessHost Drop(bool open, string name = "Man", string tag = "Player", float increase = 0f, string balloon = "Props/Balloon")
-        => PropLevel.Start(b =>
+        => TapPropLevel.Start(b =>
         {
             AddBubble(b, "Bubble", 0, 0, open, increase, balloon);
-            PropLevel.Ball(b, name, 0, 2.5f, radius: 0.45f, mass: 1f, gravity: 1f, tag: tag);
+            TapPropLevel.Ball(b, name, 0, 2.5f, radius: 0.45f, mass: 1f, gravity: 1f, tag: tag);
         });
 
     private static float Height(HeadlessHost host, string name) => host.Run(() => host.Find(name)!.transform.position.Y);
@@ -51,7 +51,7 @@ public sealed class BubbleTests
             Assert.Equal(2f * 1.2f, balloon.mass, 4);
             Assert.Equal(man.transform.position.Y + Bubble.BalloonHeight, balloon.transform.position.Y, 1);
         });
-        Assert.Equal(1, PropLevel.Count(host, "BubbleCatch"));
+        Assert.Equal(1, TapPropLevel.Count(host, "BubbleCatch"));
         float caughtAt = Height(host, "Man");
         host.RunFor(2);
         Assert.True(Height(host, "Man") > caughtAt + 1f, "the balloon should lift the man");
@@ -69,7 +69,7 @@ public sealed class BubbleTests
     {
         using var host = Drop(open: true, name: name, tag: tag);
         Assert.Equal(caught, host.RunUntil(() => host.Find("Bubble") is null, 2));
-        Assert.Equal(caught ? 1 : 0, PropLevel.Count(host, "Balloon"));
+        Assert.Equal(caught ? 1 : 0, TapPropLevel.Count(host, "Balloon"));
     }
 
     [Fact]
@@ -82,14 +82,14 @@ public sealed class BubbleTests
         Assert.True(host.Run(() => host.Find("Bubble")!.GetComponent<Bubble>()!.isOpen));
         host.RunFor(2);
         Assert.NotNull(host.Find("Bubble"));
-        Assert.Equal(0, PropLevel.Count(host, "Balloon"));
+        Assert.Equal(0, TapPropLevel.Count(host, "Balloon"));
         Assert.True(Height(host, "Man") < -4f, "the man should have fallen to the floor");
     }
 
     [Fact]
     public void Each_tap_toggles_the_bubble_and_its_tint_costs_a_tap_and_leaves_it_in_place()
     {
-        using var host = PropLevel.Start(b => AddBubble(b, "Bubble", 0, 0, open: false));
+        using var host = TapPropLevel.Start(b => AddBubble(b, "Bubble", 0, 0, open: false));
         Color Tint() => host.Run(() => host.Find("Bubble/" + Bubble.BubbleChild)!.GetComponent<SpriteRenderer>()!.color);
         Assert.Equal(80f / 255f, Tint().a, 4);
         host.TapWorld(0, 0);
@@ -104,10 +104,10 @@ public sealed class BubbleTests
     [Fact]
     public void A_weightless_body_gets_a_weightless_balloon()
     {
-        using var host = PropLevel.Start(b =>
+        using var host = TapPropLevel.Start(b =>
         {
             AddBubble(b, "Bubble", 0, 0, open: true);
-            var man = PropLevel.Ball(b, "Man", 0, 2f, radius: 0.45f, tag: "Player");
+            var man = TapPropLevel.Ball(b, "Man", 0, 2f, radius: 0.45f, tag: "Player");
             man.GetComponent<Rigidbody2D>()!.velocity = new Vector2(0, -3);
         });
         Assert.True(host.RunUntil(() => host.Find("Bubble") is null, 2));
@@ -117,11 +117,11 @@ public sealed class BubbleTests
     [Fact]
     public void A_body_caught_by_a_second_bubble_lets_its_first_balloon_go()
     {
-        using var host = PropLevel.Start(b =>
+        using var host = TapPropLevel.Start(b =>
         {
             AddBubble(b, "Low", 0, -2f, open: true);
             AddBubble(b, "High", 0, 3f, open: true);
-            PropLevel.Ball(b, "Man", 0, 0f, radius: 0.45f, gravity: 1f, tag: "Player");
+            TapPropLevel.Ball(b, "Man", 0, 0f, radius: 0.45f, gravity: 1f, tag: "Player");
         });
         Assert.True(host.RunUntil(() => host.Find("Low") is null, 2));
         Assert.True(host.RunUntil(() => host.Find("High") is null, 6), "the balloon should carry the man up into the second bubble");
@@ -139,7 +139,7 @@ public sealed class BubbleTests
     public void A_balloon_template_without_its_string_warns_at_load_and_the_bubble_lets_the_body_pass()
     {
         using var host = Drop(open: true, balloon: "Effects/BubbleCatch");
-        Assert.True(PropLevel.Warned(host, "\"Bubble\": Bubble.normalBallon: the balloon \"BubbleCatch\" has no Rigidbody2D on its root."));
+        Assert.True(TapPropLevel.Warned(host, "\"Bubble\": Bubble.normalBallon: the balloon \"BubbleCatch\" has no Rigidbody2D on its root."));
         Assert.False(host.RunUntil(() => host.Find("Bubble") is null, 2));
         Assert.Null(host.Run(() => host.Find("Man")!.GetComponent<HingeJoint2D>()));
     }
@@ -147,14 +147,14 @@ public sealed class BubbleTests
     [Fact]
     public void A_body_without_its_own_rigid_body_warns_and_is_not_caught()
     {
-        using var host = PropLevel.Start(b =>
+        using var host = TapPropLevel.Start(b =>
         {
             AddBubble(b, "Bubble", 0, 0, open: true);
-            var carrier = PropLevel.Ball(b, "Cart", 0, 2.5f, gravity: 1f);
+            var carrier = TapPropLevel.Ball(b, "Cart", 0, 2.5f, gravity: 1f);
             var part = b.Object("重力方块", carrier.transform);
             b.Add<BoxCollider2D>(part).size = new Vector2(0.4f, 0.4f);
         });
-        Assert.True(host.RunUntil(() => PropLevel.Warned(host, "\"Cart/重力方块\" entered without a Rigidbody2D"), 2));
+        Assert.True(host.RunUntil(() => TapPropLevel.Warned(host, "\"Cart/重力方块\" entered without a Rigidbody2D"), 2));
         host.Step(3);
         Assert.NotNull(host.Find("Bubble"));
     }

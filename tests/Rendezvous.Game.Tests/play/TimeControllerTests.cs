@@ -86,4 +86,48 @@ public sealed class TimeControllerTests
             Assert.Equal(1.2f, Time.timeScale);
         });
     }
+
+    [Theory]
+    [InlineData("default clock")]
+    [InlineData("bomb factor -1")]
+    public void The_default_clock_ends_a_guide_freeze_so_a_later_bombs_slow_motion_ends_after_three_seconds(string restore)
+    {
+        using var host = Running();
+        // The guide freezes the game, then the level is left or restarted: the default clock comes back.
+        host.Run(() => TimeController.GetInstance().UpdateTimeScale(0));
+        host.RunFor(0.5);
+        host.Run(() =>
+        {
+            var time = TimeController.GetInstance();
+            if (restore == "default clock") time.ResumeDefaultTime();
+            else time.UpdateTimeScale(-1f);
+        });
+        host.Run(() => TimeController.GetInstance().UpdateTimeScale(0.5f));
+        host.RunFor(2.95);
+        Assert.Equal(0.6f, Clock(host).scale);
+        host.RunFor(0.1);
+        Assert.Equal((1.2f, 0.02f), Clock(host));
+        host.Run(() =>
+        {
+            var time = TimeController.GetInstance();
+            Assert.Equal((false, false), (time.guideTime.isScaleTime, time.bombCubeTime.isScaleTime));
+        });
+    }
+
+    [Fact]
+    public void Resuming_after_the_default_clock_never_brings_back_the_slow_clock_of_a_level_left()
+    {
+        using var host = Running();
+        host.Run(() =>
+        {
+            var time = TimeController.GetInstance();
+            time.UpdateTimeScale(0.5f);
+            time.UpdateTimeScale(0);
+            time.ResumeDefaultTime();
+            time.ResumeLastTime();
+            Assert.Equal((1.2f, 0.02f), (Time.timeScale, Time.fixedDeltaTime));
+        });
+        host.RunFor(3.5);
+        Assert.Equal((1.2f, 0.02f), Clock(host));
+    }
 }

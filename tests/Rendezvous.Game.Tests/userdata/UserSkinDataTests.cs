@@ -1,4 +1,5 @@
 using Rendezvous.Engine;
+using Rendezvous.Engine.Tests;
 
 namespace Rendezvous.Game.Tests;
 
@@ -113,7 +114,7 @@ public class UserSkinDataTests
     [Fact]
     public void What_is_owned_and_selected_in_each_category_is_there_after_a_restart()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N"));
+        var dir = Hosts.NewDataDir();
         var picks = new[] { (ESkinItemType.PlayerSkin, 6, 2), (ESkinItemType.BGSkin, 9, 4), (ESkinItemType.TrailSkin, 12, 8) };
         using (var host = GameHosts.Create(dataDir: dir))
         {
@@ -361,6 +362,36 @@ public class UserSkinDataTests
         Assert.Equal(new[] { "change:8", "refresh", "change:8", "refresh" }, calls);
         var saved = SavedPlayers(host);
         Assert.Equal((ESkinState.SelectBtn, ESkinState.SelectedBtn), (saved[0].skinState, saved[9].skinState));
+    }
+
+    [Fact]
+    public void A_skin_change_the_store_cannot_save_is_taken_back_in_memory_and_tells_no_one()
+    {
+        using var host = GameHosts.Create();
+        var skins = host.Run(UserSkinData.GetInstance);
+        string before = host.Settings.GetString("PlayerSkinInfo");
+        int calls = 0;
+        host.Run(() =>
+        {
+            skins.SkinChangeEvent += () => calls++;
+            skins.RefrashSkinInfoEvent += () => calls++;
+            var list = skins.PlayerSkinInfo.playerSkinInfoList;
+            var state9 = list[9].skinState;
+            StoreFaults.FailWrites(host.Settings.FilePath);
+
+            // Bought in memory only: the purchase is not kept.
+            list[9].skinState = ESkinState.SelectBtn;
+            Assert.False(skins.UpdateSkinConfig(list[9]));
+            Assert.Equal(state9, list[9].skinState);
+
+            // A selection: the previous skin stays the selected one.
+            skins.ChangeSkinSelect(list[3]);
+            Assert.Equal((ESkinState.SelectedBtn, state9), (list[0].skinState, list[9].skinState));
+            Assert.Single(list, s => s.skinState == ESkinState.SelectedBtn);
+        });
+        Assert.Equal(0, calls);
+        Assert.Equal(before, host.Settings.GetString("PlayerSkinInfo"));
+        Assert.Equal(before, host.Run(() => JsonUtility.ToJson(skins.PlayerSkinInfo)));
     }
 
     [Fact]

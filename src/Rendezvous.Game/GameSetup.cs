@@ -1,0 +1,82 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>
+/// The game's start-up, shared by every host: the desktop window, the tests, the level kit and
+/// the benchmarks. It registers the classes the game's content names (explicitly, folder by
+/// folder), builds the world, chooses the player's language and sets the analytics sink. Hosts
+/// then boot the menu scene; nothing else differs between them.
+/// </summary>
+public static class GameSetup
+{
+    private static readonly Lazy<TypeRegistry> types = new(BuildTypes);
+
+    /// <summary>The engine's classes and the game's, as the game's scenes, templates and assets name them.</summary>
+    public static TypeRegistry Types => types.Value;
+
+    /// <summary>A headless host running the game; the analytics go to <paramref name="analytics"/>, else to the local sink in the data folder.</summary>
+    public static HeadlessHost Headless(HostOptions options, IAnalyticsService? analytics = null)
+    {
+        Prepare(options);
+        var host = new HeadlessHost(options);
+        try
+        {
+            Apply(host.Context, host.Options, analytics);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+        return host;
+    }
+
+    /// <summary>The game's world on a given clock (the desktop window's); the analytics go to <paramref name="analytics"/>, else to the local sink.</summary>
+    public static EngineContext CreateWorld(HostOptions options, WallClock clock, IAnalyticsService? analytics = null)
+    {
+        Prepare(options);
+        var world = WorldSetup.Create(options, clock);
+        try
+        {
+            Apply(world, options, analytics);
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
+        return world;
+    }
+
+    /// <summary>Makes the options name the game's classes; checks the language before any file is touched.</summary>
+    private static void Prepare(HostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        // A host that names more classes than the game (the desktop's showcase) keeps its registry, made from the game's.
+        if (!Types.Types.All(options.Types.Types.Contains)) options.Types = Types;
+        if (options.Language is { } name) LanguageChoice.Parse(name, nameof(HostOptions.Language));
+    }
+
+    private static void Apply(EngineContext world, HostOptions options, IAnalyticsService? analytics)
+    {
+        using var _ = world.Enter();
+        LanguageChoice.Choose(options.Language is { } name ? LanguageChoice.Parse(name, nameof(HostOptions.Language)) : null);
+        string dataDir = world.Settings?.DataDir ?? throw new InvalidOperationException("The game's world needs a settings store in a data folder.");
+        Analytics.Use(analytics ?? new JsonLinesAnalytics(Path.Combine(dataDir, JsonLinesAnalytics.FileName), world.Clock));
+    }
+
+    private static TypeRegistry BuildTypes()
+    {
+        var registry = TypeRegistry.WithEngineTypes();
+        FlowComponents.Register(registry);
+        PlayComponents.Register(registry);
+        MechanicsComponents.Register(registry);
+        UiComponents.Register(registry);
+        GuideComponents.Register(registry);
+        ServicesComponents.Register(registry);
+        UserDataComponents.Register(registry);
+        RewardsComponents.Register(registry);
+        return registry.Freeze();
+    }
+}

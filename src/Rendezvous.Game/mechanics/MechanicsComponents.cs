@@ -1,0 +1,28 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>The props' classes that scenes and templates name; a new component or data asset of this folder is added here.</summary>
+internal static class MechanicsComponents
+{
+    public static void Register(TypeRegistry types)
+    {
+        // One line per class: types.Add<TheClass>();
+        types.Add<Pendulum>();
+        types.Add<RotateStick>();
+        types.Add<RigiAngularSpeed>();
+        types.Add<SpringJoint>();
+        types.Add<Links>();
+        types.Add<ScriptedTaps>();
+        types.Add<Absorb>();
+        types.Add<AlphaCircle>();
+        types.Add<Balloon>();
+        types.Add<BombCube>();
+        types.Add<Bubble>();
+        types.Add<Diamond>();
+        types.Add<ShowDestroyEffect>();
+        types.Add<Portal>();
+        types.Add<PortalController>();
+        types.Add<PortalTrigger>();
+    }
+}

@@ -1,0 +1,12 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>The rewards' classes that scenes name; a new component or data asset of this folder is added here.</summary>
+internal static class RewardsComponents
+{
+    public static void Register(TypeRegistry types)
+    {
+        // One line per class: types.Add<TheClass>();
+    }
+}

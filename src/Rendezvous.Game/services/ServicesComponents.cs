@@ -1,0 +1,13 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>The services' classes that scenes name; a new component or data asset of this folder is added here.</summary>
+internal static class ServicesComponents
+{
+    public static void Register(TypeRegistry types)
+    {
+        types.Add<SoundController>();
+        types.Add<QueltUtils>();
+    }
+}

@@ -1,0 +1,15 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>The interface's classes that scenes name; a new component or data asset of this folder is added here.</summary>
+internal static class UiComponents
+{
+    public static void Register(TypeRegistry types)
+    {
+        types.Add<UIManager>();
+        types.Add<TipUI>();
+        types.Add<FadeSprite>();
+        types.Add<RainbowEffect>();
+    }
+}
