@@ -53,9 +53,11 @@ public static class StarterContent
         yield return ($"Resources/{ContentFiles.ClickAddNum}.prefab.json", SceneFileWriter.Write(Templates.ClickAddNum()));
         yield return ($"Resources/{ContentFiles.FadeSprite}.prefab.json", SceneFileWriter.Write(Templates.FadeSprite()));
         yield return ($"Resources/{ContentFiles.RainbowTable}.asset.json", RainbowTable());
-        foreach (var file in TapPropTemplates.Files().Concat(PropArt.Files())) yield return file;
+        foreach (var file in TapPropTemplates.Files().Concat(PortalTemplates.Files()).Concat(PropArt.Files())) yield return file;
         foreach (var file in MovingPropTemplates.Files()) yield return file;
         yield return ($"Scenes/{MovingGallery.Name}.json", SceneFileWriter.Write(MovingGallery.Build()));
+        yield return ($"Scenes/{TapGallery.Name}.json", SceneFileWriter.Write(TapGallery.Build()));
+        yield return ($"Scenes/{PortalGallery.Name}.json", SceneFileWriter.Write(PortalGallery.Build()));
     }
 
     /// <summary>Writes every file under the content folder.</summary>
