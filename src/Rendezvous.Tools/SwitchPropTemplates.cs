@@ -88,7 +88,7 @@ public static class SwitchPropTemplates
         var blades = Picture(root.Child(new ObjectNode("Blades").At(-0.2f, 0f)), "FanBlades", 3);
         blades.Add("Animator").Set("states", new object[]
         {
-            State("转动", 0.3f, true, Curve("", "Transform", "localAngle", (0f, 0f, false), (0.3f, -360f, false))),
+            State("Spin", 0.3f, true, Curve("", "Transform", "localAngle", (0f, 0f, false), (0.3f, -360f, false))),
         });
         Picture(root.Child(new ObjectNode("LampOff").At(0.42f, 0.18f)), "FanLampOff", 3);
         var running = root.Child(new ObjectNode("Running"));

@@ -56,6 +56,8 @@ public sealed class Switch : Component
         if (!other.CompareTag("Player")) return;
         if (other.GetComponent<PlayerController>() is not { } player || player.playerType != triggerPlayer) return;
         if (hasPress) switchArmature!.animation.Play(PressAnimation, 1);
+        // The click of the press, when the switch carries its sound.
+        GetComponent<AudioSource>()?.Play();
         foreach (var board in boards)
         {
             if (!board) continue;
