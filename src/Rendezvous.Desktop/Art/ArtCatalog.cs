@@ -24,6 +24,8 @@ public static class ArtCatalog
 {
     private static readonly Dictionary<string, PainterEntry> byName = new(StringComparer.OrdinalIgnoreCase);
     private static readonly List<(string Prefix, PainterEntry Entry)> byFolder = new();
+    private static readonly List<(string Prefix, Func<string, PainterEntry?> Make, string[] Samples)> byFolderName = new();
+    private static readonly Dictionary<string, PainterEntry?> madeByName = new(StringComparer.OrdinalIgnoreCase);
 
     static ArtCatalog()
     {
@@ -49,6 +51,7 @@ public static class ArtCatalog
         Add(background, "background", "bg", "Background/Default");
         byFolder.Add(("Skin/BGSkin/", background));
         AddMovingProps();
+        UiArt.Register((entry, names) => Add(entry, names), (prefix, make, samples) => byFolderName.Add((prefix, make, samples)));
     }
 
     private static void AddMovingProps()
@@ -68,13 +71,29 @@ public static class ArtCatalog
         Add(new PainterEntry("lock", MovingPropPainters.Lock, 56, 56), folder + "LinkLock");
     }
 
+    /// <summary>A picture of a folder whose painters are made from the picture's name ("LevelSprite/LevelSprite/3-7"), made once.</summary>
+    private static PainterEntry? FromFolder(string resourcePath)
+    {
+        foreach (var (prefix, make, _) in byFolderName)
+        {
+            if (!resourcePath.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) || resourcePath.Length == prefix.Length) continue;
+            lock (madeByName)
+            {
+                if (!madeByName.TryGetValue(resourcePath, out var entry)) madeByName[resourcePath] = entry = make(resourcePath[prefix.Length..]);
+                return entry;
+            }
+        }
+        return null;
+    }
+
     private static void Add(PainterEntry entry, params string[] names)
     {
         foreach (var n in names) byName[n] = entry;
     }
 
-    /// <summary>Every painter, once each.</summary>
-    public static IEnumerable<PainterEntry> Painters => byName.Values.Distinct();
+    /// <summary>Every painter, once each, and samples of the folders painted by name.</summary>
+    public static IEnumerable<PainterEntry> Painters
+        => byName.Values.Distinct().Concat(byFolderName.SelectMany(f => f.Samples.Select(n => FromFolder(f.Prefix + n))).OfType<PainterEntry>());
 
     /// <summary>The painter for a sprite, or null when none paints it.</summary>
     public static PainterEntry? Find(string name, string resourcePath)
@@ -83,6 +102,7 @@ public static class ArtCatalog
         if (name.Length > 0 && byName.TryGetValue(name, out e)) return e;
         int slash = resourcePath.LastIndexOf('/');
         if (slash >= 0 && byName.TryGetValue(resourcePath[(slash + 1)..], out e)) return e;
+        if (FromFolder(resourcePath) is { } named) return named;
         foreach (var (prefix, entry) in byFolder)
             if (resourcePath.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)) return entry;
         return null;
