@@ -50,6 +50,7 @@ public static class ArtCatalog
         Add(wall, "wall", "Props/Wall");
         Add(background, "background", "bg", "Background/Default");
         byFolder.Add(("Skin/BGSkin/", background));
+        AddTapProps();
         AddMovingProps();
         UiArt.Register((entry, names) => Add(entry, names), (prefix, make, samples) => byFolderName.Add((prefix, make, samples)));
     }
@@ -84,6 +85,31 @@ public static class ArtCatalog
             }
         }
         return null;
+    }
+
+    /// <summary>The props a tap or a contact sets off, the portal rings and their effects' particles.</summary>
+    private static void AddTapProps()
+    {
+        Add(new PainterEntry("bombcube", TapPropPainters.BombCube, 100, 100), "PropArt/Tap/BombCube");
+        Add(new PainterEntry("balloon", TapPropPainters.Balloon, 104, 128), "PropArt/Tap/Balloon", "PropArt/Tap/BubbleBalloon");
+        Add(new PainterEntry("balloontap", TapPropPainters.BalloonTap, 104, 128), "PropArt/Tap/BalloonTap", "PropArt/Tap/BubbleBalloonTap");
+        Add(new PainterEntry("balloonstring", TapPropPainters.BalloonString, 16, 96), "PropArt/Tap/BalloonString");
+        Add(new PainterEntry("bubble", TapPropPainters.Bubble, 180, 180), "PropArt/Tap/Bubble");
+        Add(new PainterEntry("alphacircle", TapPropPainters.AlphaCircleSolid, 164, 164), "PropArt/Tap/AlphaCircleSolid");
+        Add(new PainterEntry("alphacircleclear", TapPropPainters.AlphaCircleClear, 164, 164), "PropArt/Tap/AlphaCircleClear");
+        Add(new PainterEntry("diamond", TapPropPainters.Diamond, 104, 88), "PropArt/Tap/Diamond");
+        Add(new PainterEntry("absorbpod", TapPropPainters.AbsorbPod, 110, 110), "PropArt/Tap/AbsorbPod");
+        Add(new PainterEntry("absorbcore", TapPropPainters.AbsorbCore, 60, 60), "PropArt/Tap/AbsorbCore");
+        Add(new PainterEntry("absorbline", TapPropPainters.AbsorbLine, 16, 200), "PropArt/Tap/AbsorbLine");
+        Add(new PainterEntry("portalrim", PortalPainters.Rim, 170, 76), "PropArt/Portal/PortalRim");
+        Add(new PainterEntry("portalrimclosed", PortalPainters.RimClosed, 170, 76), "PropArt/Portal/PortalRimClosed");
+        for (int i = 0; i < 3; i++) Add(new PainterEntry("portalswirl" + (i + 1), PortalPainters.Swirl(i), 134, 50), "PropArt/Portal/PortalSwirl" + (i + 1));
+        Add(new PainterEntry("portalglow", PortalPainters.Glow, 220, 120), "PropArt/Portal/PortalGlow");
+        Add(new PainterEntry("spark", EffectPainters.Spark, 64, 64), "PropArt/Effects/Spark");
+        Add(new PainterEntry("smoke", EffectPainters.Smoke, 64, 64), "PropArt/Effects/Smoke");
+        Add(new PainterEntry("shard", EffectPainters.Shard, 64, 64), "PropArt/Effects/Shard");
+        Add(new PainterEntry("droplet", EffectPainters.Droplet, 64, 64), "PropArt/Effects/Droplet");
+        Add(new PainterEntry("sparkle", EffectPainters.Sparkle, 64, 64), "PropArt/Effects/Sparkle");
     }
 
     private static void Add(PainterEntry entry, params string[] names)

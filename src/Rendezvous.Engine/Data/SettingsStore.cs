@@ -359,20 +359,28 @@ public sealed class SettingsStore : IDisposable
         int kept = 0;
         if (salvage is { Count: > 0 })
         {
-            using var tx = conn.BeginTransaction();
-            foreach (var (key, value) in salvage)
+            try
             {
-                using var cmd = conn.CreateCommand();
-                cmd.Transaction = tx;
-                cmd.CommandText = "INSERT INTO prefs (key, text, number) VALUES ($key, $text, $number)";
-                cmd.Parameters.AddWithValue("$key", key);
-                cmd.Parameters.AddWithValue("$text", (object?)value.Text ?? DBNull.Value);
-                cmd.Parameters.AddWithValue("$number", value.Integer);
-                cmd.ExecuteNonQuery();
-                cache[key] = value;
-                kept++;
+                using var tx = conn.BeginTransaction();
+                foreach (var (key, value) in salvage)
+                {
+                    using var cmd = conn.CreateCommand();
+                    cmd.Transaction = tx;
+                    cmd.CommandText = "INSERT INTO prefs (key, text, number) VALUES ($key, $text, $number)";
+                    cmd.Parameters.AddWithValue("$key", key);
+                    cmd.Parameters.AddWithValue("$text", (object?)value.Text ?? DBNull.Value);
+                    cmd.Parameters.AddWithValue("$number", value.Integer);
+                    cmd.ExecuteNonQuery();
+                }
+                tx.Commit();
             }
-            tx.Commit();
+            catch (SqliteException e)
+            {
+                conn.Dispose();
+                throw new StartupException($"The settings store \"{Path.GetFullPath(FilePath)}\" {why}, and its values cannot be saved in a new store (the old file is kept at \"{MovedAsidePath}\"): {OneLine(e.Message)}", e);
+            }
+            foreach (var (key, value) in salvage) cache[key] = value;
+            kept = salvage.Count;
         }
         Log.Write(LogLevel.Warning,
             $"Settings store \"{FilePath}\" {why}; moved it to \"{MovedAsidePath}\" and started a new store"
