@@ -11,8 +11,8 @@ namespace Rendezvous.Desktop;
 /// <summary>
 /// The game window: real time feeds the world's frames at 60 Hz, the mouse is the touch, Esc the
 /// back button, F11 fullscreen, F3 the collider overlay. Drawing happens in the letterboxed area.
-/// The world is built and its first scene loaded before the window opens (see <see cref="Program"/>),
-/// so a start that fails never shows a window. An Esc that nothing in the game takes while the
+/// The world is built and its first scene loaded while the window and its device are made (see
+/// <see cref="WorldStart"/>); a start that fails ends before the first frame. An Esc that nothing in the game takes while the
 /// menu is all there is closes the window.
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
@@ -32,13 +32,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool applyingSize;
     private int framesDrawn;
 
-    /// <summary>A window over a booted host and its sound; the window disposes both.</summary>
-    public DesktopGame(DesktopOptions options, DesktopHost host, AudioOutput? audio, InputScript? script = null)
+    private readonly WorldStart world;
+
+    /// <summary>A window over a world being built; once taken, the window disposes the world and its sound.</summary>
+    public DesktopGame(DesktopOptions options, WorldStart world, InputScript? script = null)
     {
         this.options = options;
+        this.world = world;
         this.script = script;
-        this.host = host;
-        this.audio = audio;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -91,7 +92,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         GraphicsDevice.Present();
         box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        host!.Resize(box.Width, box.Height);
+        (host, audio) = world.Take();
+        host.Resize(box.Width, box.Height);
         renderer = new FrameRenderer(GraphicsDevice, host.Context, FontLocator.Find(host.Options.ContentRoot)) { ShowColliders = options.ShowColliders };
         // The mouse shows what it rests on: buttons light up under it.
         host.Context.InputState.Hovers = true;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Rendezvous.Desktop.Audio;
 using Rendezvous.Engine;
 using Rendezvous.Engine.Scripting;
 
@@ -77,24 +76,24 @@ public static class Program
     private static int RunGame(DesktopOptions options, InputScript? script)
     {
         var start = options.Bench == BenchKind.Demo ? options.WithScene(DesktopHost.DemoSceneName) : options;
-        // The world and its first scene are made before the window: a content or save fault ends the
-        // start with its message and no window ever opens.
         var box = Letterbox.Fit(options.Width, options.Height);
-        var host = new DesktopHost(start, box.Width, box.Height);
-        AudioOutput? audio = null;
-        try
+        using var world = new WorldStart(start, box.Width, box.Height);
+        if (!HasDisplay())
         {
-            audio = new AudioOutput(host.Context);
-            host.Boot();
+            // A content or save fault says more to the player than a window that cannot open.
+            world.ThrowIfFailed();
+            throw new StartupException("There is no display for the game's window (neither DISPLAY nor WAYLAND_DISPLAY is set): start it from a desktop session, or under xvfb-run.");
         }
+        DesktopGame game;
+        WindowIdentity.Apply(DesktopGame.WindowName);
+        try { game = new DesktopGame(start, world, script); }
         catch
         {
-            audio?.Dispose();
-            host.Dispose();
+            // A content or save fault says more to the player than a window that could not open.
+            world.ThrowIfFailed();
             throw;
         }
-        WindowIdentity.Apply(DesktopGame.WindowName);
-        using var game = new DesktopGame(start, host, audio, script);
+        using var _ = game;
         game.Run();
         if (game.Script is { } run)
         {
@@ -120,6 +119,12 @@ public static class Program
         Console.WriteLine(FirstFrameReport("empty window", empty.Timer));
         return 0;
     }
+
+    /// <summary>False on a Linux machine without any display to open a window on.</summary>
+    private static bool HasDisplay()
+        => !OperatingSystem.IsLinux()
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>One line for the start-up benchmark: the time from the process's start, and the clock at that frame for a script's own timing.</summary>
     private static string FirstFrameReport(string label, FrameTimer timer)

@@ -43,6 +43,12 @@ internal static class GameProcess
         foreach (var a in args) psi.ArgumentList.Add(a);
         // No sound card on test machines: OpenAL's null driver keeps the audio path real but silent.
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        if (!windowed)
+        {
+            // Without a window means without a display, also on a desktop session.
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start the game.");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

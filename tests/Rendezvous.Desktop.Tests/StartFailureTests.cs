@@ -1,9 +1,10 @@
 namespace Rendezvous.Desktop.Tests;
 
 /// <summary>
-/// The real program started on faults it cannot get past: each ends before a window opens, with
+/// The real program started on faults it cannot get past: each ends before the first frame, with
 /// one line on standard error naming the file (and field) or the option, status 2 for an option
-/// and 1 for the rest, nothing on standard output and no stack trace.
+/// and 1 for the rest, nothing on standard output and no stack trace. They run without a
+/// display: a fault of the start is told rather than the missing display.
 /// </summary>
 public sealed class StartFailureTests : IDisposable
 {
@@ -37,6 +38,7 @@ public sealed class StartFailureTests : IDisposable
         { "project", 1, ["project.json: layers", "JSON object"] },
         { "menu scene", 1, ["Scenes/menu.json: objectz", "unknown key"] },
         { "data folder", 1, ["a-file"] },
+        { "no display", 1, ["no display for the game's window", "DISPLAY"] },
     };
 
     [Theory]

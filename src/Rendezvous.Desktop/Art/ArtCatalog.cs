@@ -24,6 +24,8 @@ public static class ArtCatalog
 {
     private static readonly Dictionary<string, PainterEntry> byName = new(StringComparer.OrdinalIgnoreCase);
     private static readonly List<(string Prefix, PainterEntry Entry)> byFolder = new();
+    private static readonly List<(string Prefix, Func<string, PainterEntry?> Make, string[] Samples)> byFolderName = new();
+    private static readonly Dictionary<string, PainterEntry?> madeByName = new(StringComparer.OrdinalIgnoreCase);
 
     static ArtCatalog()
     {
@@ -48,8 +50,10 @@ public static class ArtCatalog
         Add(wall, "wall", "Props/Wall");
         Add(background, "background", "bg", "Background/Default");
         byFolder.Add(("Skin/BGSkin/", background));
+        AddTapProps();
         AddMovingProps();
         AddSwitchProps();
+        UiArt.Register((entry, names) => Add(entry, names), (prefix, make, samples) => byFolderName.Add((prefix, make, samples)));
     }
 
     private static void AddMovingProps()
@@ -86,13 +90,54 @@ public static class ArtCatalog
         Add(new PainterEntry("trapdoor", SwitchPropPainters.TrapdoorBoard, 240, 30), folder + "TrapdoorBoard");
     }
 
+    /// <summary>A picture of a folder whose painters are made from the picture's name ("LevelSprite/LevelSprite/3-7"), made once.</summary>
+    private static PainterEntry? FromFolder(string resourcePath)
+    {
+        foreach (var (prefix, make, _) in byFolderName)
+        {
+            if (!resourcePath.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) || resourcePath.Length == prefix.Length) continue;
+            lock (madeByName)
+            {
+                if (!madeByName.TryGetValue(resourcePath, out var entry)) madeByName[resourcePath] = entry = make(resourcePath[prefix.Length..]);
+                return entry;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The props a tap or a contact sets off, the portal rings and their effects' particles.</summary>
+    private static void AddTapProps()
+    {
+        Add(new PainterEntry("bombcube", TapPropPainters.BombCube, 100, 100), "PropArt/Tap/BombCube");
+        Add(new PainterEntry("balloon", TapPropPainters.Balloon, 104, 128), "PropArt/Tap/Balloon", "PropArt/Tap/BubbleBalloon");
+        Add(new PainterEntry("balloontap", TapPropPainters.BalloonTap, 104, 128), "PropArt/Tap/BalloonTap", "PropArt/Tap/BubbleBalloonTap");
+        Add(new PainterEntry("balloonstring", TapPropPainters.BalloonString, 16, 96), "PropArt/Tap/BalloonString");
+        Add(new PainterEntry("bubble", TapPropPainters.Bubble, 180, 180), "PropArt/Tap/Bubble");
+        Add(new PainterEntry("alphacircle", TapPropPainters.AlphaCircleSolid, 164, 164), "PropArt/Tap/AlphaCircleSolid");
+        Add(new PainterEntry("alphacircleclear", TapPropPainters.AlphaCircleClear, 164, 164), "PropArt/Tap/AlphaCircleClear");
+        Add(new PainterEntry("diamond", TapPropPainters.Diamond, 104, 88), "PropArt/Tap/Diamond");
+        Add(new PainterEntry("absorbpod", TapPropPainters.AbsorbPod, 110, 110), "PropArt/Tap/AbsorbPod");
+        Add(new PainterEntry("absorbcore", TapPropPainters.AbsorbCore, 60, 60), "PropArt/Tap/AbsorbCore");
+        Add(new PainterEntry("absorbline", TapPropPainters.AbsorbLine, 16, 200), "PropArt/Tap/AbsorbLine");
+        Add(new PainterEntry("portalrim", PortalPainters.Rim, 170, 76), "PropArt/Portal/PortalRim");
+        Add(new PainterEntry("portalrimclosed", PortalPainters.RimClosed, 170, 76), "PropArt/Portal/PortalRimClosed");
+        for (int i = 0; i < 3; i++) Add(new PainterEntry("portalswirl" + (i + 1), PortalPainters.Swirl(i), 134, 50), "PropArt/Portal/PortalSwirl" + (i + 1));
+        Add(new PainterEntry("portalglow", PortalPainters.Glow, 220, 120), "PropArt/Portal/PortalGlow");
+        Add(new PainterEntry("spark", EffectPainters.Spark, 64, 64), "PropArt/Effects/Spark");
+        Add(new PainterEntry("smoke", EffectPainters.Smoke, 64, 64), "PropArt/Effects/Smoke");
+        Add(new PainterEntry("shard", EffectPainters.Shard, 64, 64), "PropArt/Effects/Shard");
+        Add(new PainterEntry("droplet", EffectPainters.Droplet, 64, 64), "PropArt/Effects/Droplet");
+        Add(new PainterEntry("sparkle", EffectPainters.Sparkle, 64, 64), "PropArt/Effects/Sparkle");
+    }
+
     private static void Add(PainterEntry entry, params string[] names)
     {
         foreach (var n in names) byName[n] = entry;
     }
 
-    /// <summary>Every painter, once each.</summary>
-    public static IEnumerable<PainterEntry> Painters => byName.Values.Distinct();
+    /// <summary>Every painter, once each, and samples of the folders painted by name.</summary>
+    public static IEnumerable<PainterEntry> Painters
+        => byName.Values.Distinct().Concat(byFolderName.SelectMany(f => f.Samples.Select(n => FromFolder(f.Prefix + n))).OfType<PainterEntry>());
 
     /// <summary>The painter for a sprite, or null when none paints it.</summary>
     public static PainterEntry? Find(string name, string resourcePath)
@@ -101,6 +146,7 @@ public static class ArtCatalog
         if (name.Length > 0 && byName.TryGetValue(name, out e)) return e;
         int slash = resourcePath.LastIndexOf('/');
         if (slash >= 0 && byName.TryGetValue(resourcePath[(slash + 1)..], out e)) return e;
+        if (FromFolder(resourcePath) is { } named) return named;
         foreach (var (prefix, entry) in byFolder)
             if (resourcePath.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)) return entry;
         return null;

@@ -18,5 +18,15 @@ internal static class MechanicsComponents
         types.Add<Switch>();
         types.Add<ScreenCollider>();
         types.Add<ScriptedTaps>();
+        types.Add<Absorb>();
+        types.Add<AlphaCircle>();
+        types.Add<Balloon>();
+        types.Add<BombCube>();
+        types.Add<Bubble>();
+        types.Add<Diamond>();
+        types.Add<ShowDestroyEffect>();
+        types.Add<Portal>();
+        types.Add<PortalController>();
+        types.Add<PortalTrigger>();
     }
 }
