@@ -13,7 +13,7 @@ public static class SoundSynth
     public const string MusicName = "BGM";
 
     /// <summary>Names with a sound designed for them.</summary>
-    public static readonly IReadOnlyList<string> DesignedNames = ["BGM", "explode", "pass", "touch", "Star1", "Star2", "Star3", "click", "cheer", "coin"];
+    public static readonly IReadOnlyList<string> DesignedNames = ["BGM", "explode", "pass", "touch", "Star1", "Star2", "Star3", "click", "cheer", "coin", "fan", "switch"];
 
     /// <summary>16-bit mono samples for the sound of a name (the last part of a path such as "Audio/coin").</summary>
     public static short[] Synthesize(string nameOrPath)
@@ -45,6 +45,17 @@ public static class SoundSynth
             case "coin":
                 b.Note(0, 0.08, 987.77, 0.35, Wave.Square, decay: 8);
                 b.Note(0.08, 0.3, 1318.5, 0.35, Wave.Square, decay: 9);
+                break;
+            case "fan":
+                // A second of motor hum and air that the running fan loops.
+                b.Noise(0, 1.0, 0.5, decay: 0, lowPass: 0.05);
+                b.Note(0, 1.0, 98, 0.2, Wave.Triangle, vibrato: 5);
+                b.Note(0, 1.0, 196, 0.08, Wave.Sine);
+                break;
+            case "switch":
+                b.Note(0, 0.03, 1800, 0.45, Wave.Square, decay: 120);
+                b.Sweep(0.03, 0.12, 320, 170, 0.6, decay: 20);
+                b.Note(0.06, 0.18, 660, 0.3, Wave.Triangle, decay: 15);
                 break;
             default:
                 b.Note(0, 0.12, 400 + StableHash(name) % 800, 0.4, Wave.Triangle, decay: 20);
