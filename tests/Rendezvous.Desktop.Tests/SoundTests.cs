@@ -27,7 +27,7 @@ public class SoundTests
         Assert.True(pcm.All(s => s is > short.MinValue and < short.MaxValue), $"{name} touches full scale");
         if (recipe.Loops)
         {
-            Assert.InRange(m.Seconds, 8, 60);
+            Assert.InRange(m.Seconds, name == SoundSynth.MusicName ? 8 : 0.5, 60);
             // The loop's end joins its start: that step is no steeper than the sound's own steep steps.
             Assert.True(m.SeamStep <= m.SteepStep, $"{name}: seam step {m.SeamStep:F4} against {m.SteepStep:F4} inside");
         }

@@ -52,6 +52,7 @@ public static class ArtCatalog
         byFolder.Add(("Skin/BGSkin/", background));
         AddTapProps();
         AddMovingProps();
+        AddSwitchProps();
         UiArt.Register((entry, names) => Add(entry, names), (prefix, make, samples) => byFolderName.Add((prefix, make, samples)));
     }
 
@@ -70,6 +71,23 @@ public static class ArtCatalog
         Add(new PainterEntry("springboard", MovingPropPainters.SpringBoard, 150, 30), folder + "SpringBoard");
         Add(new PainterEntry("lockedplank", MovingPropPainters.LockedPlank, 340, 36), folder + "LinkedPlank");
         Add(new PainterEntry("lock", MovingPropPainters.Lock, 56, 56), folder + "LinkLock");
+    }
+
+    private static void AddSwitchProps()
+    {
+        const string folder = "PropArt/Switches/";
+        Add(new PainterEntry("fanhousing", SwitchPropPainters.FanHousing, 140, 100), folder + "FanHousing");
+        Add(new PainterEntry("fanblades", SwitchPropPainters.FanBlades, 76, 76), folder + "FanBlades");
+        Add(new PainterEntry("lampoff", SwitchPropPainters.LampOff, 22, 22), folder + "FanLampOff");
+        Add(new PainterEntry("lampon", SwitchPropPainters.LampOn, 30, 30), folder + "FanLampOn");
+        Add(new PainterEntry("fanwind", SwitchPropPainters.FanWind, 130, 440), folder + "FanWind");
+        Add(new PainterEntry("foldstick", SwitchPropPainters.FoldStick, 372, 40), folder + "FoldStick");
+        Add(new PainterEntry("foldhinge", SwitchPropPainters.FoldHinge, 64, 64), folder + "FoldHinge");
+        Add(new PainterEntry("foldbracket", SwitchPropPainters.FoldBracket, 90, 70), folder + "FoldBracket");
+        Add(new PainterEntry("switchbase", SwitchPropPainters.SwitchBase, 130, 44), folder + "SwitchBase");
+        Add(new PainterEntry("buttonup", SwitchPropPainters.ButtonUp, 80, 36), folder + "SwitchButtonUp");
+        Add(new PainterEntry("buttondown", SwitchPropPainters.ButtonDown, 80, 36), folder + "SwitchButtonDown");
+        Add(new PainterEntry("trapdoor", SwitchPropPainters.TrapdoorBoard, 240, 30), folder + "TrapdoorBoard");
     }
 
     /// <summary>A picture of a folder whose painters are made from the picture's name ("LevelSprite/LevelSprite/3-7"), made once.</summary>
@@ -93,7 +111,7 @@ public static class ArtCatalog
         Add(new PainterEntry("bombcube", TapPropPainters.BombCube, 100, 100), "PropArt/Tap/BombCube");
         Add(new PainterEntry("balloon", TapPropPainters.Balloon, 104, 128), "PropArt/Tap/Balloon", "PropArt/Tap/BubbleBalloon");
         Add(new PainterEntry("balloontap", TapPropPainters.BalloonTap, 104, 128), "PropArt/Tap/BalloonTap", "PropArt/Tap/BubbleBalloonTap");
-        Add(new PainterEntry("balloonstring", TapPropPainters.BalloonString, 16, 96), "PropArt/Tap/BalloonString");
+        Add(new PainterEntry("balloonstring", TapPropPainters.BalloonString, 16, 142), "PropArt/Tap/BalloonString");
         Add(new PainterEntry("bubble", TapPropPainters.Bubble, 180, 180), "PropArt/Tap/Bubble");
         Add(new PainterEntry("alphacircle", TapPropPainters.AlphaCircleSolid, 164, 164), "PropArt/Tap/AlphaCircleSolid");
         Add(new PainterEntry("alphacircleclear", TapPropPainters.AlphaCircleClear, 164, 164), "PropArt/Tap/AlphaCircleClear");

@@ -25,6 +25,8 @@ public static class SoundRecipes
         new("coin", 0.4, false, 0.6, Coin),
         new("pop", 0.25, false, Effect, Pop),
         new("portal", 0.45, false, 0.6, Portal),
+        new("fan", 1.0, Loops: true, Peak: 0.5, Fan),
+        new("switch", 0.25, false, Effect, Switch),
     ];
 
     private static readonly Dictionary<string, SoundRecipe> ByName = All.ToDictionary(r => r.Name, StringComparer.Ordinal);
@@ -92,18 +94,35 @@ public static class SoundRecipes
         b.Note(0.07, 0.33, 1318.5, 0.15, Wave.Sine, decay: 8);
     }
 
-    // A balloon or bubble bursting: a bright crack and a falling blip.
+    // A balloon bursting: a sharp crack of bright noise over a quick falling thump.
     private static void Pop(Tone b)
     {
-        b.Noise(0, 0.05, 0.5, decay: 60, lowPass: 0.7, attack: 0.0005);
-        b.Sweep(0, 0.2, 900, 260, 0.5, decay: 18);
+        b.Noise(0, 0.12, 0.9, decay: 40, lowPass: 0.7, attack: 0.0005);
+        b.Sweep(0, 0.1, 320, 90, 0.5, decay: 30);
     }
 
-    // Going through a portal: a shimmering glide upwards.
+    // A body passing a ring: a shimmering rising whoosh.
     private static void Portal(Tone b)
     {
-        b.Sweep(0, 0.44, 300, 1250, 0.4, decay: 3);
-        b.Sweep(0, 0.44, 450, 1875, 0.15, decay: 4);
-        b.Note(0.1, 0.34, 1568.0, 0.08, Wave.Sine, decay: 6, vibrato: 12, attack: 0.05);
+        b.Sweep(0, 0.4, 300, 1200, 0.35, decay: 5);
+        b.Sweep(0.03, 0.37, 450, 1800, 0.2, decay: 6);
+        b.Noise(0, 0.4, 0.12, decay: 6, lowPass: 0.3);
+    }
+
+    // A second of motor hum and air that the running fan loops: whole cycles of the hum and of its
+    // wobble, and air that crossfades round the loop point, so the second joins the next.
+    private static void Fan(Tone b)
+    {
+        b.Noise(0, 1.06, 0.5, decay: 0, lowPass: 0.05, attack: 0.06, release: 0.06);
+        b.Note(0, 1.0, 98, 0.2, Wave.Triangle, vibrato: 5, attack: 0, release: 0);
+        b.Note(0, 1.0, 196, 0.08, Wave.Sine, attack: 0, release: 0);
+    }
+
+    // A switch pressed: a tick, a short drop and a small answering note.
+    private static void Switch(Tone b)
+    {
+        b.Note(0, 0.03, 1800, 0.45, Wave.Square, decay: 120);
+        b.Sweep(0.03, 0.12, 320, 170, 0.6, decay: 20);
+        b.Note(0.06, 0.18, 660, 0.3, Wave.Triangle, decay: 15);
     }
 }

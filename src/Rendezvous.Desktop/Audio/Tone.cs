@@ -41,17 +41,18 @@ public sealed class Tone
     public int Length => mix.Length;
 
     /// <summary>A note from a start time (s) for a length (s): short attack and release, an exponential decay (per second), optional vibrato (Hz).</summary>
-    public void Note(double start, double length, double freq, double volume, Wave wave, double decay = 0, double vibrato = 0, double attack = RampSeconds)
+    /// <remarks>A loop's held note takes no ramps (attack and release 0): with whole cycles in the loop it runs on round the loop point.</remarks>
+    public void Note(double start, double length, double freq, double volume, Wave wave, double decay = 0, double vibrato = 0, double attack = RampSeconds, double release = RampSeconds)
     {
         int s0 = (int)Math.Round(start * SampleRate), n = (int)Math.Round(length * SampleRate);
-        int a = Math.Max(1, (int)(attack * SampleRate));
+        int a = (int)(attack * SampleRate), r = (int)(release * SampleRate);
         double phase = 0;
         for (int i = 0; i < n; i++)
         {
             double t = (double)i / SampleRate;
             double f = freq * (1 + (vibrato > 0 ? 0.006 * Math.Sin(2 * Math.PI * vibrato * t) : 0));
             phase += f / SampleRate;
-            Add(s0 + i, Shape(wave, phase) * volume * Envelope(i, n, a) * Math.Exp(-decay * t));
+            Add(s0 + i, Shape(wave, phase) * volume * Envelope(i, n, a, r) * Math.Exp(-decay * t));
         }
     }
 
@@ -59,7 +60,7 @@ public sealed class Tone
     public void Sweep(double start, double length, double from, double to, double volume, double decay = 0, double release = 0.03)
     {
         int s0 = (int)Math.Round(start * SampleRate), n = (int)Math.Round(length * SampleRate);
-        int a = Math.Max(1, (int)(RampSeconds * SampleRate));
+        int a = (int)(RampSeconds * SampleRate);
         int r = Math.Max(1, (int)(release * SampleRate));
         double phase = 0;
         for (int i = 0; i < n; i++)
@@ -67,20 +68,20 @@ public sealed class Tone
             double k = (double)i / n;
             phase += (from + (to - from) * k) / SampleRate;
             double tail = Math.Min(1.0, (n - 1 - i) / (double)r);
-            Add(s0 + i, Math.Sin(2 * Math.PI * phase) * volume * Math.Min(Envelope(i, n, a), tail * tail) * Math.Exp(-decay * i / (double)SampleRate));
+            Add(s0 + i, Math.Sin(2 * Math.PI * phase) * volume * Math.Min(Envelope(i, n, a, r), tail * tail) * Math.Exp(-decay * i / (double)SampleRate));
         }
     }
 
     /// <summary>Noise through a one-pole low-pass filter (0..1, smaller is darker), decaying per second.</summary>
-    public void Noise(double start, double length, double volume, double decay, double lowPass, double attack = RampSeconds)
+    public void Noise(double start, double length, double volume, double decay, double lowPass, double attack = RampSeconds, double release = RampSeconds)
     {
         int s0 = (int)Math.Round(start * SampleRate), n = (int)Math.Round(length * SampleRate);
-        int a = Math.Max(1, (int)(attack * SampleRate));
+        int a = (int)(attack * SampleRate), r = (int)(release * SampleRate);
         double y = 0;
         for (int i = 0; i < n; i++)
         {
             y += lowPass * (noise.NextDouble() * 2 - 1 - y);
-            Add(s0 + i, y * volume * 3 * Envelope(i, n, a) * Math.Exp(-decay * i / (double)SampleRate));
+            Add(s0 + i, y * volume * 3 * Envelope(i, n, a, r) * Math.Exp(-decay * i / (double)SampleRate));
         }
     }
 
@@ -91,10 +92,12 @@ public sealed class Tone
         mix[at] += (float)v;
     }
 
-    private double Envelope(int i, int n, int attack)
+    // Linear ramps up over the attack and down over the release (in samples; 0 is no ramp).
+    private static double Envelope(int i, int n, int attack, int release)
     {
-        int release = Math.Max(1, (int)(RampSeconds * SampleRate));
-        return Math.Min(1.0, Math.Min(i / (double)attack, (n - 1 - i) / (double)release));
+        double up = attack > 0 ? i / (double)attack : 1.0;
+        double down = release > 0 ? (n - 1 - i) / (double)release : 1.0;
+        return Math.Min(1.0, Math.Min(up, down));
     }
 
     private static double Shape(Wave wave, double phase)
