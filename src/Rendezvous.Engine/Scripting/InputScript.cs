@@ -15,6 +15,7 @@ namespace Rendezvous.Engine.Scripting;
 /// expect state win                fails unless the condition holds now
 /// screenshot shots/menu.png       the picture of the next frame (relative to the script's folder)
 /// </code>
+/// An object path names objects from a scene's root; "Item[2]" is the third sibling of that name.
 /// Conditions: <c>scene NAME</c> (the active scene), <c>active PATH</c>, <c>inactive PATH</c>
 /// (absent or hidden), <c>text PATH WORDS</c> (a text shows exactly those words; quotes
 /// optional), or <c>NAME VALUE</c> for a value the game reports (<see cref="ScriptProbes"/>,
