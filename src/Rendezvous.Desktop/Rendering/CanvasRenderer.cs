@@ -17,7 +17,7 @@ namespace Rendezvous.Desktop.Rendering;
 public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch spriteBatch)
 {
     /// <summary>How much lighter a control under the mouse is drawn: this share of its own colour is added.</summary>
-    public const float HoverLight = 0.16f;
+    public const float HoverLight = 0.25f;
 
     private readonly List<UIDrawItem> items = new();
     private readonly List<UIRendererItem> renderers = new();
