@@ -30,6 +30,20 @@ public static class Program
         return Run(options);
     }
 
+    /// <summary>Writes every sound to a WAV file and prints one line of measures per sound.</summary>
+    private static int WriteSounds(string folder)
+    {
+        IReadOnlyList<Audio.SoundMeasure> measures;
+        try { measures = Audio.SoundReport.Write(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OutputFailedException($"--sounds {folder}: the recordings could not be written ({e.Message}).", e);
+        }
+        foreach (var m in measures) Console.WriteLine(m);
+        Console.Error.WriteLine($"Wrote {measures.Count} sounds to {folder}");
+        return 0;
+    }
+
     /// <summary>Runs what the options ask for and returns the exit status.</summary>
     public static int Run(DesktopOptions options)
     {
@@ -47,10 +61,11 @@ public static class Program
                 Console.Error.WriteLine($"Painted {sheet}");
                 return 0;
             }
+            if (options.SoundsDir is { } sounds) return WriteSounds(sounds);
             if (options.Bench == BenchKind.Empty) return RunEmptyWindow(options);
             if (options.ScreenshotPath is { } shot) OutputFile.CheckWritable("--screenshot", shot);
             var script = options.ScriptPath is { } scriptPath ? LoadScript(scriptPath) : null;
-            log = OpenLog(options);
+            log = DesktopLog.Start(options.DataDir ?? HostOptions.DefaultDataDir());
             return RunGame(options, script);
         }
         catch (BadOptionException e) { return Fail(e, 2, log); }
@@ -60,7 +75,7 @@ public static class Program
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             log?.Detail(e.ToString());
-            Console.Error.WriteLine($"Rendezvous stopped: {OneLine(e.Message)}" + (log is null ? "" : $" (details in {log.Path})"));
+            Console.Error.WriteLine($"Rendezvous stopped: {OneLine(e.Message)}" + (log is not null && log.WaitForFile() ? $" (details in {log.Path})" : ""));
             return 1;
         }
         finally { log?.Dispose(); }
@@ -130,15 +145,6 @@ public static class Program
     private static string FirstFrameReport(string label, FrameTimer timer)
         => string.Create(CultureInfo.InvariantCulture,
             $"{label}: first complete frame {timer.FirstFrameMilliseconds ?? double.NaN:F0} ms after the process started, at unix time {timer.FirstFrameEnded?.ToUnixTimeMilliseconds() ?? 0} ms");
-
-    /// <summary>The log file in the data folder (made here when missing; a folder that cannot be made is the start-up's to report).</summary>
-    private static DesktopLog? OpenLog(DesktopOptions options)
-    {
-        string dataDir = options.DataDir ?? HostOptions.DefaultDataDir();
-        try { Directory.CreateDirectory(dataDir); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        return DesktopLog.Open(dataDir);
-    }
 
     private static int Fail(Exception e, int status, DesktopLog? log)
     {

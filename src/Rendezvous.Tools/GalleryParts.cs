@@ -42,6 +42,17 @@ public static class GalleryParts
         return ball;
     }
 
+    /// <summary>A character as the levels place one, drawn by who it is.</summary>
+    public static ObjectNode Character(string name, string type, float x, float y)
+    {
+        var node = new ObjectNode(name) { tag = "Player", layer = "Player" }.At(x, y);
+        node.Add("Rigidbody2D");
+        node.Add("CircleCollider2D").Set("radiusValue", StarterLevel.CharacterRadius);
+        node.Add("PlayerController").Set("playerType", type);
+        node.Child(new ObjectNode("Armature")).Add("DragonAnimationControllor");
+        return node;
+    }
+
     /// <summary>The object that taps the listed objects on their frames.</summary>
     public static void ScriptedTaps(SceneFile scene, IEnumerable<(int frame, string target)> taps)
     {

@@ -16,6 +16,7 @@ public static class TapPropTemplates
     public const string ClickBalloon = "Props/ClickBalloon";
     public const string Bubble = "Props/Bubble";
     public const string Absorb = "Props/Absorb";
+    public const string AbsorbOnLine = "Props/AbsorbOnLine";
     public const string AlphaCircle = "Props/AlphaCircle";
     public const string Diamond = "Props/Diamond";
 
@@ -34,7 +35,7 @@ public static class TapPropTemplates
         var all = new (string path, SceneFile file)[]
         {
             (BombCube, BombCubeTemplate()), (Balloon, BalloonTemplate(tappable: false)), (ClickBalloon, BalloonTemplate(tappable: true)),
-            (Bubble, BubbleTemplate()), (Absorb, AbsorbTemplate()), (AlphaCircle, AlphaCircleTemplate()), (Diamond, DiamondTemplate()),
+            (Bubble, BubbleTemplate()), (Absorb, AbsorbTemplate()), (AbsorbOnLine, AbsorbOnLineTemplate()), (AlphaCircle, AlphaCircleTemplate()), (Diamond, DiamondTemplate()),
             (BombBlast, EffectTemplates.BombBlast()), (BalloonPop, EffectTemplates.BalloonPop()), (BubbleCatch, EffectTemplates.BubbleCatch()),
             (AlphaFlash, EffectTemplates.AlphaFlash()), (DiamondShine, EffectTemplates.DiamondShine()),
         };
@@ -70,10 +71,11 @@ public static class TapPropTemplates
         root.Add("Balloon");
         root.Add("ShowDestroyEffect").Set("effect", new ResourceRef(BalloonPop));
         root.Add("ClickAbled");
-        var rope = root.Child(new ObjectNode(Game.Bubble.StringChild).At(0f, -1.5f));
-        Picture(rope, PropArt.BalloonString, 5);
+        var rope = root.Child(new ObjectNode(Game.Bubble.StringChild).At(0f, -2.0f));
+        // Behind the characters, so that a caught one hangs in front of the string.
+        Picture(rope, PropArt.BalloonString, -3);
         rope.Add("Rigidbody2D").Set("mass", 0.05f).Set("gravityScale", 0f).Set("angularDrag", 1f);
-        rope.Add("HingeJoint2D").Set("connectedBody", new ObjectRef(root.name!, "Rigidbody2D")).Set("anchor", new Vector2(0f, 0.9f));
+        rope.Add("HingeJoint2D").Set("connectedBody", new ObjectRef(root.name!, "Rigidbody2D")).Set("anchor", new Vector2(0f, 1.4f));
         return One(root);
     }
 
@@ -109,6 +111,25 @@ public static class TapPropTemplates
         return One(root);
     }
 
+    /// <summary>
+    /// An absorber hanging on its line from a pin above: it swings when pushed; a tap pulls, the
+    /// line goes at once and the weightless absorber swallows itself where it is.
+    /// </summary>
+    public static SceneFile AbsorbOnLineTemplate()
+    {
+        var file = AbsorbTemplate();
+        var root = file.objects[0];
+        root.components.RemoveAll(c => c.type is "Rigidbody2D" or "Absorb");
+        root.components.Insert(0, new ComponentNode("Rigidbody2D").Set("mass", 1f).Set("angularDrag", 1f));
+        root.Add("HingeJoint2D").Set("anchor", new Vector2(0f, 0.45f + PropArt.Size(PropArt.AbsorbLine).Y));
+        root.Add("Absorb").Set("radius", 3f).Set("force", 600f).Set("hasLine", true)
+            .Set("armatureComponent", new ObjectRef("Absorb/Armature", "ArmatureComponent"))
+            .Set("absorbEff", new ObjectRef("Absorb/Suction"));
+        var line = root.Child(new ObjectNode(Game.Absorb.LineChild).At(0f, 0.45f));
+        Picture(line, PropArt.AbsorbLine, 4);
+        return file;
+    }
+
     /// <summary>A round block that each tap makes see-through (the characters pass) or solid again.</summary>
     public static SceneFile AlphaCircleTemplate()
     {
@@ -134,7 +155,7 @@ public static class TapPropTemplates
         var root = new ObjectNode("Diamond") { tag = "Clickabled" };
         Picture(root, PropArt.Diamond);
         root.Add("Rigidbody2D").Set("mass", 2f);
-        root.Add("PolygonCollider2D").Set("points", DiamondOutline);
+        root.Add("PolygonCollider2D").Set("pathsValue", new[] { DiamondOutline });
         root.Add("ClickAbled");
         root.Add("ShowDestroyEffect").Set("effect", new ResourceRef(DiamondShine));
         root.Add("Diamond").Set("diamondEff", new ResourceRef(DiamondShine));

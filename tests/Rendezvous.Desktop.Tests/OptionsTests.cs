@@ -16,7 +16,15 @@ public class OptionsTests
         Assert.Equal("3-7", o.Scene);
         Assert.Equal(Path.GetFullPath("shot.png"), o.ScreenshotPath);
         Assert.Equal(120, o.FrameCount);
+        Assert.Equal(Path.GetFullPath("my-content"), DesktopOptions.Parse(["--content", "my-content"]).ContentDir);
     }
+
+    [Theory]
+    [InlineData("--bench start", 1)]
+    [InlineData("--bench demo", 60)]
+    [InlineData("--bench start --frames 3", 3)]
+    public void A_start_benchmark_ends_after_its_first_frame_unless_told(string args, int frames)
+        => Assert.Equal(frames, DesktopOptions.Parse(args.Split(' ')).FrameCount);
 
     [Fact]
     public void Defaults_are_a_portrait_window_on_the_menu()

@@ -24,6 +24,8 @@ public static class ArtCatalog
 {
     private static readonly Dictionary<string, PainterEntry> byName = new(StringComparer.OrdinalIgnoreCase);
     private static readonly List<(string Prefix, PainterEntry Entry)> byFolder = new();
+    private static readonly List<(string Prefix, Func<string, PainterEntry?> Make, string[] Samples)> byFolderName = new();
+    private static readonly Dictionary<string, PainterEntry?> madeByName = new(StringComparer.OrdinalIgnoreCase);
 
     static ArtCatalog()
     {
@@ -50,6 +52,8 @@ public static class ArtCatalog
         byFolder.Add(("Skin/BGSkin/", background));
         AddTapProps();
         AddMovingProps();
+        AddSwitchProps();
+        UiArt.Register((entry, names) => Add(entry, names), (prefix, make, samples) => byFolderName.Add((prefix, make, samples)));
     }
 
     private static void AddMovingProps()
@@ -69,13 +73,45 @@ public static class ArtCatalog
         Add(new PainterEntry("lock", MovingPropPainters.Lock, 56, 56), folder + "LinkLock");
     }
 
+    private static void AddSwitchProps()
+    {
+        const string folder = "PropArt/Switches/";
+        Add(new PainterEntry("fanhousing", SwitchPropPainters.FanHousing, 140, 100), folder + "FanHousing");
+        Add(new PainterEntry("fanblades", SwitchPropPainters.FanBlades, 76, 76), folder + "FanBlades");
+        Add(new PainterEntry("lampoff", SwitchPropPainters.LampOff, 22, 22), folder + "FanLampOff");
+        Add(new PainterEntry("lampon", SwitchPropPainters.LampOn, 30, 30), folder + "FanLampOn");
+        Add(new PainterEntry("fanwind", SwitchPropPainters.FanWind, 130, 440), folder + "FanWind");
+        Add(new PainterEntry("foldstick", SwitchPropPainters.FoldStick, 372, 40), folder + "FoldStick");
+        Add(new PainterEntry("foldhinge", SwitchPropPainters.FoldHinge, 64, 64), folder + "FoldHinge");
+        Add(new PainterEntry("foldbracket", SwitchPropPainters.FoldBracket, 90, 70), folder + "FoldBracket");
+        Add(new PainterEntry("switchbase", SwitchPropPainters.SwitchBase, 130, 44), folder + "SwitchBase");
+        Add(new PainterEntry("buttonup", SwitchPropPainters.ButtonUp, 80, 36), folder + "SwitchButtonUp");
+        Add(new PainterEntry("buttondown", SwitchPropPainters.ButtonDown, 80, 36), folder + "SwitchButtonDown");
+        Add(new PainterEntry("trapdoor", SwitchPropPainters.TrapdoorBoard, 240, 30), folder + "TrapdoorBoard");
+    }
+
+    /// <summary>A picture of a folder whose painters are made from the picture's name ("LevelSprite/LevelSprite/3-7"), made once.</summary>
+    private static PainterEntry? FromFolder(string resourcePath)
+    {
+        foreach (var (prefix, make, _) in byFolderName)
+        {
+            if (!resourcePath.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) || resourcePath.Length == prefix.Length) continue;
+            lock (madeByName)
+            {
+                if (!madeByName.TryGetValue(resourcePath, out var entry)) madeByName[resourcePath] = entry = make(resourcePath[prefix.Length..]);
+                return entry;
+            }
+        }
+        return null;
+    }
+
     /// <summary>The props a tap or a contact sets off, the portal rings and their effects' particles.</summary>
     private static void AddTapProps()
     {
         Add(new PainterEntry("bombcube", TapPropPainters.BombCube, 100, 100), "PropArt/Tap/BombCube");
         Add(new PainterEntry("balloon", TapPropPainters.Balloon, 104, 128), "PropArt/Tap/Balloon", "PropArt/Tap/BubbleBalloon");
         Add(new PainterEntry("balloontap", TapPropPainters.BalloonTap, 104, 128), "PropArt/Tap/BalloonTap", "PropArt/Tap/BubbleBalloonTap");
-        Add(new PainterEntry("balloonstring", TapPropPainters.BalloonString, 16, 96), "PropArt/Tap/BalloonString");
+        Add(new PainterEntry("balloonstring", TapPropPainters.BalloonString, 16, 142), "PropArt/Tap/BalloonString");
         Add(new PainterEntry("bubble", TapPropPainters.Bubble, 180, 180), "PropArt/Tap/Bubble");
         Add(new PainterEntry("alphacircle", TapPropPainters.AlphaCircleSolid, 164, 164), "PropArt/Tap/AlphaCircleSolid");
         Add(new PainterEntry("alphacircleclear", TapPropPainters.AlphaCircleClear, 164, 164), "PropArt/Tap/AlphaCircleClear");
@@ -99,8 +135,9 @@ public static class ArtCatalog
         foreach (var n in names) byName[n] = entry;
     }
 
-    /// <summary>Every painter, once each.</summary>
-    public static IEnumerable<PainterEntry> Painters => byName.Values.Distinct();
+    /// <summary>Every painter, once each, and samples of the folders painted by name.</summary>
+    public static IEnumerable<PainterEntry> Painters
+        => byName.Values.Distinct().Concat(byFolderName.SelectMany(f => f.Samples.Select(n => FromFolder(f.Prefix + n))).OfType<PainterEntry>());
 
     /// <summary>The painter for a sprite, or null when none paints it.</summary>
     public static PainterEntry? Find(string name, string resourcePath)
@@ -109,6 +146,7 @@ public static class ArtCatalog
         if (name.Length > 0 && byName.TryGetValue(name, out e)) return e;
         int slash = resourcePath.LastIndexOf('/');
         if (slash >= 0 && byName.TryGetValue(resourcePath[(slash + 1)..], out e)) return e;
+        if (FromFolder(resourcePath) is { } named) return named;
         foreach (var (prefix, entry) in byFolder)
             if (resourcePath.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)) return entry;
         return null;

@@ -19,7 +19,7 @@ internal static class ScriptTargets
 
     private static Vector2 ClickPoint(EngineContext world, string path)
     {
-        var go = world.SceneRegistry.Find(path, includeInactive: true) ?? throw new ScriptStepFailed($"no object at \"{path}\".");
+        var go = ObjectAt(world, path) ?? throw new ScriptStepFailed($"no object at \"{path}\".");
         if (!go.activeInHierarchy) throw new ScriptStepFailed($"\"{path}\" is not shown (it or an object above it is inactive).");
         Vector2 point;
         if (go.transform is RectTransform rt)
@@ -66,14 +66,14 @@ internal static class ScriptTargets
             }
             case ConditionKind.Active or ConditionKind.Inactive:
             {
-                var go = world.SceneRegistry.Find(c.Subject, includeInactive: true);
+                var go = ObjectAt(world, c.Subject);
                 bool shown = go is { activeInHierarchy: true };
                 string found = go is null ? $"there is no \"{c.Subject}\"" : shown ? $"\"{c.Subject}\" is active" : $"\"{c.Subject}\" is inactive";
                 return (shown == (c.Kind == ConditionKind.Active), found);
             }
             case ConditionKind.Text:
             {
-                var go = world.SceneRegistry.Find(c.Subject, includeInactive: true);
+                var go = ObjectAt(world, c.Subject);
                 if (go is null) return (false, $"there is no \"{c.Subject}\"");
                 var text = go.GetComponent<Text>() ?? go.GetComponentInChildren<Text>();
                 if (text is null) return (false, $"\"{c.Subject}\" has no text");
@@ -89,6 +89,33 @@ internal static class ScriptTargets
                 return (string.Equals(value, c.Value, StringComparison.Ordinal), $"{c.Subject} is \"{value}\"");
             }
         }
+    }
+
+    /// <summary>
+    /// The object at a path of names from a scene's root ("Canvas/MainUI/Play"), shown or not;
+    /// "Name[2]" is the third of the siblings (or roots) of that name, for copies of one template.
+    /// A single name without a slash is the first object of that name anywhere.
+    /// </summary>
+    public static GameObject? ObjectAt(EngineContext world, string path)
+    {
+        var parts = path.Split('/');
+        var (rootName, rootIndex) = Segment(parts[0]);
+        if (parts.Length == 1 && rootIndex == 0) return world.SceneRegistry.Find(rootName, includeInactive: true);
+        var current = world.SceneRegistry.AllObjects(includeInactive: true).Where(g => g.transform.parent is null && g.name == rootName).Skip(rootIndex).FirstOrDefault();
+        for (int i = 1; i < parts.Length && current is not null; i++)
+        {
+            var (name, index) = Segment(parts[i]);
+            current = current.transform.children.Select(t => t.gameObject).Where(g => !g.IsDestroyed && g.name == name).Skip(index).FirstOrDefault();
+        }
+        return current;
+    }
+
+    private static (string name, int index) Segment(string part)
+    {
+        int open = part.LastIndexOf('[');
+        if (open > 0 && part.EndsWith(']') && int.TryParse(part[(open + 1)..^1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index))
+            return (part[..open], index);
+        return (part, 0);
     }
 
     private static string StripMarkup(string s) => System.Text.RegularExpressions.Regex.Replace(s, "</?(color|b|i|size)(=[^>]*)?>", "");

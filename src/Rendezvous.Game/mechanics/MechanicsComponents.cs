@@ -13,6 +13,10 @@ internal static class MechanicsComponents
         types.Add<RigiAngularSpeed>();
         types.Add<SpringJoint>();
         types.Add<Links>();
+        types.Add<ElectricFan>();
+        types.Add<ChangeStick>();
+        types.Add<Switch>();
+        types.Add<ScreenCollider>();
         types.Add<ScriptedTaps>();
         types.Add<Absorb>();
         types.Add<AlphaCircle>();

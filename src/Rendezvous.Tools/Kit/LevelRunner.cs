@@ -11,10 +11,22 @@ namespace Rendezvous.Tools.Kit;
 /// </summary>
 public sealed class LevelRunner : IDisposable
 {
-    private readonly string contentRoot;
-    private HeadlessHost? host;
+    private static readonly Dictionary<string, JsonContentSource> sources = new(StringComparer.Ordinal);
 
-    public LevelRunner(string contentRoot) => this.contentRoot = contentRoot;
+    private readonly JsonContentSource content;
+    private HeadlessHost? host;
+    private string? dataDir;
+
+    /// <summary>A runner on a content folder; runners of one folder share its parsed files.</summary>
+    public LevelRunner(string contentRoot)
+    {
+        lock (sources)
+        {
+            string full = Path.GetFullPath(contentRoot);
+            if (!sources.TryGetValue(full, out var source)) sources[full] = source = new JsonContentSource(full);
+            content = source;
+        }
+    }
 
     /// <summary>The host of the run in progress or of the last run.</summary>
     public HeadlessHost Host => host ?? throw new InvalidOperationException("No level has been started.");
@@ -121,8 +133,9 @@ public sealed class LevelRunner : IDisposable
 
     private void StartFresh(string level)
     {
-        host?.Dispose();
-        host = GameSetup.Headless(new HostOptions { ContentRoot = contentRoot });
+        DisposeHost();
+        dataDir = Scratch.NewFolder();
+        host = GameSetup.Headless(new HostOptions { ContentRoot = content.ContentRoot, Content = content, DataDir = dataDir });
         var h = host;
         h.Boot();
         h.Step();
@@ -165,11 +178,15 @@ public sealed class LevelRunner : IDisposable
         return null;
     }
 
-    public void Dispose()
+    private void DisposeHost()
     {
         host?.Dispose();
         host = null;
+        if (dataDir is not null) Scratch.Delete(dataDir);
+        dataDir = null;
     }
+
+    public void Dispose() => DisposeHost();
 }
 
 /// <summary>One tap of a plan: the tappable object by its place among the level's tappable objects at the start (tree order), at a moment of level time.</summary>

@@ -63,6 +63,18 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Copies_of_one_name_are_told_apart_by_their_place_among_their_siblings()
+    {
+        using var host = Menu((b, canvas) =>
+        {
+            var grid = UIScene.Rect(b, "Grid", canvas, new Vector2(1080, 400), new Vector2(0, 400));
+            for (int i = 0; i < 3; i++) UIScene.Button(b, "Item", grid, new Vector2(200, 200), new Vector2(-300 + i * 300, 0), "Item" + i);
+        });
+        Assert.Null(HeadlessScript.Run(host, InputScript.Parse("click Canvas/Grid/Item[2]\nclick Canvas/Grid/Item\nexpect active Canvas/Grid/Item[1]\nexpect not active Canvas/Grid/Item[3]")));
+        Assert.Equal(new[] { "Item2", "Item0" }, UIScene.Clicks(host));
+    }
+
+    [Fact]
     public void A_click_by_path_waits_for_its_target_to_appear()
     {
         using var host = Menu((b, canvas) => canvas.Find("Play")!.gameObject.SetActive(false));

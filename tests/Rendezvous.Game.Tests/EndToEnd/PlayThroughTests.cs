@@ -67,7 +67,7 @@ public sealed class PlayThroughTests
         string sink = Path.Combine(host.Settings.DataDir, JsonLinesAnalytics.FileName);
         var kinds = File.ReadAllLines(sink).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
             .Select(e => e.GetProperty("kind").GetString() + (e.TryGetProperty("name", out var n) ? " " + n.GetString() : "")).ToList();
-        Assert.Equal(new[] { "start", "levelStart level-001", "levelFinish level-001", "event ID_ComLevel1", "levelStart level-002", "levelStart level-002", "levelFail level-002" }, kinds);
+        Assert.Equal(new[] { "start", "levelStart level-001", "event ID_Login", "levelFinish level-001", "event ID_ComLevel1", "levelStart level-002", "levelStart level-002", "levelFail level-002" }, kinds);
         Assert.Contains("\"appKey\":\"5f2c9a7e1b3d4c6a8e0f1a2b\",\"channel\":\"默认\"", File.ReadAllLines(sink)[0]);
     }
 }

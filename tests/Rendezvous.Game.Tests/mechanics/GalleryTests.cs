@@ -29,4 +29,27 @@ public sealed class GalleryTests
             Assert.Equal(5, GameController.Instance.CurClick);
         });
     }
+
+    [Fact]
+    public void The_switchable_props_showcase_stops_and_starts_its_fan_folds_its_stick_and_presses_its_switch()
+    {
+        using var host = Gallery("Props/Switches");
+        host.Step(120);
+        Assert.Empty(PropLevel.Warnings(host));
+        host.Run(() =>
+        {
+            Assert.False(host.Find("ElectricFan")!.GetComponent<ElectricFan>()!.startUp);
+            Assert.False(host.Find("FoldingStick")!.GetComponent<ChangeStick>()!.isOpen);
+            Assert.False(host.Find("LevelCamera")!.GetComponent<Camera>()!.enabled);
+        });
+        host.Step(100);
+        host.Run(() =>
+        {
+            Assert.True(host.Find("ElectricFan")!.GetComponent<ElectricFan>()!.startUp);
+            Assert.True(host.Find("FoldingStick")!.GetComponent<ChangeStick>()!.isOpen);
+            Assert.Null(host.Find("FloorSwitch"));
+            Assert.False(host.Find("Trapdoor")!.GetComponent<PolygonCollider2D>()!.enabled);
+            Assert.Equal(5, GameController.Instance.CurClick);
+        });
+    }
 }

@@ -65,4 +65,14 @@ public static class PropLevel
 
     /// <summary>The warnings written since <see cref="Watch"/>.</summary>
     public static List<string> Warnings(HeadlessHost host) => warnings.TryGetValue(host, out var list) ? list : throw new InvalidOperationException("The host's warnings are not watched.");
+
+    /// <summary>A copy of a template of the game's content at a position, under a root object of the scene being built (found by its name).</summary>
+    public static GameObject Place(this SceneBuilder b, string template, float x, float y, string? name = null)
+    {
+        var holder = b.Object("Holder" + template.Replace('/', '_'));
+        var go = Component.Instantiate(Resources.Load<GameObject>(template) ?? throw new InvalidOperationException($"no template {template}"), holder.transform);
+        go.transform.position = new Vector3(x, y, 0);
+        go.name = name ?? template[(template.LastIndexOf('/') + 1)..];
+        return go;
+    }
 }
