@@ -12,8 +12,6 @@ usage: Rendezvous.Tools COMMAND [options]
                              shortest solutions, record them in levels/solutions.json, write the files
   verify                     check the written files are the shipped ones, every guide wins within its
                              budget and no level is won without a tap
-  report [DIR]               print a table of every level; draw the difficulty and a contact sheet into DIR
-  speed [LEVEL...]           search levels on every core and on one core, and print levels per second
 options: --workers N (default: every core)
 """;
 if (args.Length == 0 || args[0] is "-h" or "--help")
@@ -69,8 +67,6 @@ try
             foreach (var p in problems) Console.Error.WriteLine(p);
             return problems.Count == 0 ? 0 : 1;
         }
-        case "probe":
-            return Probe.Run(HostOptions.DefaultContentRoot());
         default:
             Console.Error.WriteLine($"unknown command \"{args[0]}\"; see --help");
             return 1;

@@ -142,7 +142,7 @@ public static class DesignReader
             case JsonValueKind.True: return true;
             case JsonValueKind.False: return false;
             case JsonValueKind.String: return v.GetString();
-            case JsonValueKind.Number: return v.TryGetInt32(out int i) ? i : v.GetSingle();
+            case JsonValueKind.Number: return v.TryGetInt32(out int i) ? (object)i : v.GetSingle();
             case JsonValueKind.Array:
                 var n = Numbers(v, file, where);
                 return n.Length switch
