@@ -159,3 +159,33 @@ public sealed class BubbleTests
         Assert.NotNull(host.Find("Bubble"));
     }
 }
+
+/// <summary>What a caught body does when its balloon goes.</summary>
+public sealed class CaughtBodyTests
+{
+    [Fact]
+    public void A_character_whose_tappable_balloon_is_tapped_away_falls_again()
+    {
+        using var host = TapPropLevel.Start(b =>
+        {
+            var go = b.Object("Bubble");
+            go.tag = "Clickabled";
+            var trigger = b.Add<CircleCollider2D>(go);
+            trigger.radius = 0.8f;
+            trigger.isTrigger = true;
+            var bubble = b.Add<Bubble>(go);
+            bubble.isOpen = true;
+            bubble.isClickBallon = true;
+            bubble.clickBallon = Resources.Load<GameObject>("Props/ClickBalloon");
+            TapPropLevel.Ball(b, "Man", 0, 2.5f, radius: 0.45f, gravity: 1f, tag: "Player");
+        });
+        Assert.True(host.RunUntil(() => host.Find("Bubble") is null, 2));
+        host.RunFor(1.5);
+        float lifted = host.Run(() => host.Find("Man")!.transform.position.Y);
+        var balloon = host.Run(() => GameObject.FindObjectsOfType<Balloon>().Single().transform.position);
+        PropLevel.Tap(host, balloon.X, balloon.Y + 0.1f);
+        Assert.Empty(host.Run(() => GameObject.FindObjectsOfType<Balloon>()));
+        host.RunFor(1.5);
+        Assert.True(host.Run(() => host.Find("Man")!.transform.position.Y) < lifted - 2f, "the man should fall once his balloon is gone");
+    }
+}
