@@ -25,6 +25,8 @@ public sealed class DesktopOptions
                                 print the median CPU milliseconds per frame
           --bench start         time the start to the first complete frame of the menu
           --art-sheet FILE      paint every picture of the game into one PNG and exit
+          --sounds DIR          write every sound of the game to DIR/NAME.wav, print its
+                                length, peak and loudness (and the music's loop seam), exit
           --script FILE         play an input script (clicks, keys, waits, checks, screenshots)
                                 unpaced, and exit: 0 when every line passed, 1 naming the line
                                 that failed
@@ -49,6 +51,9 @@ public sealed class DesktopOptions
     public BenchKind? Bench { get; private set; }
     public bool ShowHelp { get; private set; }
     public string? ArtSheetPath { get; private set; }
+
+    /// <summary>Folder for the recordings of every sound (--sounds), or null.</summary>
+    public string? SoundsDir { get; private set; }
     public string? ScriptPath { get; private set; }
 
     /// <summary>The content folder asked for, or null for the one beside the program.</summary>
@@ -91,6 +96,7 @@ public sealed class DesktopOptions
                 case "--frames": o.Frames = ParsePositive(arg, Value()); break;
                 case "--bench": o.Bench = ParseBench(Value()); break;
                 case "--art-sheet": o.ArtSheetPath = Path.GetFullPath(Value()); break;
+                case "--sounds": o.SoundsDir = Path.GetFullPath(Value()); break;
                 case "--script": o.ScriptPath = Path.GetFullPath(Value()); break;
                 case "--content": o.ContentDir = Path.GetFullPath(Value()); break;
                 default: throw new ArgumentException($"Unknown option {arg} (see --help).");
