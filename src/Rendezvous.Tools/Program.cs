@@ -10,6 +10,7 @@ usage: Rendezvous.Tools COMMAND [options]
   build                      write the level scenes, guides and rainbow table from levels/ (no search)
   solve [LEVEL...|all]       search the named levels (default: those whose design changed) for their
                              shortest solutions, record them in levels/solutions.json, write the files
+  try DESIGN                 play a design file untouched and with one tap on each object at each half second
   verify                     check the written files are the shipped ones, every guide wins within its
                              budget and no level is won without a tap
 options: --workers N (default: every core)
@@ -59,6 +60,8 @@ try
             Console.WriteLine($"wrote {n} files under {kit.ContentRoot}");
             return 0;
         }
+        case "try" when rest.Count == 1:
+            return TryCommand.Run(HostOptions.DefaultContentRoot(), rest[0], Console.Out);
         case "solve":
             return SolveCommand.Run(LevelKit.OfRepository(), rest, workers, Console.Out);
         case "verify":
