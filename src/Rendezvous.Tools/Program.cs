@@ -13,6 +13,8 @@ usage: Rendezvous.Tools COMMAND [options]
   try DESIGN                 play a design file untouched and with one tap on each object at each half second
   verify                     check the written files are the shipped ones, every guide wins within its
                              budget and no level is won without a tap
+  report [DIR]               print a table of every level; draw DIR/difficulty.png and, with the desktop
+                             game built, DIR/levels.png, a contact sheet of every level (default DIR: report)
 options: --workers N (default: every core)
 """;
 if (args.Length == 0 || args[0] is "-h" or "--help")
@@ -64,6 +66,8 @@ try
             return TryCommand.Run(HostOptions.DefaultContentRoot(), rest[0], Console.Out);
         case "solve":
             return SolveCommand.Run(LevelKit.OfRepository(), rest, workers, Console.Out);
+        case "report":
+            return ReportCommand.Run(LevelKit.OfRepository(), rest.Count > 0 ? rest[0] : "report", workers, Console.Out);
         case "verify":
         {
             var problems = VerifyCommand.Check(LevelKit.OfRepository(), workers, Console.Out);
