@@ -15,6 +15,8 @@ usage: Rendezvous.Tools COMMAND [options]
                              budget and no level is won without a tap
   report [DIR]               print a table of every level; draw DIR/difficulty.png and, with the desktop
                              game built, DIR/levels.png, a contact sheet of every level (default DIR: report)
+  speed [LEVEL...]           time the checks of every level cold and warm, and the search of the levels
+                             (default: stage 1) on every core and on one core
 options: --workers N (default: every core)
 """;
 if (args.Length == 0 || args[0] is "-h" or "--help")
@@ -68,6 +70,8 @@ try
             return SolveCommand.Run(LevelKit.OfRepository(), rest, workers, Console.Out);
         case "report":
             return ReportCommand.Run(LevelKit.OfRepository(), rest.Count > 0 ? rest[0] : "report", workers, Console.Out);
+        case "speed":
+            return SpeedCommand.Run(LevelKit.OfRepository(), rest, workers, Console.Out);
         case "verify":
         {
             var problems = VerifyCommand.Check(LevelKit.OfRepository(), workers, Console.Out);
