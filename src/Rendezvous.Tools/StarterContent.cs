@@ -58,6 +58,8 @@ public static class StarterContent
         yield return ($"Scenes/{MovingGallery.Name}.json", SceneFileWriter.Write(MovingGallery.Build()));
         foreach (var file in SwitchPropTemplates.Files()) yield return file;
         yield return ($"Scenes/{SwitchGallery.Name}.json", SceneFileWriter.Write(SwitchGallery.Build()));
+        yield return ($"Scenes/{PropBenchLevel.RestingName}.json", SceneFileWriter.Write(PropBenchLevel.Build(moving: false)));
+        yield return ($"Scenes/{PropBenchLevel.MovingName}.json", SceneFileWriter.Write(PropBenchLevel.Build(moving: true)));
     }
 
     /// <summary>Writes every file under the content folder.</summary>
