@@ -10,6 +10,11 @@ public static class Program
             QuickFigures.Print();
             return;
         }
+        if (args.Length > 0 && args[0] == "--props")
+        {
+            PropFigures.Print(phases: args.Contains("--phases"));
+            return;
+        }
         if (args.Length > 0 && args[0] == "--cold-start")
         {
             ColdStart.Print();

@@ -5,9 +5,11 @@ namespace Rendezvous.Desktop;
 
 /// <summary>
 /// The game's log while the window runs: every line written to the standard error stream also
-/// goes, with the time, to rendezvous.log in the data folder. The file is capped: when it grows
-/// past <see cref="MaxBytes"/> it becomes rendezvous.log.1 (replacing the older one) and a new
-/// file starts, so a long session keeps its latest two files and never fills the disk.
+/// goes, with the time of day in UTC, to rendezvous.log in the data folder. The file is capped:
+/// when it grows past <see cref="MaxBytes"/> it becomes rendezvous.log.1 (replacing the older
+/// one) and a new file starts, so a long session keeps its latest lines and never fills the disk.
+/// The file is opened on a worker thread, off the path to the first frame; lines written before
+/// it is open are kept and written first.
 /// </summary>
 public sealed class DesktopLog : IDisposable
 {
@@ -16,71 +18,96 @@ public sealed class DesktopLog : IDisposable
     /// <summary>Size at which the file is turned over.</summary>
     public const long MaxBytes = 1 << 20;
 
+    private readonly object gate = new();
     private readonly TextWriter originalError;
-    private readonly FileStream file;
-    private readonly StreamWriter writer;
     private readonly long maxBytes;
+    private readonly Task<bool> opening;
+    private readonly DateTime started = DateTime.UtcNow;
+    private List<string>? early = new();
+    private FileStream? file;
+    private StreamWriter? writer;
 
-    private DesktopLog(string path, FileStream file, long maxBytes)
+    private DesktopLog(string dataDir, long maxBytes)
     {
-        Path = path;
-        this.file = file;
+        Path = System.IO.Path.Combine(dataDir, FileName);
         this.maxBytes = maxBytes;
-        writer = new StreamWriter(file, new UTF8Encoding(false)) { AutoFlush = true };
         originalError = Console.Error;
         Console.SetError(TextWriter.Synchronized(new Tee(this)));
+        opening = Task.Run(() => OpenFile(dataDir));
     }
 
     /// <summary>The log file's full path.</summary>
     public string Path { get; }
 
     /// <summary>
-    /// Starts copying the error stream into the data folder's log, or returns null when the file
-    /// cannot be had (a folder that is not usable is reported by the start-up itself; a second
-    /// game on the same folder holds the file).
+    /// Starts copying the error stream into the data folder's log (the folder is made when
+    /// missing). Without the file (a folder that cannot be used is reported by the start-up
+    /// itself; a second game on the same folder holds the file) lines go to the error stream only.
     /// </summary>
-    public static DesktopLog? Open(string dataDir, long maxBytes = MaxBytes)
+    public static DesktopLog Start(string dataDir, long maxBytes = MaxBytes) => new(dataDir, maxBytes);
+
+    /// <summary>Waits until the file is open; false when it could not be had.</summary>
+    public bool WaitForFile() => opening.GetAwaiter().GetResult();
+
+    private bool OpenFile(string dataDir)
     {
-        string path = System.IO.Path.Combine(dataDir, FileName);
         try
         {
-            if (!Directory.Exists(dataDir)) return null;
+            Directory.CreateDirectory(dataDir);
             // Held alone: the file is the log of the one game running on this folder.
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            file.Seek(0, SeekOrigin.End);
-            var log = new DesktopLog(path, file, maxBytes);
-            if (file.Length > maxBytes) log.TurnOver();
-            log.WriteStamped($"Rendezvous started ({DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}).");
-            return log;
+            var opened = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            lock (gate)
+            {
+                file = opened;
+                file.Seek(0, SeekOrigin.End);
+                writer = new StreamWriter(file, new UTF8Encoding(false)) { AutoFlush = true };
+                if (file.Length > maxBytes) TurnOver();
+                WriteLine(started.ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture)
+                          + $"Rendezvous started on {started.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)} (times of day in UTC).");
+                foreach (var line in early!) WriteLine(line);
+                early = null;
+            }
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            lock (gate) early = null;
+            return false;
         }
     }
 
     /// <summary>Lines for the file only (the stack trace of a failure the player was told of in one line).</summary>
     public void Detail(string text)
     {
-        try
-        {
-            foreach (var line in text.Split('\n')) WriteStamped(line.TrimEnd('\r'));
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+        foreach (var line in text.Split('\n')) Add(line.TrimEnd('\r'));
     }
 
-    private void WriteStamped(string line)
+    private static string Stamp(string line) => DateTime.UtcNow.ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line;
+
+    private void Add(string line)
     {
-        if (file.Length > maxBytes) TurnOver();
-        writer.Write(DateTime.Now.ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture));
-        writer.WriteLine(line);
+        lock (gate)
+        {
+            if (early is not null) early.Add(Stamp(line));
+            else if (writer is not null) WriteLine(Stamp(line));
+        }
+    }
+
+    private void WriteLine(string stamped)
+    {
+        try
+        {
+            if (file!.Length > maxBytes) TurnOver();
+            writer!.WriteLine(stamped);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
     }
 
     /// <summary>Keeps the current lines as the older file and starts again from empty.</summary>
     private void TurnOver()
     {
-        writer.Flush();
-        file.Flush();
+        writer!.Flush();
+        file!.Flush();
         try
         {
             file.Seek(0, SeekOrigin.Begin);
@@ -96,8 +123,13 @@ public sealed class DesktopLog : IDisposable
 
     public void Dispose()
     {
+        WaitForFile();
         Console.SetError(originalError);
-        writer.Dispose();
+        lock (gate)
+        {
+            writer?.Dispose();
+            writer = null;
+        }
     }
 
     /// <summary>Writes to the original error stream and, line by line, to the file.</summary>
@@ -134,8 +166,7 @@ public sealed class DesktopLog : IDisposable
             }
             string line = pending.ToString().TrimEnd('\r');
             pending.Clear();
-            try { log.WriteStamped(line); }
-            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+            log.Add(line);
         }
 
         public override void Flush() => log.originalError.Flush();

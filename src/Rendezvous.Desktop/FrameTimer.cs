@@ -32,12 +32,12 @@ public sealed class FrameTimer
 
     /// <summary>Milliseconds from the process's start to the end of the first frame.</summary>
     public double? FirstFrameMilliseconds
-        => FirstFrameEnded is { } at ? (at - new DateTimeOffset(Process.GetCurrentProcess().StartTime)).TotalMilliseconds : null;
+        => FirstFrameEnded is { } at ? (at - new DateTimeOffset(Process.GetCurrentProcess().StartTime.ToUniversalTime())).TotalMilliseconds : null;
 
     /// <summary>Marks the end of a frame, after it was presented.</summary>
     public void EndFrame()
     {
-        FirstFrameEnded ??= DateTimeOffset.Now;
+        FirstFrameEnded ??= DateTimeOffset.UtcNow;
         if (started < 0) return;
         double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         started = -1;

@@ -50,7 +50,7 @@ public static class Program
             if (options.Bench == BenchKind.Empty) return RunEmptyWindow(options);
             if (options.ScreenshotPath is { } shot) OutputFile.CheckWritable("--screenshot", shot);
             var script = options.ScriptPath is { } scriptPath ? LoadScript(scriptPath) : null;
-            log = OpenLog(options);
+            log = DesktopLog.Start(options.DataDir ?? HostOptions.DefaultDataDir());
             return RunGame(options, script);
         }
         catch (BadOptionException e) { return Fail(e, 2, log); }
@@ -60,7 +60,7 @@ public static class Program
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             log?.Detail(e.ToString());
-            Console.Error.WriteLine($"Rendezvous stopped: {OneLine(e.Message)}" + (log is null ? "" : $" (details in {log.Path})"));
+            Console.Error.WriteLine($"Rendezvous stopped: {OneLine(e.Message)}" + (log is not null && log.WaitForFile() ? $" (details in {log.Path})" : ""));
             return 1;
         }
         finally { log?.Dispose(); }
@@ -130,15 +130,6 @@ public static class Program
     private static string FirstFrameReport(string label, FrameTimer timer)
         => string.Create(CultureInfo.InvariantCulture,
             $"{label}: first complete frame {timer.FirstFrameMilliseconds ?? double.NaN:F0} ms after the process started, at unix time {timer.FirstFrameEnded?.ToUnixTimeMilliseconds() ?? 0} ms");
-
-    /// <summary>The log file in the data folder (made here when missing; a folder that cannot be made is the start-up's to report).</summary>
-    private static DesktopLog? OpenLog(DesktopOptions options)
-    {
-        string dataDir = options.DataDir ?? HostOptions.DefaultDataDir();
-        try { Directory.CreateDirectory(dataDir); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        return DesktopLog.Open(dataDir);
-    }
 
     private static int Fail(Exception e, int status, DesktopLog? log)
     {

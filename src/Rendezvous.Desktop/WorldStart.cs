@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using Rendezvous.Desktop.Audio;
 
 namespace Rendezvous.Desktop;
@@ -18,7 +17,7 @@ public sealed class WorldStart : IDisposable
     {
         // A scene with nothing on its background layer shows the painted sky over the whole drawn
         // area (in steps of 16 pixels): it is painted meanwhile, off the path to the first frame.
-        Art.ArtBook.PaintAhead("background", "", (screenWidth + 15) / 16 * 16, (screenHeight + 15) / 16 * 16);
+        _ = Task.Run(() => Art.ArtBook.PaintAhead("background", "", (screenWidth + 15) / 16 * 16, (screenHeight + 15) / 16 * 16));
         building = Task.Run<(DesktopHost, AudioOutput?)>(() =>
         {
             var host = new DesktopHost(options, screenWidth, screenHeight);
@@ -49,24 +48,15 @@ public sealed class WorldStart : IDisposable
     /// <summary>Waits for the world to be built or to fail; rethrows its failure, if any.</summary>
     public void ThrowIfFailed() => Wait();
 
-    private (DesktopHost, AudioOutput?) Wait()
-    {
-        try
-        {
-            return building.GetAwaiter().GetResult();
-        }
-        catch (Exception e)
-        {
-            ExceptionDispatchInfo.Capture(e).Throw();
-            throw;
-        }
-    }
+    private (DesktopHost, AudioOutput?) Wait() => building.GetAwaiter().GetResult();
 
     /// <summary>Disposes a world that no window took (the window failed to open).</summary>
     public void Dispose()
     {
         if (taken) return;
         taken = true;
+        // A world that failed disposed itself; its failure was reported already.
+        if (!building.IsCompletedSuccessfully && building.IsCompleted) return;
         try
         {
             var (host, audio) = building.GetAwaiter().GetResult();

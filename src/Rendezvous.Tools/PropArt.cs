@@ -15,7 +15,7 @@ public static class PropArt
     public static readonly Picture BombCube = new("PropArt/Tap/BombCube", 100, 100);
     public static readonly Picture Balloon = new("PropArt/Tap/Balloon", 104, 128);
     public static readonly Picture BalloonTap = new("PropArt/Tap/BalloonTap", 104, 128);
-    public static readonly Picture BalloonString = new("PropArt/Tap/BalloonString", 16, 96, 0.5f, 0f);
+    public static readonly Picture BalloonString = new("PropArt/Tap/BalloonString", 16, 142, 0.5f, 0f);
     public static readonly Picture Bubble = new("PropArt/Tap/Bubble", 180, 180);
     public static readonly Picture BubbleBalloon = new("PropArt/Tap/BubbleBalloon", 64, 80);
     public static readonly Picture BubbleBalloonTap = new("PropArt/Tap/BubbleBalloonTap", 64, 80);

@@ -42,6 +42,7 @@ public static class PropBenchLevel
         scene.Add(ObjectNode.Copy(TapPropTemplates.Absorb).At(-1.2f, -2.6f));
         scene.Add(ObjectNode.Copy(TapPropTemplates.AlphaCircle).At(1.2f, -2.6f));
         scene.Add(ObjectNode.Copy(TapPropTemplates.Diamond).At(0f, -4.4f));
+        scene.Add(ObjectNode.Copy(PortalTemplates.PortalPair, "Portals").At(0f, -0.6f));
 
         scene.Add(ObjectNode.Copy(SwitchPropTemplates.ElectricFan).At(-4.6f, -8.1f)).Add("ElectricFan").Set("startUp", moving);
         scene.Add(GalleryParts.Ball("FanBall", -4.6f, -7.0f, 0.3f));

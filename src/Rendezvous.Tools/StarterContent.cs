@@ -53,13 +53,16 @@ public static class StarterContent
         yield return ($"Resources/{ContentFiles.ClickAddNum}.prefab.json", SceneFileWriter.Write(Templates.ClickAddNum()));
         yield return ($"Resources/{ContentFiles.FadeSprite}.prefab.json", SceneFileWriter.Write(Templates.FadeSprite()));
         yield return ($"Resources/{ContentFiles.RainbowTable}.asset.json", RainbowTable());
-        foreach (var file in TapPropTemplates.Files().Concat(PropArt.Files())) yield return file;
+        yield return ($"Resources/{VideoDialog.ResourcePath}.prefab.json", SceneFileWriter.Write(VideoDialog.Build()));
+        foreach (var file in TapPropTemplates.Files().Concat(PortalTemplates.Files()).Concat(PropArt.Files())) yield return file;
         foreach (var file in MovingPropTemplates.Files()) yield return file;
         yield return ($"Scenes/{MovingGallery.Name}.json", SceneFileWriter.Write(MovingGallery.Build()));
         foreach (var file in SwitchPropTemplates.Files()) yield return file;
         yield return ($"Scenes/{SwitchGallery.Name}.json", SceneFileWriter.Write(SwitchGallery.Build()));
         yield return ($"Scenes/{PropBenchLevel.RestingName}.json", SceneFileWriter.Write(PropBenchLevel.Build(moving: false)));
         yield return ($"Scenes/{PropBenchLevel.MovingName}.json", SceneFileWriter.Write(PropBenchLevel.Build(moving: true)));
+        yield return ($"Scenes/{TapGallery.Name}.json", SceneFileWriter.Write(TapGallery.Build()));
+        yield return ($"Scenes/{PortalGallery.Name}.json", SceneFileWriter.Write(PortalGallery.Build()));
     }
 
     /// <summary>Writes every file under the content folder.</summary>

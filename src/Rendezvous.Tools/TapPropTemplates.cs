@@ -70,10 +70,11 @@ public static class TapPropTemplates
         root.Add("Balloon");
         root.Add("ShowDestroyEffect").Set("effect", new ResourceRef(BalloonPop));
         root.Add("ClickAbled");
-        var rope = root.Child(new ObjectNode(Game.Bubble.StringChild).At(0f, -1.5f));
-        Picture(rope, PropArt.BalloonString, 5);
+        var rope = root.Child(new ObjectNode(Game.Bubble.StringChild).At(0f, -2.0f));
+        // Behind the characters, so that a caught one hangs in front of the string.
+        Picture(rope, PropArt.BalloonString, -3);
         rope.Add("Rigidbody2D").Set("mass", 0.05f).Set("gravityScale", 0f).Set("angularDrag", 1f);
-        rope.Add("HingeJoint2D").Set("connectedBody", new ObjectRef(root.name!, "Rigidbody2D")).Set("anchor", new Vector2(0f, 0.9f));
+        rope.Add("HingeJoint2D").Set("connectedBody", new ObjectRef(root.name!, "Rigidbody2D")).Set("anchor", new Vector2(0f, 1.4f));
         return One(root);
     }
 
@@ -134,7 +135,7 @@ public static class TapPropTemplates
         var root = new ObjectNode("Diamond") { tag = "Clickabled" };
         Picture(root, PropArt.Diamond);
         root.Add("Rigidbody2D").Set("mass", 2f);
-        root.Add("PolygonCollider2D").Set("points", DiamondOutline);
+        root.Add("PolygonCollider2D").Set("pathsValue", new[] { DiamondOutline });
         root.Add("ClickAbled");
         root.Add("ShowDestroyEffect").Set("effect", new ResourceRef(DiamondShine));
         root.Add("Diamond").Set("diamondEff", new ResourceRef(DiamondShine));

@@ -14,10 +14,13 @@ public sealed class DesktopLogTests : IDisposable
     {
         string path = Path.Combine(dir, DesktopLog.FileName);
         File.WriteAllText(path, new string('x', 900) + "\n");
-        using (var log = DesktopLog.Open(dir, maxBytes: 600)!)
+        using (var log = DesktopLog.Start(dir, maxBytes: 600))
         {
-            Assert.Null(DesktopLog.Open(dir, maxBytes: 600));
-            for (int i = 0; i < 40; i++) Console.Error.WriteLine($"line {i:D2} of the session");
+            // Lines written while the file is being opened are kept for it.
+            for (int i = 0; i < 20; i++) Console.Error.WriteLine($"line {i:D2} of the session");
+            Assert.True(log.WaitForFile());
+            using (var second = DesktopLog.Start(dir, maxBytes: 600)) Assert.False(second.WaitForFile());
+            for (int i = 20; i < 40; i++) Console.Error.WriteLine($"line {i:D2} of the session");
             log.Detail("detail only in the file");
         }
         string current = File.ReadAllText(path), older = File.ReadAllText(path + ".1");

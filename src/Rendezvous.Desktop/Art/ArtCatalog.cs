@@ -111,7 +111,7 @@ public static class ArtCatalog
         Add(new PainterEntry("bombcube", TapPropPainters.BombCube, 100, 100), "PropArt/Tap/BombCube");
         Add(new PainterEntry("balloon", TapPropPainters.Balloon, 104, 128), "PropArt/Tap/Balloon", "PropArt/Tap/BubbleBalloon");
         Add(new PainterEntry("balloontap", TapPropPainters.BalloonTap, 104, 128), "PropArt/Tap/BalloonTap", "PropArt/Tap/BubbleBalloonTap");
-        Add(new PainterEntry("balloonstring", TapPropPainters.BalloonString, 16, 96), "PropArt/Tap/BalloonString");
+        Add(new PainterEntry("balloonstring", TapPropPainters.BalloonString, 16, 142), "PropArt/Tap/BalloonString");
         Add(new PainterEntry("bubble", TapPropPainters.Bubble, 180, 180), "PropArt/Tap/Bubble");
         Add(new PainterEntry("alphacircle", TapPropPainters.AlphaCircleSolid, 164, 164), "PropArt/Tap/AlphaCircleSolid");
         Add(new PainterEntry("alphacircleclear", TapPropPainters.AlphaCircleClear, 164, 164), "PropArt/Tap/AlphaCircleClear");

@@ -13,7 +13,7 @@ public static class SoundSynth
     public const string MusicName = "BGM";
 
     /// <summary>Names with a sound designed for them.</summary>
-    public static readonly IReadOnlyList<string> DesignedNames = ["BGM", "explode", "pass", "touch", "Star1", "Star2", "Star3", "click", "cheer", "coin", "fan", "switch"];
+    public static readonly IReadOnlyList<string> DesignedNames = ["BGM", "explode", "pass", "touch", "Star1", "Star2", "Star3", "click", "cheer", "coin", "fan", "switch", "pop", "portal"];
 
     /// <summary>16-bit mono samples for the sound of a name (the last part of a path such as "Audio/coin").</summary>
     public static short[] Synthesize(string nameOrPath)
@@ -56,6 +56,17 @@ public static class SoundSynth
                 b.Note(0, 0.03, 1800, 0.45, Wave.Square, decay: 120);
                 b.Sweep(0.03, 0.12, 320, 170, 0.6, decay: 20);
                 b.Note(0.06, 0.18, 660, 0.3, Wave.Triangle, decay: 15);
+                break;
+            case "pop":
+                // A balloon bursting: a sharp crack of bright noise over a quick falling thump.
+                b.Noise(0, 0.12, 0.9, decay: 40, lowPass: 0.7);
+                b.Sweep(0, 0.1, 320, 90, 0.5, decay: 30);
+                break;
+            case "portal":
+                // A body passing a ring: a shimmering rising whoosh.
+                b.Sweep(0, 0.4, 300, 1200, 0.35, decay: 5);
+                b.Sweep(0.03, 0.37, 450, 1800, 0.2, decay: 6);
+                b.Noise(0, 0.4, 0.12, decay: 6, lowPass: 0.3);
                 break;
             default:
                 b.Note(0, 0.12, 400 + StableHash(name) % 800, 0.4, Wave.Triangle, decay: 20);

@@ -132,7 +132,8 @@ public sealed class EngineContext : IDisposable
 
         SceneRegistry.AdvanceBackground();
         InputState.BeginFrame();
-        InputState.OfferBack(e => ReportException(e, null));
+        // The report is made only when a back press comes: no closure is allocated in the frames without one.
+        if (InputState.Back) InputState.OfferBack(e => ReportException(e, null));
         Lifecycle.RunStarts();
 
         t.FixedAccumulator += scaled;

@@ -47,15 +47,15 @@ public sealed class PortalTrigger : Component
         ArgumentNullException.ThrowIfNull(rig2d);
         var v = rig2d.velocity;
         Debug.Log("开始物理速度矢量:" + v);
-        float entry = parentPor!.transform.eulerAngles.Z;
-        float exit = parentPor.AnotherPortal!.transform.eulerAngles.Z;
-        float angle = -(exit - entry - 180f);
-        var turned = RotationMatrix(v, angle);
+        var turned = ExitVelocity(v, parentPor!.transform.eulerAngles.Z, parentPor.AnotherPortal!.transform.eulerAngles.Z);
         Debug.Log("转换后物理速度矢量:" + turned);
         go.SetActive(false);
         // The hidden body cannot run routines; the long-lived controller waits for it.
         GameController.Instance.GStartCoroutine(SetGameObjectTrans(go, turned));
     }
+
+    /// <summary>The velocity a body entering a ring turned <paramref name="entryZ"/> degrees leaves one turned <paramref name="exitZ"/> with.</summary>
+    public static Vector2 ExitVelocity(Vector2 v, float entryZ, float exitZ) => RotationMatrix(v, -(exitZ - entryZ - 180f));
 
     /// <summary>Turns a vector clockwise by an angle in degrees.</summary>
     public static Vector2 RotationMatrix(Vector2 v, float angle)

@@ -9,5 +9,6 @@ internal static class ServicesComponents
     {
         types.Add<SoundController>();
         types.Add<QueltUtils>();
+        types.Add<TestAD>();
     }
 }

@@ -39,7 +39,7 @@ public sealed class BalloonTests
             var balloon = host.Find("Balloon")!.transform.position;
             var rope = host.Find("Balloon/" + Bubble.StringChild)!.transform.position;
             Assert.True(balloon.Y > 0.3f, "the balloon should rise");
-            Assert.InRange(balloon.Y - rope.Y, 1.3f, 1.7f);
+            Assert.InRange(balloon.Y - rope.Y, 1.8f, 2.2f);
         });
     }
 

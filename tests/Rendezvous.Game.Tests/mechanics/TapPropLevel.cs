@@ -41,6 +41,7 @@ public sealed class TapPropLevel : IContentSource
     public static HeadlessHost Start(Action<SceneBuilder> build, Action? place = null)
     {
         var host = Hosts.Create(new TapPropLevel(build));
+        PropLevel.Watch(host);
         host.LoadScene("1-1");
         if (place is not null) host.Run(place);
         host.Step(2);
