@@ -54,6 +54,8 @@ public static class StarterContent
         yield return ($"Resources/{ContentFiles.FadeSprite}.prefab.json", SceneFileWriter.Write(Templates.FadeSprite()));
         yield return ($"Resources/{ContentFiles.RainbowTable}.asset.json", RainbowTable());
         yield return ($"Resources/{VideoDialog.ResourcePath}.prefab.json", SceneFileWriter.Write(VideoDialog.Build()));
+        yield return ($"Resources/{GuideFinger.ResourcePath}.prefab.json", SceneFileWriter.Write(GuideFinger.Build()));
+        foreach (var guide in StarterGuides.Files()) yield return guide;
         foreach (var file in TapPropTemplates.Files().Concat(PortalTemplates.Files()).Concat(PropArt.Files())) yield return file;
         foreach (var file in MovingPropTemplates.Files()) yield return file;
         yield return ($"Scenes/{MovingGallery.Name}.json", SceneFileWriter.Write(MovingGallery.Build()));

@@ -81,9 +81,13 @@ public sealed class Armature
             float frame = state.FramePosition;
             var data = state.animationData;
             foreach (var b in bones) b.offset = BoneTransform.identity;
-            foreach (var t in data.boneTimelines) bones[t.boneIndex].offset = t.Sample(frame);
-            foreach (var t in data.slotTimelines)
+            // Index loops: the timelines are read-only lists, whose enumerators would be boxed every frame.
+            var boneTimelines = data.boneTimelines;
+            for (int i = 0; i < boneTimelines.Count; i++) bones[boneTimelines[i].boneIndex].offset = boneTimelines[i].Sample(frame);
+            var slotTimelines = data.slotTimelines;
+            for (int i = 0; i < slotTimelines.Count; i++)
             {
+                var t = slotTimelines[i];
                 if (t.SampleDisplay(frame) is int index) slots[t.slotIndex].SetDisplayFromTimeline(index);
                 if (t.SampleColor(frame) is Color color) slots[t.slotIndex].color = color;
             }

@@ -9,6 +9,7 @@ namespace Rendezvous.Engine.Scripting;
 /// # comments start with #
 /// click 270 1500                  window pixels from the upper-left corner of the picture
 /// click Canvas/MainUI/Play        the on-screen centre of what is shown at that object path
+/// hover Canvas/MainUI/Play        the pointer rests there without pressing (a mouse lights what it rests on)
 /// key Esc                         Esc (back), F11 (fullscreen), F3 (physics shapes)
 /// wait 30                         frames; "wait 1.5s" for seconds of frames
 /// wait until scene 1-1 timeout 20 frames until the condition holds (default timeout 10 s)
@@ -80,6 +81,10 @@ public sealed class InputScript
                 if (rest.Count == 2 && TryNumber(rest[0], out float x) && TryNumber(rest[1], out float y)) return new ClickAt(x, y);
                 if (rest.Count == 1) return new ClickPath(rest[0]);
                 throw new FormatException("click takes X Y (window pixels) or an object path.");
+            case "hover":
+                if (rest.Count == 2 && TryNumber(rest[0], out float hx) && TryNumber(rest[1], out float hy)) return new HoverAt(hx, hy);
+                if (rest.Count == 1) return new HoverPath(rest[0]);
+                throw new FormatException("hover takes X Y (window pixels) or an object path.");
             case "key":
                 if (rest.Count != 1) throw new FormatException("key takes one key: Esc, F11 or F3.");
                 return new PressKey(ParseKey(rest[0]));
@@ -94,7 +99,7 @@ public sealed class InputScript
                 if (rest.Count != 1) throw new FormatException("screenshot takes one file name.");
                 return new TakeScreenshot(rest[0]);
             default:
-                throw new FormatException($"unknown command \"{words[0]}\" (click, key, wait, expect, screenshot).");
+                throw new FormatException($"unknown command \"{words[0]}\" (click, hover, key, wait, expect, screenshot).");
         }
     }
 
@@ -197,6 +202,12 @@ public sealed record ClickAt(float X, float Y) : ScriptCommand;
 
 /// <summary>A press and release at the on-screen centre of the object at a path.</summary>
 public sealed record ClickPath(string Path) : ScriptCommand;
+
+/// <summary>The pointer moves to a point of the window's picture without pressing.</summary>
+public sealed record HoverAt(float X, float Y) : ScriptCommand;
+
+/// <summary>The pointer moves to the on-screen centre of the object at a path without pressing.</summary>
+public sealed record HoverPath(string Path) : ScriptCommand;
 
 /// <summary>A key press.</summary>
 public sealed record PressKey(ScriptKey Key) : ScriptCommand;

@@ -9,6 +9,8 @@ public class InputScriptTests
         { "click 270 1500.5", new ClickAt(270, 1500.5f) },
         { "click Canvas/MainUI/Play", new ClickPath("Canvas/MainUI/Play") },
         { "click \"Canvas/Level Menu/Home\"", new ClickPath("Canvas/Level Menu/Home") },
+        { "hover Canvas/MainUI/Play", new HoverPath("Canvas/MainUI/Play") },
+        { "hover 10 20", new HoverAt(10, 20) },
         { "key Esc", new PressKey(ScriptKey.Escape) },
         { "KEY f11", new PressKey(ScriptKey.F11) },
         { "wait 30", new WaitFrames(30) },

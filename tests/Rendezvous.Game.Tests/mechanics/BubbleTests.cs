@@ -101,6 +101,19 @@ public sealed class BubbleTests
         Assert.Equal((2, true), host.Run(() => (GameController.Instance.CurClick, host.Find("Bubble") is not null)));
     }
 
+    [Theory]
+    [InlineData(0f, 2f, false)]
+    [InlineData(50f, 3f, false)]
+    [InlineData(-100f, Bubble.MinimumBalloonMass, true)]
+    [InlineData(-250f, Bubble.MinimumBalloonMass, true)]
+    public void The_balloon_weighs_the_caught_mass_and_one_more_kilogram_raised_by_the_increase(float increase, float mass, bool warns)
+    {
+        using var host = Drop(open: true, increase: increase);
+        Assert.True(host.RunUntil(() => host.Find("Bubble") is null, 2));
+        Assert.Equal(mass, host.Run(() => GameObject.FindObjectsOfType<Balloon>().Single().GetComponent<Rigidbody2D>()!.mass), 4);
+        Assert.Equal(warns, PropLevel.Warnings(host).Any(w => w.Contains("Bubble.increase", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_weightless_body_gets_a_weightless_balloon()
     {
