@@ -12,7 +12,7 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "--props")
         {
-            PropFigures.Print(phases: args.Contains("--phases"));
+            PropsFigures.Print(args.Length > 1 ? args[1] : null);
             return;
         }
         if (args.Length > 0 && args[0] == "--cold-start")

@@ -30,6 +30,20 @@ public static class Program
         return Run(options);
     }
 
+    /// <summary>Writes every sound to a WAV file and prints one line of measures per sound.</summary>
+    private static int WriteSounds(string folder)
+    {
+        IReadOnlyList<Audio.SoundMeasure> measures;
+        try { measures = Audio.SoundReport.Write(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OutputFailedException($"--sounds {folder}: the recordings could not be written ({e.Message}).", e);
+        }
+        foreach (var m in measures) Console.WriteLine(m);
+        Console.Error.WriteLine($"Wrote {measures.Count} sounds to {folder}");
+        return 0;
+    }
+
     /// <summary>Runs what the options ask for and returns the exit status.</summary>
     public static int Run(DesktopOptions options)
     {
@@ -47,7 +61,9 @@ public static class Program
                 Console.Error.WriteLine($"Painted {sheet}");
                 return 0;
             }
+            if (options.SoundsDir is { } sounds) return WriteSounds(sounds);
             if (options.Bench == BenchKind.Empty) return RunEmptyWindow(options);
+            if (options.Bench == BenchKind.Sound) return Audio.SoundBench.Run(options);
             if (options.ScreenshotPath is { } shot) OutputFile.CheckWritable("--screenshot", shot);
             var script = options.ScriptPath is { } scriptPath ? LoadScript(scriptPath) : null;
             log = DesktopLog.Start(options.DataDir ?? HostOptions.DefaultDataDir());

@@ -33,11 +33,13 @@ public static class EffectTemplates
     public static void AddSound(ObjectNode node, string clip, float volume = 0.8f)
         => node.Add("AudioSource").Set("clip", new ResourceRef(clip)).Set("playOnAwake", true).Set("volume", volume);
 
-    /// <summary>The bomb's explosion: a flash of hot sparks and a slower cloud of smoke.</summary>
+    /// <summary>The bomb's explosion: a fireball, a flash of hot sparks and a slower cloud of smoke.</summary>
     public static SceneFile BombBlast()
     {
         var root = new ObjectNode("BombBlast");
         AddBurst(root, new Burst(PropArt.Spark.Path, 36, 0.55f, 4f, 9f, 0.25f, 0.55f, "#FFE082", "#FF572200", Gravity: 0.4f, Radius: 0.3f, EndSize: 0.3f, RotationMax: 360f), sortingOrder: 22);
+        var fire = root.Child(new ObjectNode("Fireball"));
+        AddBurst(fire, new Burst(PropArt.Smoke.Path, 7, 0.4f, 0.6f, 1.6f, 1.0f, 1.5f, "#FFCA28F0", "#FF572200", Radius: 0.3f, EndSize: 1.8f, RotationMax: 360f), stopAction: null, sortingOrder: 23);
         var smoke = root.Child(new ObjectNode("Smoke"));
         AddBurst(smoke, new Burst(PropArt.Smoke.Path, 14, 1.0f, 0.8f, 2.2f, 0.6f, 1.0f, "#8D7B74DD", "#5D4E4800", Gravity: -0.08f, Radius: 0.4f, EndSize: 2.0f, RotationMax: 360f), stopAction: null, sortingOrder: 21);
         return One(root);
@@ -47,7 +49,9 @@ public static class EffectTemplates
     public static SceneFile BalloonPop()
     {
         var root = new ObjectNode("BalloonPop");
-        AddBurst(root, new Burst(PropArt.Shard.Path, 14, 0.5f, 2.5f, 5f, 0.16f, 0.3f, "#F2545B", "#F2545B00", Gravity: 1f, Radius: 0.35f, EndSize: 0.7f, RotationMax: 360f));
+        AddBurst(root, new Burst(PropArt.Shard.Path, 18, 0.6f, 2.5f, 5.5f, 0.22f, 0.4f, "#E53935FF", "#E5393500", Gravity: 1f, Radius: 0.35f, EndSize: 0.8f, RotationMax: 360f));
+        var flash = root.Child(new ObjectNode("Flash"));
+        AddBurst(flash, new Burst(PropArt.Spark.Path, 8, 0.25f, 1.5f, 3f, 0.3f, 0.5f, "#FFFFFFFF", "#FFF59D00", Radius: 0.2f, EndSize: 0.4f, RotationMax: 90f), stopAction: null, sortingOrder: 21);
         AddSound(root, "Audio/pop");
         return One(root);
     }

@@ -41,7 +41,7 @@ public static class MenuScene
         var rainbow = canvas.Child(new ObjectNode("Rainbow") { active = false, rect = Stretch() });
         rainbow.Add("RainbowEffect");
         canvas.Child(new ObjectNode("Tip") { rect = Stretch() }).Add("TipUI");
-        canvas.Child(new ObjectNode("Finger") { active = false, rect = new RectNode { sizeDelta = new Vector2(120, 120) } });
+        canvas.Child(new ObjectNode("Finger") { template = GuideFinger.ResourcePath, active = false });
 
         scene.Add(new ObjectNode("EventSystem")).Add("EventSystem");
 

@@ -47,20 +47,19 @@ public static class StarterContent
     {
         yield return ("build.json", BuildList());
         yield return ("Scenes/menu.json", SceneFileWriter.Write(MenuScene.Build()));
-        foreach (var level in Levels()) yield return ($"Scenes/{level.Name}.json", SceneFileWriter.Write(level.Build()));
         yield return ($"Resources/{ContentFiles.VictoryEffect}.prefab.json", SceneFileWriter.Write(Templates.VictoryEffect()));
         yield return ($"Resources/{ContentFiles.SuccessEffect}.prefab.json", SceneFileWriter.Write(Templates.SuccessEffect()));
         yield return ($"Resources/{ContentFiles.ClickAddNum}.prefab.json", SceneFileWriter.Write(Templates.ClickAddNum()));
         yield return ($"Resources/{ContentFiles.FadeSprite}.prefab.json", SceneFileWriter.Write(Templates.FadeSprite()));
-        yield return ($"Resources/{ContentFiles.RainbowTable}.asset.json", RainbowTable());
         yield return ($"Resources/{VideoDialog.ResourcePath}.prefab.json", SceneFileWriter.Write(VideoDialog.Build()));
+        yield return ($"Resources/{GuideFinger.ResourcePath}.prefab.json", SceneFileWriter.Write(GuideFinger.Build()));
+        // The level scenes, their guides and the rainbow table come from the level kit's designs and solutions.
+        foreach (var file in Kit.LevelKit.OfRepository().Files()) yield return file;
         foreach (var file in TapPropTemplates.Files().Concat(PortalTemplates.Files()).Concat(PropArt.Files())) yield return file;
         foreach (var file in MovingPropTemplates.Files()) yield return file;
         yield return ($"Scenes/{MovingGallery.Name}.json", SceneFileWriter.Write(MovingGallery.Build()));
         foreach (var file in SwitchPropTemplates.Files()) yield return file;
         yield return ($"Scenes/{SwitchGallery.Name}.json", SceneFileWriter.Write(SwitchGallery.Build()));
-        yield return ($"Scenes/{PropBenchLevel.RestingName}.json", SceneFileWriter.Write(PropBenchLevel.Build(moving: false)));
-        yield return ($"Scenes/{PropBenchLevel.MovingName}.json", SceneFileWriter.Write(PropBenchLevel.Build(moving: true)));
         yield return ($"Scenes/{TapGallery.Name}.json", SceneFileWriter.Write(TapGallery.Build()));
         yield return ($"Scenes/{PortalGallery.Name}.json", SceneFileWriter.Write(PortalGallery.Build()));
     }

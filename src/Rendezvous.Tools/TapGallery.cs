@@ -7,7 +7,7 @@ namespace Rendezvous.Tools;
 /// The showcase of the props a tap or a contact sets off (not in the build list: start it with
 /// --scene Props/TapProps). Scripted taps blow the bomb between two stones, open the bubble and
 /// drop the man into it so that a balloon carries him up, tap the amber balloon away while the red
-/// one pops on the spikes by itself, make the circle see-through under the woman, set the absorber
+/// one pops on the spikes by itself, make the circle see-through under the woman, set the absorber on its line
 /// pulling two stones and take the diamond.
 /// </summary>
 public static class TapGallery
@@ -60,7 +60,8 @@ public static class TapGallery
 
         var pull = scene.Add(new ObjectNode("Pull"));
         pull.Child(Ledge("Ledge", -2.7f, -6.4f, 4.8f));
-        pull.Child(ObjectNode.Copy(TapPropTemplates.Absorb).At(-2.7f, -4.6f)).Add("Absorb").Set("force", 220f);
+        pull.Child(Ledge("Hook", -2.7f, -1.95f, 1.2f));
+        pull.Child(ObjectNode.Copy(TapPropTemplates.AbsorbOnLine, "Absorb").At(-2.7f, -4.6f)).Add("Absorb").Set("force", 220f);
         pull.Child(GalleryParts.Ball("StoneLeft", -4.5f, -5.8f, 0.35f));
         pull.Child(GalleryParts.Ball("StoneRight", -0.9f, -5.8f, 0.35f));
 

@@ -16,6 +16,7 @@ public static class TapPropTemplates
     public const string ClickBalloon = "Props/ClickBalloon";
     public const string Bubble = "Props/Bubble";
     public const string Absorb = "Props/Absorb";
+    public const string AbsorbOnLine = "Props/AbsorbOnLine";
     public const string AlphaCircle = "Props/AlphaCircle";
     public const string Diamond = "Props/Diamond";
 
@@ -34,7 +35,7 @@ public static class TapPropTemplates
         var all = new (string path, SceneFile file)[]
         {
             (BombCube, BombCubeTemplate()), (Balloon, BalloonTemplate(tappable: false)), (ClickBalloon, BalloonTemplate(tappable: true)),
-            (Bubble, BubbleTemplate()), (Absorb, AbsorbTemplate()), (AlphaCircle, AlphaCircleTemplate()), (Diamond, DiamondTemplate()),
+            (Bubble, BubbleTemplate()), (Absorb, AbsorbTemplate()), (AbsorbOnLine, AbsorbOnLineTemplate()), (AlphaCircle, AlphaCircleTemplate()), (Diamond, DiamondTemplate()),
             (BombBlast, EffectTemplates.BombBlast()), (BalloonPop, EffectTemplates.BalloonPop()), (BubbleCatch, EffectTemplates.BubbleCatch()),
             (AlphaFlash, EffectTemplates.AlphaFlash()), (DiamondShine, EffectTemplates.DiamondShine()),
         };
@@ -108,6 +109,25 @@ public static class TapPropTemplates
         var suction = root.Child(new ObjectNode("Suction") { active = false });
         EffectTemplates.AddBurst(suction, new EffectTemplates.Burst(PropArt.Droplet.Path, 28, 0.6f, -5f, -3.5f, 0.14f, 0.28f, "#CE93D8FF", "#7B1FA200", Radius: 2.6f, EndSize: 0.4f), stopAction: null, sortingOrder: 7);
         return One(root);
+    }
+
+    /// <summary>
+    /// An absorber hanging on its line from a pin above: it swings when pushed; a tap pulls, the
+    /// line goes at once and the weightless absorber swallows itself where it is.
+    /// </summary>
+    public static SceneFile AbsorbOnLineTemplate()
+    {
+        var file = AbsorbTemplate();
+        var root = file.objects[0];
+        root.components.RemoveAll(c => c.type is "Rigidbody2D" or "Absorb");
+        root.components.Insert(0, new ComponentNode("Rigidbody2D").Set("mass", 1f).Set("angularDrag", 1f));
+        root.Add("HingeJoint2D").Set("anchor", new Vector2(0f, 0.45f + PropArt.Size(PropArt.AbsorbLine).Y));
+        root.Add("Absorb").Set("radius", 3f).Set("force", 600f).Set("hasLine", true)
+            .Set("armatureComponent", new ObjectRef("Absorb/Armature", "ArmatureComponent"))
+            .Set("absorbEff", new ObjectRef("Absorb/Suction"));
+        var line = root.Child(new ObjectNode(Game.Absorb.LineChild).At(0f, 0.45f));
+        Picture(line, PropArt.AbsorbLine, 4);
+        return file;
     }
 
     /// <summary>A round block that each tap makes see-through (the characters pass) or solid again.</summary>

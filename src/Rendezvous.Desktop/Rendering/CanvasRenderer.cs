@@ -10,14 +10,14 @@ namespace Rendezvous.Desktop.Rendering;
 /// <summary>
 /// Draws the interface over the scene, back to front as the interface lists it: images (their
 /// shown picture stretched, sliced or filled, their colour and alpha, a plain rectangle without a
-/// picture, the guide's darkening with its cut-out), texts, and the armatures, particle effects
+/// picture, the guide's darkening with its cut-out), texts (with their rim and shadow), and the armatures, particle effects
 /// and sprites that live inside interface trees, each clipped by the masks above it. A button
 /// under a resting mouse is drawn a little lighter.
 /// </summary>
 public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch spriteBatch)
 {
     /// <summary>How much lighter a control under the mouse is drawn: this share of its own colour is added.</summary>
-    public const float HoverLight = 0.16f;
+    public const float HoverLight = 0.25f;
 
     private readonly List<UIDrawItem> items = new();
     private readonly List<UIRendererItem> renderers = new();
@@ -128,9 +128,30 @@ public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch sp
         var lines = text.Layout(t.text, px, wrap ? box.Width + 0.5f : 0f, item.color, t.supportRichText);
         int anchor = (int)t.alignment;
         spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, batch.RasterizerFor(clip));
-        text.Draw(spriteBatch, lines, px, box, anchor % 3, anchor / 3, t.lineSpacing, t.verticalOverflow == VerticalWrapMode.Truncate);
+        bool truncate = t.verticalOverflow == VerticalWrapMode.Truncate;
+        // The text's own alpha (a fade) carries over to its rim and shadow.
+        float alpha = t.color.a > 0 ? item.color.a / t.color.a : 1f;
+        if (t.GetComponent<Shadow>() is { enabled: true } shadow)
+        {
+            var offset = new Microsoft.Xna.Framework.Vector2(shadow.effectDistance.X * scale.X, -shadow.effectDistance.Y * scale.Y);
+            text.Draw(spriteBatch, lines, px, box, anchor % 3, anchor / 3, t.lineSpacing, truncate, offset, Faded(shadow.effectColor, alpha));
+        }
+        if (t.GetComponent<Outline>() is { enabled: true } outline)
+        {
+            float dx = outline.effectDistance.X * scale.X, dy = outline.effectDistance.Y * scale.Y;
+            var rim = Faded(outline.effectColor, alpha);
+            for (int k = 0; k < 8; k++)
+            {
+                float turn = k * MathF.PI / 4f;
+                var offset = new Microsoft.Xna.Framework.Vector2(MathF.Round(MathF.Cos(turn) * dx), MathF.Round(MathF.Sin(turn) * dy));
+                text.Draw(spriteBatch, lines, px, box, anchor % 3, anchor / 3, t.lineSpacing, truncate, offset, rim);
+            }
+        }
+        text.Draw(spriteBatch, lines, px, box, anchor % 3, anchor / 3, t.lineSpacing, truncate);
         spriteBatch.End();
     }
+
+    private static Engine.Color Faded(Engine.Color c, float alpha) => c.WithAlpha(c.a * Math.Clamp(alpha, 0f, 1f));
 
     /// <summary>A screen rectangle (origin lower-left) as a viewport rectangle (origin upper-left); null stays null.</summary>
     private static Rectangle? ToViewport(Rect? clip, int height)

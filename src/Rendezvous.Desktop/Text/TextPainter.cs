@@ -125,6 +125,14 @@ public sealed class TextPainter : IDisposable
     /// <paramref name="truncate"/>, lines that would leave the box are not drawn.
     /// </summary>
     public void Draw(SpriteBatch batch, List<List<TextRun>> lines, float pixelSize, System.Drawing.RectangleF box, int column, int row, float lineSpacing, bool truncate)
+        => Draw(batch, lines, pixelSize, box, column, row, lineSpacing, truncate, Vector2.Zero, null);
+
+    /// <summary>
+    /// Draws laid-out lines moved by an offset (pixels, y down), all in one colour when one is
+    /// given: the rim and shadow behind a text.
+    /// </summary>
+    public void Draw(SpriteBatch batch, List<List<TextRun>> lines, float pixelSize, System.Drawing.RectangleF box, int column, int row, float lineSpacing, bool truncate,
+        Vector2 offset, EColor? colour)
     {
         var font = Font(pixelSize);
         float lineHeight = font.LineHeight * Math.Max(0.1f, lineSpacing);
@@ -150,7 +158,7 @@ public sealed class TextPainter : IDisposable
             };
             foreach (var r in line)
             {
-                batch.DrawString(font, r.Text, new Vector2(MathF.Round(x), MathF.Round(y)), FrameRenderer.ToXna(r.Color));
+                batch.DrawString(font, r.Text, new Vector2(MathF.Round(x + offset.X), MathF.Round(y + offset.Y)), FrameRenderer.ToXna(colour ?? r.Color));
                 x += font.MeasureString(r.Text).X;
             }
             y += lineHeight;

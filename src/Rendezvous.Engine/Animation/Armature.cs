@@ -97,7 +97,7 @@ public sealed class Armature
             float frame = state.FramePosition;
             var data = state.animationData;
             foreach (var b in bones) b.offset = BoneTransform.identity;
-            // Index loops: the timelines are read-only lists, whose enumerators would be allocated every frame.
+            // Index loops: the timelines are read-only lists, whose enumerators would be boxed every frame.
             var boneTimelines = data.boneTimelines;
             for (int i = 0; i < boneTimelines.Count; i++) bones[boneTimelines[i].boneIndex].offset = boneTimelines[i].Sample(frame);
             var slotTimelines = data.slotTimelines;

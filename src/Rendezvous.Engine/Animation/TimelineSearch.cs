@@ -4,8 +4,8 @@ namespace Rendezvous.Engine;
 internal static class TimelineSearch
 {
     /// <summary>
-    /// Index of the last keyframe at or before the position, -1 when all are after it; the frame of
-    /// each key is read by a delegate that captures nothing, so a search allocates nothing.
+    /// Index of the last keyframe at or before the position, -1 when all are after it. The keys and a
+    /// static frame reader are passed apart, so that sampling every frame allocates nothing.
     /// </summary>
     public static int LastAtOrBefore<T>(IReadOnlyList<T> keys, Func<T, int> frameOf, float position)
     {

@@ -9,12 +9,15 @@ namespace Rendezvous.Engine.Scripting;
 /// # comments start with #
 /// click 270 1500                  window pixels from the upper-left corner of the picture
 /// click Canvas/MainUI/Play        the on-screen centre of what is shown at that object path
+/// tap Canvas/GuideFinger          a press and release where an object stands (its pivot), whatever is there
+/// hover Canvas/MainUI/Play        the pointer rests there without pressing (a mouse lights what it rests on)
 /// key Esc                         Esc (back), F11 (fullscreen), F3 (physics shapes)
 /// wait 30                         frames; "wait 1.5s" for seconds of frames
 /// wait until scene 1-1 timeout 20 frames until the condition holds (default timeout 10 s)
 /// expect state win                fails unless the condition holds now
 /// screenshot shots/menu.png       the picture of the next frame (relative to the script's folder)
 /// </code>
+/// An object path names objects from a scene's root; "Item[2]" is the third sibling of that name.
 /// Conditions: <c>scene NAME</c> (the active scene), <c>active PATH</c>, <c>inactive PATH</c>
 /// (absent or hidden), <c>text PATH WORDS</c> (a text shows exactly those words; quotes
 /// optional), or <c>NAME VALUE</c> for a value the game reports (<see cref="ScriptProbes"/>,
@@ -79,6 +82,13 @@ public sealed class InputScript
                 if (rest.Count == 2 && TryNumber(rest[0], out float x) && TryNumber(rest[1], out float y)) return new ClickAt(x, y);
                 if (rest.Count == 1) return new ClickPath(rest[0]);
                 throw new FormatException("click takes X Y (window pixels) or an object path.");
+            case "tap":
+                if (rest.Count == 1) return new TapPath(rest[0]);
+                throw new FormatException("tap takes an object path (click X Y presses a window point).");
+            case "hover":
+                if (rest.Count == 2 && TryNumber(rest[0], out float hx) && TryNumber(rest[1], out float hy)) return new HoverAt(hx, hy);
+                if (rest.Count == 1) return new HoverPath(rest[0]);
+                throw new FormatException("hover takes X Y (window pixels) or an object path.");
             case "key":
                 if (rest.Count != 1) throw new FormatException("key takes one key: Esc, F11 or F3.");
                 return new PressKey(ParseKey(rest[0]));
@@ -93,7 +103,7 @@ public sealed class InputScript
                 if (rest.Count != 1) throw new FormatException("screenshot takes one file name.");
                 return new TakeScreenshot(rest[0]);
             default:
-                throw new FormatException($"unknown command \"{words[0]}\" (click, key, wait, expect, screenshot).");
+                throw new FormatException($"unknown command \"{words[0]}\" (click, tap, hover, key, wait, expect, screenshot).");
         }
     }
 
@@ -196,6 +206,15 @@ public sealed record ClickAt(float X, float Y) : ScriptCommand;
 
 /// <summary>A press and release at the on-screen centre of the object at a path.</summary>
 public sealed record ClickPath(string Path) : ScriptCommand;
+
+/// <summary>A press and release where the object at a path stands (its pivot on the screen), on whatever lies there: a tap where the guide's finger points.</summary>
+public sealed record TapPath(string Path) : ScriptCommand;
+
+/// <summary>The pointer moves to a point of the window's picture without pressing.</summary>
+public sealed record HoverAt(float X, float Y) : ScriptCommand;
+
+/// <summary>The pointer moves to the on-screen centre of the object at a path without pressing.</summary>
+public sealed record HoverPath(string Path) : ScriptCommand;
 
 /// <summary>A key press.</summary>
 public sealed record PressKey(ScriptKey Key) : ScriptCommand;

@@ -83,6 +83,25 @@ public sealed class ScriptRunner
                     ?? throw new ScriptStepFailed($"({at.X}, {at.Y}) is outside the game's picture."));
             case ClickPath path:
                 return Click(() => ScriptTargets.ClickPoint(path.Path, framesInStep >= InputScript.DefaultTimeout * FramesPerSecond), waitForTarget: true);
+            case TapPath tap:
+                return Click(() => ScriptTargets.TapPoint(tap.Path, framesInStep >= InputScript.DefaultTimeout * FramesPerSecond), waitForTarget: true);
+            case HoverAt at:
+                if (framesInStep > 0) return false;
+                input.Feed(host.WindowToScreen(at.X, at.Y) ?? throw new ScriptStepFailed($"({at.X}, {at.Y}) is outside the game's picture."), held: false);
+                framesInStep++;
+                return true;
+            case HoverPath path:
+                if (framesInStep > 0 && pressedAt is not null) return false;
+                if (ScriptTargets.ClickPoint(path.Path, framesInStep >= InputScript.DefaultTimeout * FramesPerSecond) is not { } over)
+                {
+                    framesInStep++;
+                    return true;
+                }
+                input.Feed(over, held: false);
+                // Marks the move as made: the line ends on the next frame.
+                pressedAt = over;
+                framesInStep++;
+                return true;
             case PressKey key:
                 if (framesInStep > 0) return false;
                 if (key.Key == ScriptKey.Escape) input.FeedBack();

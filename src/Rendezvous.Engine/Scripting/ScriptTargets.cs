@@ -19,7 +19,7 @@ internal static class ScriptTargets
 
     private static Vector2 ClickPoint(EngineContext world, string path)
     {
-        var go = world.SceneRegistry.Find(path, includeInactive: true) ?? throw new ScriptStepFailed($"no object at \"{path}\".");
+        var go = ObjectAt(world, path) ?? throw new ScriptStepFailed($"no object at \"{path}\".");
         if (!go.activeInHierarchy) throw new ScriptStepFailed($"\"{path}\" is not shown (it or an object above it is inactive).");
         Vector2 point;
         if (go.transform is RectTransform rt)
@@ -47,6 +47,29 @@ internal static class ScriptTargets
         return point;
     }
 
+    /// <summary>Where an object stands on the screen (its pivot), for a tap on whatever lies there; null while it is not shown, the reason on the last try.</summary>
+    public static Vector2? TapPoint(string path, bool lastTry)
+    {
+        var world = EngineContext.Current;
+        try
+        {
+            var go = ObjectAt(world, path) ?? throw new ScriptStepFailed($"no object at \"{path}\".");
+            if (!go.activeInHierarchy) throw new ScriptStepFailed($"\"{path}\" is not shown (it or an object above it is inactive).");
+            Vector2 point;
+            if (go.transform is RectTransform rt) point = Vector2.Transform(Vector2.Zero, RectTransformUtility.LocalToScreenMatrix(rt));
+            else
+            {
+                var cam = Camera.main ?? throw new ScriptStepFailed($"\"{path}\" is a level object and no camera shows it.");
+                var s = cam.WorldToScreenPoint(go.transform.position);
+                point = new Vector2(s.X, s.Y);
+            }
+            if (point.X < 0 || point.Y < 0 || point.X >= world.ScreenWidth || point.Y >= world.ScreenHeight)
+                throw new ScriptStepFailed($"\"{path}\" stands off the screen ({point.X:0}, {point.Y:0}).");
+            return point;
+        }
+        catch (ScriptStepFailed) when (!lastTry) { return null; }
+    }
+
     /// <summary>Whether the condition holds now, and what was found, for the message when it does not.</summary>
     public static (bool holds, string found) Check(ScriptCondition condition)
     {
@@ -66,14 +89,14 @@ internal static class ScriptTargets
             }
             case ConditionKind.Active or ConditionKind.Inactive:
             {
-                var go = world.SceneRegistry.Find(c.Subject, includeInactive: true);
+                var go = ObjectAt(world, c.Subject);
                 bool shown = go is { activeInHierarchy: true };
                 string found = go is null ? $"there is no \"{c.Subject}\"" : shown ? $"\"{c.Subject}\" is active" : $"\"{c.Subject}\" is inactive";
                 return (shown == (c.Kind == ConditionKind.Active), found);
             }
             case ConditionKind.Text:
             {
-                var go = world.SceneRegistry.Find(c.Subject, includeInactive: true);
+                var go = ObjectAt(world, c.Subject);
                 if (go is null) return (false, $"there is no \"{c.Subject}\"");
                 var text = go.GetComponent<Text>() ?? go.GetComponentInChildren<Text>();
                 if (text is null) return (false, $"\"{c.Subject}\" has no text");
@@ -89,6 +112,33 @@ internal static class ScriptTargets
                 return (string.Equals(value, c.Value, StringComparison.Ordinal), $"{c.Subject} is \"{value}\"");
             }
         }
+    }
+
+    /// <summary>
+    /// The object at a path of names from a scene's root ("Canvas/MainUI/Play"), shown or not;
+    /// "Name[2]" is the third of the siblings (or roots) of that name, for copies of one template.
+    /// A single name without a slash is the first object of that name anywhere.
+    /// </summary>
+    public static GameObject? ObjectAt(EngineContext world, string path)
+    {
+        var parts = path.Split('/');
+        var (rootName, rootIndex) = Segment(parts[0]);
+        if (parts.Length == 1 && rootIndex == 0) return world.SceneRegistry.Find(rootName, includeInactive: true);
+        var current = world.SceneRegistry.AllObjects(includeInactive: true).Where(g => g.transform.parent is null && g.name == rootName).Skip(rootIndex).FirstOrDefault();
+        for (int i = 1; i < parts.Length && current is not null; i++)
+        {
+            var (name, index) = Segment(parts[i]);
+            current = current.transform.children.Select(t => t.gameObject).Where(g => !g.IsDestroyed && g.name == name).Skip(index).FirstOrDefault();
+        }
+        return current;
+    }
+
+    private static (string name, int index) Segment(string part)
+    {
+        int open = part.LastIndexOf('[');
+        if (open > 0 && part.EndsWith(']') && int.TryParse(part[(open + 1)..^1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index))
+            return (part[..open], index);
+        return (part, 0);
     }
 
     private static string StripMarkup(string s) => System.Text.RegularExpressions.Regex.Replace(s, "</?(color|b|i|size)(=[^>]*)?>", "");

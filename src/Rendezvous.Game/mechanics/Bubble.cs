@@ -26,6 +26,9 @@ public sealed class Bubble : Component, ITapReceiver
     /// <summary>How far above the caught body the balloon and the effect appear, world units.</summary>
     public const float BalloonHeight = 2.1f;
 
+    /// <summary>The lightest balloon a bubble makes, kilograms (an increase of -100 % or less would give none).</summary>
+    public const float MinimumBalloonMass = 0.001f;
+
     /// <summary>The bubble picture, from the child "气泡".</summary>
     public SpriteRenderer? selfRenderer;
 
@@ -174,7 +177,13 @@ public sealed class Bubble : Component, ITapReceiver
         }
         hinge.connectedBody = stringBody;
         balloonBody.gravityScale = -g;
-        balloonBody.mass = (m + 1f) * (increase + 100f) / 100f;
+        float mass = (m + 1f) * (increase + 100f) / 100f;
+        if (!(mass >= MinimumBalloonMass) || float.IsInfinity(mass))
+        {
+            PropChecks.Warn(this, nameof(increase), $"{increase} gives the balloon the mass {mass}; it gets {MinimumBalloonMass} kg and lifts nothing.");
+            mass = MinimumBalloonMass;
+        }
+        balloonBody.mass = mass;
         if (PropChecks.Live(effect)) Instantiate(effect, spawnAt, null, effect.transform.eulerAngles.Z);
     }
 }

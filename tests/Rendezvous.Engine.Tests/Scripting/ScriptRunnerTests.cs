@@ -63,6 +63,34 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Copies_of_one_name_are_told_apart_by_their_place_among_their_siblings()
+    {
+        using var host = Menu((b, canvas) =>
+        {
+            var grid = UIScene.Rect(b, "Grid", canvas, new Vector2(1080, 400), new Vector2(0, 400));
+            for (int i = 0; i < 3; i++) UIScene.Button(b, "Item", grid, new Vector2(200, 200), new Vector2(-300 + i * 300, 0), "Item" + i);
+        });
+        Assert.Null(HeadlessScript.Run(host, InputScript.Parse("click Canvas/Grid/Item[2]\nclick Canvas/Grid/Item\nexpect active Canvas/Grid/Item[1]\nexpect not active Canvas/Grid/Item[3]")));
+        Assert.Equal(new[] { "Item2", "Item0" }, UIScene.Clicks(host));
+    }
+
+    [Fact]
+    public void A_tap_by_path_presses_where_the_object_stands_whatever_covers_it()
+    {
+        using var host = Menu((b, canvas) =>
+        {
+            // A pointer that catches no taps, over the button: a tap there reaches the button.
+            var pointer = UIScene.Rect(b, "Pointer", canvas, new Vector2(80, 80), new Vector2(0, -400));
+            b.Add<Image>(pointer.gameObject).raycastTarget = false;
+            b.Add<Image>(UIScene.Rect(b, "Cover", canvas, new Vector2(10, 10), new Vector2(300, 300)).gameObject);
+        });
+        Assert.Null(HeadlessScript.Run(host, InputScript.Parse("tap Canvas/Pointer\ntap Canvas/Cover")));
+        Assert.Equal(new[] { "Play" }, UIScene.Clicks(host));
+        Assert.Equal("script:1: click Canvas/Pointer: \"Canvas/Pointer\" is covered by \"Canvas/Play\" at its centre.",
+            HeadlessScript.Run(host, InputScript.Parse("click Canvas/Pointer")));
+    }
+
+    [Fact]
     public void A_click_by_path_waits_for_its_target_to_appear()
     {
         using var host = Menu((b, canvas) => canvas.Find("Play")!.gameObject.SetActive(false));

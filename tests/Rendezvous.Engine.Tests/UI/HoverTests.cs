@@ -48,6 +48,18 @@ public class HoverTests
     }
 
     [Fact]
+    public void A_script_rests_the_pointer_on_a_button_without_clicking_it()
+    {
+        using var host = UIScene.Boot((b, canvas) => UIScene.Button(b, "Play", canvas, new Vector2(300, 120), new Vector2(0, -400), "Play"));
+        host.Context.InputState.Hovers = true;
+        Assert.Null(Scripting.HeadlessScript.Run(host, Scripting.InputScript.Parse("hover Canvas/Play\nwait 1")));
+        Assert.True(PlayState(host).lit);
+        Assert.Empty(UIScene.Clicks(host));
+        Assert.Null(Scripting.HeadlessScript.Run(host, Scripting.InputScript.Parse("hover 5 5\nwait 1")));
+        Assert.False(PlayState(host).lit);
+    }
+
+    [Fact]
     public void Taps_never_light_anything()
     {
         using var host = UIScene.Boot((b, canvas) => UIScene.Button(b, "Play", canvas, new Vector2(300, 120), new Vector2(0, -400), "Play"));

@@ -101,6 +101,19 @@ public sealed class BubbleTests
         Assert.Equal((2, true), host.Run(() => (GameController.Instance.CurClick, host.Find("Bubble") is not null)));
     }
 
+    [Theory]
+    [InlineData(0f, 2f, false)]
+    [InlineData(50f, 3f, false)]
+    [InlineData(-100f, Bubble.MinimumBalloonMass, true)]
+    [InlineData(-250f, Bubble.MinimumBalloonMass, true)]
+    public void The_balloon_weighs_the_caught_mass_and_one_more_kilogram_raised_by_the_increase(float increase, float mass, bool warns)
+    {
+        using var host = Drop(open: true, increase: increase);
+        Assert.True(host.RunUntil(() => host.Find("Bubble") is null, 2));
+        Assert.Equal(mass, host.Run(() => GameObject.FindObjectsOfType<Balloon>().Single().GetComponent<Rigidbody2D>()!.mass), 4);
+        Assert.Equal(warns, PropLevel.Warnings(host).Any(w => w.Contains("Bubble.increase", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_weightless_body_gets_a_weightless_balloon()
     {
@@ -157,5 +170,35 @@ public sealed class BubbleTests
         Assert.True(host.RunUntil(() => TapPropLevel.Warned(host, "\"Cart/重力方块\" entered without a Rigidbody2D"), 2));
         host.Step(3);
         Assert.NotNull(host.Find("Bubble"));
+    }
+}
+
+/// <summary>What a caught body does when its balloon goes.</summary>
+public sealed class CaughtBodyTests
+{
+    [Fact]
+    public void A_character_whose_tappable_balloon_is_tapped_away_falls_again()
+    {
+        using var host = TapPropLevel.Start(b =>
+        {
+            var go = b.Object("Bubble");
+            go.tag = "Clickabled";
+            var trigger = b.Add<CircleCollider2D>(go);
+            trigger.radius = 0.8f;
+            trigger.isTrigger = true;
+            var bubble = b.Add<Bubble>(go);
+            bubble.isOpen = true;
+            bubble.isClickBallon = true;
+            bubble.clickBallon = Resources.Load<GameObject>("Props/ClickBalloon");
+            TapPropLevel.Ball(b, "Man", 0, 2.5f, radius: 0.45f, gravity: 1f, tag: "Player");
+        });
+        Assert.True(host.RunUntil(() => host.Find("Bubble") is null, 2));
+        host.RunFor(1.5);
+        float lifted = host.Run(() => host.Find("Man")!.transform.position.Y);
+        var balloon = host.Run(() => GameObject.FindObjectsOfType<Balloon>().Single().transform.position);
+        PropLevel.Tap(host, balloon.X, balloon.Y + 0.1f);
+        Assert.Empty(host.Run(() => GameObject.FindObjectsOfType<Balloon>()));
+        host.RunFor(1.5);
+        Assert.True(host.Run(() => host.Find("Man")!.transform.position.Y) < lifted - 2f, "the man should fall once his balloon is gone");
     }
 }

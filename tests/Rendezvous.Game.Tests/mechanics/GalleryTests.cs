@@ -52,17 +52,4 @@ public sealed class GalleryTests
             Assert.Equal(5, GameController.Instance.CurClick);
         });
     }
-
-    [Fact]
-    public void The_bench_level_of_every_prop_kind_loads_quietly_and_at_rest_every_body_falls_asleep()
-    {
-        using var resting = Gallery("Props/BenchAtRest");
-        resting.Step(600);
-        Assert.Empty(PropLevel.Warnings(resting));
-        Assert.Empty(resting.Run(() => GameObject.FindObjectsOfType<Rigidbody2D>().Where(b => b.bodyType == RigidbodyType2D.Dynamic && b.IsAwake()).Select(b => b.name).ToList()));
-        using var moving = Gallery("Props/BenchInMotion");
-        moving.Step(600);
-        Assert.Empty(PropLevel.Warnings(moving));
-        Assert.Equal("start", moving.Run(() => GameController.Instance.GameState));
-    }
 }

@@ -7,7 +7,7 @@ public sealed class SoundControllerTests
 {
     private static readonly Dictionary<EAudioType, float> Lengths = new()
     {
-        [EAudioType.BGM] = 8f, [EAudioType.explode] = 0.8f, [EAudioType.pass] = 0.7f, [EAudioType.touch] = 0.12f,
+        [EAudioType.BGM] = 16f, [EAudioType.explode] = 0.8f, [EAudioType.pass] = 0.7f, [EAudioType.touch] = 0.12f,
         [EAudioType.Star1] = 0.6f, [EAudioType.Star2] = 0.6f, [EAudioType.Star3] = 0.7f, [EAudioType.click] = 0.06f,
         [EAudioType.cheer] = 1.2f, [EAudioType.coin] = 0.4f,
     };
