@@ -130,6 +130,30 @@ public class SoundTests
     }
 
     [Fact]
+    public void The_program_writes_the_recordings_prints_one_line_a_sound_and_names_a_folder_it_cannot_use()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rendezvous-sounds-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = GameProcess.RunSplit(windowed: false, ["--sounds", dir]);
+            Assert.Equal(0, run.Code);
+            var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(SoundRecipes.All.Select(r => r.Name), lines.Select(l => l.Split(' ')[0]));
+            Assert.All(SoundRecipes.All, r => Assert.True(File.Exists(Path.Combine(dir, r.Name + ".wav"))));
+
+            string blocked = Path.Combine(dir, "BGM.wav", "inside");
+            var failed = GameProcess.RunSplit(windowed: false, ["--sounds", blocked]);
+            Assert.Equal(1, failed.Code);
+            Assert.Contains("--sounds " + blocked, failed.Error);
+            Assert.DoesNotContain("   at ", failed.Error);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Without_a_sound_device_the_bank_says_so_once_and_every_sound_stays_silent()
     {
         var log = new LogSink(echoToConsole: false);
