@@ -117,6 +117,7 @@ public class SoundTests
                 Assert.Equal(SoundSynth.SampleRate, rate);
                 Assert.Equal(recipe.Synthesize(), samples);
             }
+            Assert.True(new FileInfo(Path.Combine(dir, SoundReport.SheetName)).Length > 1000, "the waveform picture is written");
             Assert.Contains("BGM", measures[0].ToString());
             Assert.Contains("loop seam step", measures[0].ToString());
             File.WriteAllText(Path.Combine(dir, "bad.wav"), "not a sound");
