@@ -27,8 +27,9 @@ public sealed class DesktopOptions
           --bench sound         run N frames of the menu (no window) playing every sound from
                                 the first frame, switching sound off and on; print the worst frame
           --art-sheet FILE      paint every picture of the game into one PNG and exit
-          --sounds DIR          write every sound of the game to DIR/NAME.wav, print its
-                                length, peak and loudness (and the music's loop seam), exit
+          --sounds DIR          write every sound of the game to DIR/NAME.wav and their
+                                waveforms to DIR/sounds.png, print each one's length, peak and
+                                loudness (and a loop's seam), exit
           --script FILE         play an input script (clicks, keys, waits, checks, screenshots)
                                 unpaced, and exit: 0 when every line passed, 1 naming the line
                                 that failed

@@ -79,7 +79,8 @@ public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch sp
         bool lit = image.isHighlighted;
         switch (image.type)
         {
-            case ImageDrawMode.Sliced when entry is { Border: > 0 }:
+            // Panels and buttons keep their corners whatever their size, also when laid out as stretched pictures.
+            case ImageDrawMode.Sliced or ImageDrawMode.Simple when entry is { Border: > 0 } && !image.preserveAspect:
                 ImageShapes.Sliced(batch, art, sprite, entry, image.pixelsPerUnitMultiplier, size, place, scale, item.color, lit);
                 return;
             case ImageDrawMode.Filled:
