@@ -12,8 +12,8 @@ namespace Rendezvous.Desktop;
 /// The game window: real time feeds the world's frames at 60 Hz, the mouse is the touch, Esc the
 /// back button, F11 fullscreen, F3 the collider overlay. Drawing happens in the letterboxed area.
 /// The world is built and its first scene loaded while the window and its device are made (see
-/// <see cref="WorldStart"/>); a start that fails ends before the first frame. An Esc that nothing in the game takes while the
-/// menu is all there is closes the window.
+/// <see cref="WorldStart"/>); a start that fails ends before the first frame. An Esc that nothing
+/// in the game takes while the menu is all there is closes the window.
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {

@@ -63,6 +63,7 @@ public static class Program
             }
             if (options.SoundsDir is { } sounds) return WriteSounds(sounds);
             if (options.Bench == BenchKind.Empty) return RunEmptyWindow(options);
+            if (options.Bench == BenchKind.Sound) return Audio.SoundBench.Run(options);
             if (options.ScreenshotPath is { } shot) OutputFile.CheckWritable("--screenshot", shot);
             var script = options.ScriptPath is { } scriptPath ? LoadScript(scriptPath) : null;
             log = DesktopLog.Start(options.DataDir ?? HostOptions.DefaultDataDir());

@@ -47,15 +47,14 @@ public static class StarterContent
     {
         yield return ("build.json", BuildList());
         yield return ("Scenes/menu.json", SceneFileWriter.Write(MenuScene.Build()));
-        foreach (var level in Levels()) yield return ($"Scenes/{level.Name}.json", SceneFileWriter.Write(level.Build()));
         yield return ($"Resources/{ContentFiles.VictoryEffect}.prefab.json", SceneFileWriter.Write(Templates.VictoryEffect()));
         yield return ($"Resources/{ContentFiles.SuccessEffect}.prefab.json", SceneFileWriter.Write(Templates.SuccessEffect()));
         yield return ($"Resources/{ContentFiles.ClickAddNum}.prefab.json", SceneFileWriter.Write(Templates.ClickAddNum()));
         yield return ($"Resources/{ContentFiles.FadeSprite}.prefab.json", SceneFileWriter.Write(Templates.FadeSprite()));
-        yield return ($"Resources/{ContentFiles.RainbowTable}.asset.json", RainbowTable());
         yield return ($"Resources/{VideoDialog.ResourcePath}.prefab.json", SceneFileWriter.Write(VideoDialog.Build()));
         yield return ($"Resources/{GuideFinger.ResourcePath}.prefab.json", SceneFileWriter.Write(GuideFinger.Build()));
-        foreach (var guide in StarterGuides.Files()) yield return guide;
+        // The level scenes, their guides and the rainbow table come from the level kit's designs and solutions.
+        foreach (var file in Kit.LevelKit.OfRepository().Files()) yield return file;
         foreach (var file in TapPropTemplates.Files().Concat(PortalTemplates.Files()).Concat(PropArt.Files())) yield return file;
         foreach (var file in MovingPropTemplates.Files()) yield return file;
         yield return ($"Scenes/{MovingGallery.Name}.json", SceneFileWriter.Write(MovingGallery.Build()));

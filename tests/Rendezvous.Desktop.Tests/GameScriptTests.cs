@@ -64,6 +64,25 @@ public class GameScriptTests
     }
 
     [Fact]
+    public void The_guide_of_1_2_is_followed_by_tapping_where_its_finger_points_and_wins()
+    {
+        using var host = Game();
+        Start(host, "1-2");
+        Assert.Null(HeadlessScript.Run(host, InputScript.Parse("wait until scene 1-2\nwait until state start", "start.txt")));
+        host.Run(() => GuideManager.Instance!.StartClue());
+        Assert.Null(HeadlessScript.Run(host, InputScript.Parse("""
+            wait until active Canvas/Finger timeout 10
+            tap Canvas/Finger
+            wait until active Canvas/Finger
+            tap Canvas/Finger
+            wait until active Canvas/Finger
+            tap Canvas/Finger
+            expect taps 3
+            wait until state win timeout 15
+            """, "guide-1-2.txt")));
+    }
+
+    [Fact]
     public void A_click_on_a_level_object_that_is_gone_names_it()
     {
         using var host = Game();

@@ -117,11 +117,36 @@ public class SoundTests
                 Assert.Equal(SoundSynth.SampleRate, rate);
                 Assert.Equal(recipe.Synthesize(), samples);
             }
+            Assert.True(new FileInfo(Path.Combine(dir, SoundReport.SheetName)).Length > 1000, "the waveform picture is written");
             Assert.Contains("BGM", measures[0].ToString());
             Assert.Contains("loop seam step", measures[0].ToString());
             File.WriteAllText(Path.Combine(dir, "bad.wav"), "not a sound");
             var e = Assert.Throws<InvalidDataException>(() => WavFile.Read(Path.Combine(dir, "bad.wav")));
             Assert.Contains("bad.wav", e.Message);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_program_writes_the_recordings_prints_one_line_a_sound_and_names_a_folder_it_cannot_use()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rendezvous-sounds-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = GameProcess.RunSplit(windowed: false, ["--sounds", dir]);
+            Assert.Equal(0, run.Code);
+            var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(SoundRecipes.All.Select(r => r.Name), lines.Select(l => l.Split(' ')[0]));
+            Assert.All(SoundRecipes.All, r => Assert.True(File.Exists(Path.Combine(dir, r.Name + ".wav"))));
+
+            string blocked = Path.Combine(dir, "BGM.wav", "inside");
+            var failed = GameProcess.RunSplit(windowed: false, ["--sounds", blocked]);
+            Assert.Equal(1, failed.Code);
+            Assert.Contains("--sounds " + blocked, failed.Error);
+            Assert.DoesNotContain("   at ", failed.Error);
         }
         finally
         {

@@ -9,6 +9,7 @@ namespace Rendezvous.Engine.Scripting;
 /// # comments start with #
 /// click 270 1500                  window pixels from the upper-left corner of the picture
 /// click Canvas/MainUI/Play        the on-screen centre of what is shown at that object path
+/// tap Canvas/GuideFinger          a press and release where an object stands (its pivot), whatever is there
 /// hover Canvas/MainUI/Play        the pointer rests there without pressing (a mouse lights what it rests on)
 /// key Esc                         Esc (back), F11 (fullscreen), F3 (physics shapes)
 /// wait 30                         frames; "wait 1.5s" for seconds of frames
@@ -81,6 +82,9 @@ public sealed class InputScript
                 if (rest.Count == 2 && TryNumber(rest[0], out float x) && TryNumber(rest[1], out float y)) return new ClickAt(x, y);
                 if (rest.Count == 1) return new ClickPath(rest[0]);
                 throw new FormatException("click takes X Y (window pixels) or an object path.");
+            case "tap":
+                if (rest.Count == 1) return new TapPath(rest[0]);
+                throw new FormatException("tap takes an object path (click X Y presses a window point).");
             case "hover":
                 if (rest.Count == 2 && TryNumber(rest[0], out float hx) && TryNumber(rest[1], out float hy)) return new HoverAt(hx, hy);
                 if (rest.Count == 1) return new HoverPath(rest[0]);
@@ -99,7 +103,7 @@ public sealed class InputScript
                 if (rest.Count != 1) throw new FormatException("screenshot takes one file name.");
                 return new TakeScreenshot(rest[0]);
             default:
-                throw new FormatException($"unknown command \"{words[0]}\" (click, hover, key, wait, expect, screenshot).");
+                throw new FormatException($"unknown command \"{words[0]}\" (click, tap, hover, key, wait, expect, screenshot).");
         }
     }
 
@@ -202,6 +206,9 @@ public sealed record ClickAt(float X, float Y) : ScriptCommand;
 
 /// <summary>A press and release at the on-screen centre of the object at a path.</summary>
 public sealed record ClickPath(string Path) : ScriptCommand;
+
+/// <summary>A press and release where the object at a path stands (its pivot on the screen), on whatever lies there: a tap where the guide's finger points.</summary>
+public sealed record TapPath(string Path) : ScriptCommand;
 
 /// <summary>The pointer moves to a point of the window's picture without pressing.</summary>
 public sealed record HoverAt(float X, float Y) : ScriptCommand;

@@ -83,6 +83,8 @@ public sealed class ScriptRunner
                     ?? throw new ScriptStepFailed($"({at.X}, {at.Y}) is outside the game's picture."));
             case ClickPath path:
                 return Click(() => ScriptTargets.ClickPoint(path.Path, framesInStep >= InputScript.DefaultTimeout * FramesPerSecond), waitForTarget: true);
+            case TapPath tap:
+                return Click(() => ScriptTargets.TapPoint(tap.Path, framesInStep >= InputScript.DefaultTimeout * FramesPerSecond), waitForTarget: true);
             case HoverAt at:
                 if (framesInStep > 0) return false;
                 input.Feed(host.WindowToScreen(at.X, at.Y) ?? throw new ScriptStepFailed($"({at.X}, {at.Y}) is outside the game's picture."), held: false);

@@ -47,6 +47,29 @@ internal static class ScriptTargets
         return point;
     }
 
+    /// <summary>Where an object stands on the screen (its pivot), for a tap on whatever lies there; null while it is not shown, the reason on the last try.</summary>
+    public static Vector2? TapPoint(string path, bool lastTry)
+    {
+        var world = EngineContext.Current;
+        try
+        {
+            var go = ObjectAt(world, path) ?? throw new ScriptStepFailed($"no object at \"{path}\".");
+            if (!go.activeInHierarchy) throw new ScriptStepFailed($"\"{path}\" is not shown (it or an object above it is inactive).");
+            Vector2 point;
+            if (go.transform is RectTransform rt) point = Vector2.Transform(Vector2.Zero, RectTransformUtility.LocalToScreenMatrix(rt));
+            else
+            {
+                var cam = Camera.main ?? throw new ScriptStepFailed($"\"{path}\" is a level object and no camera shows it.");
+                var s = cam.WorldToScreenPoint(go.transform.position);
+                point = new Vector2(s.X, s.Y);
+            }
+            if (point.X < 0 || point.Y < 0 || point.X >= world.ScreenWidth || point.Y >= world.ScreenHeight)
+                throw new ScriptStepFailed($"\"{path}\" stands off the screen ({point.X:0}, {point.Y:0}).");
+            return point;
+        }
+        catch (ScriptStepFailed) when (!lastTry) { return null; }
+    }
+
     /// <summary>Whether the condition holds now, and what was found, for the message when it does not.</summary>
     public static (bool holds, string found) Check(ScriptCondition condition)
     {

@@ -66,7 +66,8 @@ public sealed class Absorb : Component, ITapReceiver
         if (GetComponent<Collider2D>() is { } own) own.enabled = false;
         var p = transform.position;
         var centre = PropChecks.Live(rig2D) ? rig2D.position : new System.Numerics.Vector2(p.X, p.Y);
-        foreach (var hit in Physics2D.OverlapCircleAll(new System.Numerics.Vector2(p.X, p.Y), radius))
+        var hits = radius > 0f ? Physics2D.OverlapCircleAll(new System.Numerics.Vector2(p.X, p.Y), radius) : Array.Empty<Collider2D>();
+        foreach (var hit in hits)
         {
             if (hit.GetComponent<Rigidbody2D>() is not { } body) continue;
             var towards = PropChecks.Direction(body.position, centre);

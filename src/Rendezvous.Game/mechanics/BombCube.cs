@@ -33,7 +33,9 @@ public sealed class BombCube : Component, IBombTap
         var at = transform.position;
         if (PropChecks.Live(eff)) Instantiate(eff, new Vector3(at.X, at.Y, 0f));
         var centre = PropChecks.Live(rig2D) ? rig2D.position : new Vector2(at.X, at.Y);
-        foreach (var hit in Physics2D.OverlapCircleAll(new Vector2(at.X, at.Y), radius))
+        // A radius left at 0 (or set below it) reaches nothing.
+        var hits = radius > 0f ? Physics2D.OverlapCircleAll(new Vector2(at.X, at.Y), radius) : Array.Empty<Collider2D>();
+        foreach (var hit in hits)
         {
             // Only a body on the collider's own object is pushed; the cube's own body lies at the centre and gets nothing.
             if (hit.GetComponent<Rigidbody2D>() is not { } body) continue;

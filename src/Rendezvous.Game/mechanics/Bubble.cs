@@ -26,6 +26,9 @@ public sealed class Bubble : Component, ITapReceiver
     /// <summary>How far above the caught body the balloon and the effect appear, world units.</summary>
     public const float BalloonHeight = 2.1f;
 
+    /// <summary>The lightest balloon a bubble makes, kilograms (an increase of -100 % or less would give none).</summary>
+    public const float MinimumBalloonMass = 0.001f;
+
     /// <summary>The bubble picture, from the child "气泡".</summary>
     public SpriteRenderer? selfRenderer;
 
@@ -166,15 +169,22 @@ public sealed class Bubble : Component, ITapReceiver
         hinge.autoConfigureConnectedAnchor = false;
         hinge.connectedAnchor = new Vector2(0f, -offsetY);
         float m = caughtBody.mass, g = caughtBody.gravityScale;
-        // A body caught a second time lets its first balloon go: that balloon is removed whole.
-        if (PropChecks.Live(hinge.connectedBody))
+        // A body caught a second time lets its first balloon go: that balloon is removed whole. Only a
+        // balloon's string is followed up to its balloon, so a hinge the level made never takes a level object with it.
+        if (PropChecks.Live(hinge.connectedBody) && hinge.connectedBody.gameObject.name == StringChild)
         {
             var earlier = hinge.connectedBody.gameObject;
             Destroy(earlier.transform.parent is { } root ? root.gameObject : earlier);
         }
         hinge.connectedBody = stringBody;
         balloonBody.gravityScale = -g;
-        balloonBody.mass = (m + 1f) * (increase + 100f) / 100f;
+        float mass = (m + 1f) * (increase + 100f) / 100f;
+        if (!(mass >= MinimumBalloonMass) || float.IsInfinity(mass))
+        {
+            PropChecks.Warn(this, nameof(increase), $"{increase} gives the balloon the mass {mass}; it gets {MinimumBalloonMass} kg and lifts nothing.");
+            mass = MinimumBalloonMass;
+        }
+        balloonBody.mass = mass;
         if (PropChecks.Live(effect)) Instantiate(effect, spawnAt, null, effect.transform.eulerAngles.Z);
     }
 }

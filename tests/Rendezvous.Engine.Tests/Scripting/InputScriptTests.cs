@@ -11,6 +11,7 @@ public class InputScriptTests
         { "click \"Canvas/Level Menu/Home\"", new ClickPath("Canvas/Level Menu/Home") },
         { "hover Canvas/MainUI/Play", new HoverPath("Canvas/MainUI/Play") },
         { "hover 10 20", new HoverAt(10, 20) },
+        { "tap Canvas/GuideFinger", new TapPath("Canvas/GuideFinger") },
         { "key Esc", new PressKey(ScriptKey.Escape) },
         { "KEY f11", new PressKey(ScriptKey.F11) },
         { "wait 30", new WaitFrames(30) },

@@ -75,6 +75,22 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_tap_by_path_presses_where_the_object_stands_whatever_covers_it()
+    {
+        using var host = Menu((b, canvas) =>
+        {
+            // A pointer that catches no taps, over the button: a tap there reaches the button.
+            var pointer = UIScene.Rect(b, "Pointer", canvas, new Vector2(80, 80), new Vector2(0, -400));
+            b.Add<Image>(pointer.gameObject).raycastTarget = false;
+            b.Add<Image>(UIScene.Rect(b, "Cover", canvas, new Vector2(10, 10), new Vector2(300, 300)).gameObject);
+        });
+        Assert.Null(HeadlessScript.Run(host, InputScript.Parse("tap Canvas/Pointer\ntap Canvas/Cover")));
+        Assert.Equal(new[] { "Play" }, UIScene.Clicks(host));
+        Assert.Equal("script:1: click Canvas/Pointer: \"Canvas/Pointer\" is covered by \"Canvas/Play\" at its centre.",
+            HeadlessScript.Run(host, InputScript.Parse("click Canvas/Pointer")));
+    }
+
+    [Fact]
     public void A_click_by_path_waits_for_its_target_to_appear()
     {
         using var host = Menu((b, canvas) => canvas.Find("Play")!.gameObject.SetActive(false));

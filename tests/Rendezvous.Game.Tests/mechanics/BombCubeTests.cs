@@ -69,10 +69,12 @@ public sealed class BombCubeTests
         Assert.Equal((1.2f, 0.02f), host.Run(() => (Time.timeScale, Time.fixedDeltaTime)));
     }
 
-    [Fact]
-    public void A_bomb_left_at_no_radius_and_no_force_moves_nothing_but_still_blasts_and_slows_the_clock()
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-3f, 50f)]
+    public void A_bomb_left_at_no_radius_moves_nothing_but_still_blasts_and_slows_the_clock(float radius, float force)
     {
-        using var host = Level(radius: 0f, force: 0f, timeScale: 0.5f);
+        using var host = Level(radius: radius, force: force, timeScale: 0.5f);
         host.TapWorld(0, 0);
         host.Step(5);
         host.Run(() =>

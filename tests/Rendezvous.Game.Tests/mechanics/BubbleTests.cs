@@ -101,6 +101,19 @@ public sealed class BubbleTests
         Assert.Equal((2, true), host.Run(() => (GameController.Instance.CurClick, host.Find("Bubble") is not null)));
     }
 
+    [Theory]
+    [InlineData(0f, 2f, false)]
+    [InlineData(50f, 3f, false)]
+    [InlineData(-100f, Bubble.MinimumBalloonMass, true)]
+    [InlineData(-250f, Bubble.MinimumBalloonMass, true)]
+    public void The_balloon_weighs_the_caught_mass_and_one_more_kilogram_raised_by_the_increase(float increase, float mass, bool warns)
+    {
+        using var host = Drop(open: true, increase: increase);
+        Assert.True(host.RunUntil(() => host.Find("Bubble") is null, 2));
+        Assert.Equal(mass, host.Run(() => GameObject.FindObjectsOfType<Balloon>().Single().GetComponent<Rigidbody2D>()!.mass), 4);
+        Assert.Equal(warns, PropLevel.Warnings(host).Any(w => w.Contains("Bubble.increase", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_weightless_body_gets_a_weightless_balloon()
     {
@@ -133,6 +146,26 @@ public sealed class BubbleTests
             var hinge = host.Find("Man")!.GetComponent<HingeJoint2D>()!;
             Assert.Same(balloons[0].transform.Find(Bubble.StringChild)!.GetComponent<Rigidbody2D>(), hinge.connectedBody);
         });
+    }
+
+    [Fact]
+    public void A_hinge_the_level_gave_the_caught_body_never_takes_level_objects_with_it()
+    {
+        using var level = TapPropLevel.Start(b =>
+        {
+            AddBubble(b, "Bubble", 0, 0, open: true);
+            var rig = b.Object("Rig");
+            var anchor = TapPropLevel.Ball(b, "Anchor", 0, 4f);
+            anchor.transform.SetParent(rig.transform, true);
+            var man = TapPropLevel.Ball(b, "Man", 0, 2.5f, radius: 0.45f, gravity: 1f, tag: "Player");
+            var hinge = b.Add<HingeJoint2D>(man);
+            hinge.connectedBody = anchor.GetComponent<Rigidbody2D>();
+            hinge.enabled = false;
+        });
+        Assert.True(level.RunUntil(() => level.Find("Bubble") is null, 2));
+        level.Step(2);
+        Assert.NotNull(level.Find("Rig/Anchor"));
+        Assert.Equal(Bubble.StringChild, level.Run(() => level.Find("Man")!.GetComponent<HingeJoint2D>()!.connectedBody!.name));
     }
 
     [Fact]
