@@ -37,6 +37,7 @@ internal static class UiArt
         Icon("uicomic", UiIcons.Comic, "UI/Comic");
         Icon("uirainbowmark", UiIcons.RainbowMark, "UI/RainbowMark");
         Icon("uifinger", UiIcons.Finger, "UI/Finger", "finger");
+        Icon("uiclose", DialogIcons.Close, "UI/Close");
         Icon("uicoinheap", ScreenArt.CoinHeap, "RewardIcon/金币");
         Icon("uicardfan", ScreenArt.CardFan, "RewardIcon/选牌");
 
