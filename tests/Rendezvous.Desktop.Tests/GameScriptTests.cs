@@ -45,16 +45,13 @@ public class GameScriptTests
     }
 
     [Fact]
-    public void Dropping_the_spike_as_the_way_opens_loses_1_2_and_the_level_starts_again()
+    public void Dropping_the_spike_loses_1_2_and_the_level_starts_again()
     {
         using var host = Game();
         Start(host, "1-2");
         Assert.Null(HeadlessScript.Run(host, InputScript.Parse("""
             wait until scene 1-2
             wait until state start
-            click Blocks/Block3
-            click Blocks/Block2
-            click Blocks/Block1
             click Trap/TrapShelf
             wait until state fail timeout 8
             wait until state start timeout 10

@@ -174,7 +174,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void A_voice_whose_sound_is_still_being_made_waits_and_plays_once_it_is_ready()
+    public void A_voice_whose_sound_is_still_being_made_waits_the_music_starts_late_and_a_late_effect_is_dropped()
     {
         using var gate = new ManualResetEventSlim(false);
         var log = new LogSink(echoToConsole: false);
@@ -195,17 +195,60 @@ public class SoundTests
             source.playOnAwake = false;
         });
         using var output = new AudioOutput(host.Context, bank);
-        host.Run(() => source!.Play());
-        Assert.Equal((1, 0), (output.WaitingCount, output.PlayingCount));
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        host.Run(() =>
+        {
+            source!.Play();
+            source.PlayOneShot(new AudioClip("coin", 0.4f, "Audio/coin"));
+        });
+        Assert.True(started.ElapsedMilliseconds < 1000, "asking for a sound does not wait for it to be made");
+        Assert.Equal((2, 0), (output.WaitingCount, output.PlayingCount));
+        host.RunFor(0.3);
         output.Update();
-        Assert.Equal(1, output.WaitingCount);
+        Assert.Equal(2, output.WaitingCount);
         gate.Set();
-        Assert.True(SpinWait.SpinUntil(() => bank.TryGet("Audio/BGM", out _), TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => bank.TryGet("Audio/BGM", out _) && bank.TryGet("Audio/coin", out _), TimeSpan.FromSeconds(10)));
         output.Update();
         Assert.Equal(0, output.WaitingCount);
+        // The coin would come 0.3 s after its tap: it is dropped. The music starts late.
         Assert.Equal(bank.HasDevice ? 1 : 0, output.PlayingCount);
         host.Run(() => source!.Stop());
         Assert.Equal(0, output.PlayingCount);
+    }
+
+    [SkippableFact]
+    public void The_sound_switch_silences_the_music_and_a_props_own_loop_on_the_sound_card_at_once()
+    {
+        AudioSource? fan = null;
+        using var host = OneScene.Host((scene, world) =>
+        {
+            var go = SceneConstruction.CreateObject(world, "Fan", scene, null, rect: false);
+            fan = (AudioSource)SceneConstruction.AddComponent(go, typeof(AudioSource));
+            fan.clip = new AudioClip("fan", 1f, "Audio/fan");
+            fan.loop = true;
+            fan.playOnAwake = false;
+        });
+        using var output = new AudioOutput(host.Context);
+        output.Bank.Get("Audio/BGM");
+        output.Bank.Get("Audio/fan");
+        Skip.If(!output.Bank.HasDevice, "no sound device, not even OpenAL's silent one");
+        var sound = host.Run(() =>
+        {
+            var s = SoundController.GetInstance();
+            s.audioClipDic["BGM"] = new AudioClip("BGM", 16f, "Audio/BGM");
+            s.CheckSoundSwitch();
+            fan!.Play();
+            return s;
+        });
+        Assert.Equal(2, output.PlayingCount);
+        Assert.Equal(1f, output.CardVolume(fan!.mainVoice!));
+        host.Run(() => sound.SoundSwitch(0));
+        Assert.Equal(1, output.PlayingCount);
+        Assert.Equal(0f, output.CardVolume(fan.mainVoice!));
+        host.Run(() => sound.SoundSwitch(1));
+        Assert.Equal(2, output.PlayingCount);
+        Assert.Equal(1f, output.CardVolume(fan.mainVoice!));
+        Assert.Equal(1f, output.CardVolume(sound.bgAudioSource!.mainVoice!));
     }
 
     [Fact]

@@ -18,20 +18,21 @@ internal static class ImageShapes
     }
 
     /// <summary>
-    /// Nine pieces: the corners at their painted size (the picture's own size in canvas units,
-    /// divided by the multiplier), the edges stretched along, the middle both ways. Corners
-    /// shrink together when the rectangle is smaller than two of them.
+    /// Nine pieces: the corners at their painted size (one canvas unit per pixel of the painter's
+    /// own size, divided by the multiplier), the edges stretched along, the middle both ways.
+    /// Corners shrink together when the rectangle is smaller than two of them.
     /// </summary>
     public static void Sliced(QuadBatch batch, ArtBook art, Sprite sprite, PainterEntry entry, float multiplier, NVector2 size, NMatrix place, NVector2 screenScale, Color color, bool lit)
     {
         float ppum = multiplier > 0f ? multiplier : 1f;
+        var native = new NVector2(entry.Width, entry.Height);
         float fx = Math.Clamp((float)entry.Border / entry.Width, 0f, 0.5f), fy = Math.Clamp((float)entry.Border / entry.Height, 0f, 0.5f);
-        float cw = fx * sprite.size.X / ppum, ch = fy * sprite.size.Y / ppum;
+        float cw = fx * native.X / ppum, ch = fy * native.Y / ppum;
         float shrink = Math.Min(1f, Math.Min(cw > 0 ? size.X / (2 * cw) : 1f, ch > 0 ? size.Y / (2 * ch) : 1f));
         cw *= shrink;
         ch *= shrink;
         var tex = art.Get(sprite.name, sprite.resourcePath,
-            Drawables.PaintSize(sprite.size.X / ppum * shrink * screenScale.X), Drawables.PaintSize(sprite.size.Y / ppum * shrink * screenScale.Y));
+            Drawables.PaintSize(native.X / ppum * shrink * screenScale.X), Drawables.PaintSize(native.Y / ppum * shrink * screenScale.Y));
         Span<float> xs = [0, cw, size.X - cw, size.X];
         Span<float> us = [0, fx, 1 - fx, 1];
         Span<float> ys = [0, ch, size.Y - ch, size.Y];

@@ -24,7 +24,7 @@ public sealed class RotateStick : Component, ITapReceiver
 
     protected override void Start()
     {
-        if (hingeJoint2D is null) PropWarnings.Missing(this, nameof(hingeJoint2D), "finds no hinge on the stick: taps switch nothing");
+        if (hingeJoint2D is null) PropChecks.Warn(this, nameof(hingeJoint2D), "finds no hinge on the stick: taps switch nothing");
         InitRotate();
     }
 
