@@ -29,6 +29,9 @@ public sealed class GuideManager : Component
     /// <summary>The level time last compared with a step, seconds.</summary>
     public float timer;
 
+    /// <summary>A hint's restart is under way: a second hint meanwhile restarts nothing more.</summary>
+    private bool clueRestarting;
+
     protected override void Awake()
     {
         Singletons.Claim(this);
@@ -51,22 +54,29 @@ public sealed class GuideManager : Component
     /// </summary>
     public void StartClue()
     {
+        if (clueRestarting) return;
         if (SceneManager.GetActiveScene().buildIndex <= 0 || !GameController.Instance.CanClick())
         {
             Debug.LogWarning("The hint was asked for with no level in play; nothing restarts.");
             return;
         }
         IsStartGuide = true;
+        clueRestarting = true;
         GameSceneStartTime.Instance?.NotTimer();
         var levels = LevelController.GetInstance();
         var fade = FadeSprite.Instance;
+        void Restarted()
+        {
+            clueRestarting = false;
+            InitGuideInfo();
+        }
         // A cover asked for within its repeat guard never runs its action: the hint then restarts uncovered.
         if (!fade.FadeIn(() => levels.GamingRestart(() =>
             {
-                InitGuideInfo();
+                Restarted();
                 fade.FadeOut(null);
             })))
-            levels.GamingRestart(InitGuideInfo);
+            levels.GamingRestart(Restarted);
     }
 
     /// <summary>Loads the current level's guide; with no guide file (or a damaged one) nothing changes.</summary>

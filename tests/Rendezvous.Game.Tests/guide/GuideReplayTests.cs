@@ -140,6 +140,26 @@ public sealed class GuideReplayTests
     }
 
     [Fact]
+    public void A_second_hint_while_the_first_restarts_the_level_restarts_it_once()
+    {
+        using var host = ContentHost.Boot();
+        host.Run(() => LevelController.GetInstance().StartLevel("1-2", () => { }));
+        host.Step(30);
+        int loads = 0;
+        host.Run(() => SceneManager.activeSceneChanged += (_, next) => { if (next.buildIndex > 0) loads++; });
+        host.Run(() => GuideManager.Instance!.StartClue());
+        host.Step(5);
+        host.Run(() => GuideManager.Instance!.StartClue());
+        Assert.True(host.RunUntil(() => GuideManager.Instance!.IsFingerShown, 5));
+        var at = StepPoint(host);
+        host.TapWorld(at.X, at.Y);
+        host.Step();
+        host.RunFor(1.5);
+        Assert.Equal(1, Taps(host));
+        Assert.Equal((1, 1), (loads, host.Run(() => SceneManager.sceneCount - 1)));
+    }
+
+    [Fact]
     public void A_hint_asked_for_after_the_level_ended_restarts_nothing()
     {
         using var host = ContentHost.Boot();
