@@ -107,11 +107,21 @@ public sealed class GuideManager : Component
     public void ShowFinger()
     {
         if (IsFingerShown || CurrentStep is not { } step) return;
+        LowerCover();
         TimeController.GetInstance().UpdateTimeScale(0);
         if (!finger) return;
         var at = new Vector3(CreateGuideJson.Number(step.positionX), CreateGuideJson.Number(step.positionY), 0f);
         finger!.transform.position = OnFingerCanvas(at);
         finger.SetActive(true);
+    }
+
+    /// <summary>
+    /// The black cover still lowering over the reloaded level (its fade follows game time) would
+    /// stand still with the frozen game and hide the step: it is lowered at once.
+    /// </summary>
+    private static void LowerCover()
+    {
+        if (FadeSprite.InstanceOrNull is { fadeImg: { } cover, fadeGO: { activeSelf: true } } && !cover.raycastTarget) Tweening.Complete(cover);
     }
 
     /// <summary>

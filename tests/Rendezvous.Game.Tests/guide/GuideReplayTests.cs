@@ -81,6 +81,7 @@ public sealed class GuideReplayTests
         host.Run(() =>
         {
             Assert.Equal(0f, Time.timeScale);
+            Assert.False(FadeSprite.Instance.fadeGO!.activeSelf);
             var finger = GuideManager.Instance!.finger!.transform.position;
             var expected = Camera.main!.WorldToScreenPoint(new Vector3(first.X, first.Y, 0));
             Assert.True(Vector2.Distance(new Vector2(finger.X, finger.Y), new Vector2(expected.X, expected.Y)) < 1f, $"finger at {finger}, block on screen at {expected}");
