@@ -24,9 +24,12 @@ public sealed class DesktopOptions
           --bench demo|empty    time N frames of the demo scene or of an empty window and
                                 print the median CPU milliseconds per frame
           --bench start         time the start to the first complete frame of the menu
+          --bench sound         run N frames of the menu (no window) playing every sound from
+                                the first frame, switching sound off and on; print the worst frame
           --art-sheet FILE      paint every picture of the game into one PNG and exit
-          --sounds DIR          write every sound of the game to DIR/NAME.wav, print its
-                                length, peak and loudness (and the music's loop seam), exit
+          --sounds DIR          write every sound of the game to DIR/NAME.wav and their
+                                waveforms to DIR/sounds.png, print each one's length, peak and
+                                loudness (and a loop's seam), exit
           --script FILE         play an input script (clicks, keys, waits, checks, screenshots)
                                 unpaced, and exit: 0 when every line passed, 1 naming the line
                                 that failed
@@ -67,6 +70,14 @@ public sealed class DesktopOptions
     {
         var copy = (DesktopOptions)MemberwiseClone();
         copy.Scene = scene;
+        return copy;
+    }
+
+    /// <summary>The same options on another data folder.</summary>
+    public DesktopOptions WithDataDir(string dataDir)
+    {
+        var copy = (DesktopOptions)MemberwiseClone();
+        copy.DataDir = dataDir;
         return copy;
     }
 
@@ -136,9 +147,10 @@ public sealed class DesktopOptions
         "demo" => BenchKind.Demo,
         "empty" => BenchKind.Empty,
         "start" => BenchKind.Start,
-        _ => throw new ArgumentException($"--bench takes demo, empty or start, not \"{value}\"."),
+        "sound" => BenchKind.Sound,
+        _ => throw new ArgumentException($"--bench takes demo, empty, start or sound, not \"{value}\"."),
     };
 }
 
-/// <summary>What a benchmark run measures: frame times of the demo or of an empty window, or the time to the first frame.</summary>
-public enum BenchKind { Demo, Empty, Start }
+/// <summary>What a benchmark run measures: frame times of the demo or of an empty window, the time to the first frame, or the frames of the game's sound.</summary>
+public enum BenchKind { Demo, Empty, Start, Sound }

@@ -46,7 +46,7 @@ public class OptionsTests
     [InlineData("--frames 0 --screenshot a.png", "--frames")]
     [InlineData("--frames 10", "--screenshot or --bench")]
     [InlineData("--scene --fullscreen", "--scene needs a value")]
-    [InlineData("--bench fast", "--bench takes demo, empty or start")]
+    [InlineData("--bench fast", "--bench takes demo, empty, start or sound")]
     [InlineData("--windowed", "Unknown option --windowed")]
     public void Bad_arguments_fail_naming_the_option(string args, string expected)
     {
@@ -58,7 +58,7 @@ public class OptionsTests
     public void Help_names_every_option()
     {
         Assert.True(DesktopOptions.Parse(["--help"]).ShowHelp);
-        foreach (var option in new[] { "--lang", "--data-dir", "--size", "--fullscreen", "--scene", "--screenshot", "--frames", "--bench", "--colliders", "--art-sheet", "--script", "--content", "--help" })
+        foreach (var option in new[] { "--lang", "--data-dir", "--size", "--fullscreen", "--scene", "--screenshot", "--frames", "--bench", "--colliders", "--art-sheet", "--sounds", "--script", "--content", "--help" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 

@@ -117,11 +117,36 @@ public class SoundTests
                 Assert.Equal(SoundSynth.SampleRate, rate);
                 Assert.Equal(recipe.Synthesize(), samples);
             }
+            Assert.True(new FileInfo(Path.Combine(dir, SoundReport.SheetName)).Length > 1000, "the waveform picture is written");
             Assert.Contains("BGM", measures[0].ToString());
             Assert.Contains("loop seam step", measures[0].ToString());
             File.WriteAllText(Path.Combine(dir, "bad.wav"), "not a sound");
             var e = Assert.Throws<InvalidDataException>(() => WavFile.Read(Path.Combine(dir, "bad.wav")));
             Assert.Contains("bad.wav", e.Message);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_program_writes_the_recordings_prints_one_line_a_sound_and_names_a_folder_it_cannot_use()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rendezvous-sounds-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = GameProcess.RunSplit(windowed: false, ["--sounds", dir]);
+            Assert.Equal(0, run.Code);
+            var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(SoundRecipes.All.Select(r => r.Name), lines.Select(l => l.Split(' ')[0]));
+            Assert.All(SoundRecipes.All, r => Assert.True(File.Exists(Path.Combine(dir, r.Name + ".wav"))));
+
+            string blocked = Path.Combine(dir, "BGM.wav", "inside");
+            var failed = GameProcess.RunSplit(windowed: false, ["--sounds", blocked]);
+            Assert.Equal(1, failed.Code);
+            Assert.Contains("--sounds " + blocked, failed.Error);
+            Assert.DoesNotContain("   at ", failed.Error);
         }
         finally
         {
@@ -149,7 +174,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void A_voice_whose_sound_is_still_being_made_waits_and_plays_once_it_is_ready()
+    public void A_voice_whose_sound_is_still_being_made_waits_the_music_starts_late_and_a_late_effect_is_dropped()
     {
         using var gate = new ManualResetEventSlim(false);
         var log = new LogSink(echoToConsole: false);
@@ -170,17 +195,60 @@ public class SoundTests
             source.playOnAwake = false;
         });
         using var output = new AudioOutput(host.Context, bank);
-        host.Run(() => source!.Play());
-        Assert.Equal((1, 0), (output.WaitingCount, output.PlayingCount));
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        host.Run(() =>
+        {
+            source!.Play();
+            source.PlayOneShot(new AudioClip("coin", 0.4f, "Audio/coin"));
+        });
+        Assert.True(started.ElapsedMilliseconds < 1000, "asking for a sound does not wait for it to be made");
+        Assert.Equal((2, 0), (output.WaitingCount, output.PlayingCount));
+        host.RunFor(0.3);
         output.Update();
-        Assert.Equal(1, output.WaitingCount);
+        Assert.Equal(2, output.WaitingCount);
         gate.Set();
-        Assert.True(SpinWait.SpinUntil(() => bank.TryGet("Audio/BGM", out _), TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => bank.TryGet("Audio/BGM", out _) && bank.TryGet("Audio/coin", out _), TimeSpan.FromSeconds(10)));
         output.Update();
         Assert.Equal(0, output.WaitingCount);
+        // The coin would come 0.3 s after its tap: it is dropped. The music starts late.
         Assert.Equal(bank.HasDevice ? 1 : 0, output.PlayingCount);
         host.Run(() => source!.Stop());
         Assert.Equal(0, output.PlayingCount);
+    }
+
+    [SkippableFact]
+    public void The_sound_switch_silences_the_music_and_a_props_own_loop_on_the_sound_card_at_once()
+    {
+        AudioSource? fan = null;
+        using var host = OneScene.Host((scene, world) =>
+        {
+            var go = SceneConstruction.CreateObject(world, "Fan", scene, null, rect: false);
+            fan = (AudioSource)SceneConstruction.AddComponent(go, typeof(AudioSource));
+            fan.clip = new AudioClip("fan", 1f, "Audio/fan");
+            fan.loop = true;
+            fan.playOnAwake = false;
+        });
+        using var output = new AudioOutput(host.Context);
+        output.Bank.Get("Audio/BGM");
+        output.Bank.Get("Audio/fan");
+        Skip.If(!output.Bank.HasDevice, "no sound device, not even OpenAL's silent one");
+        var sound = host.Run(() =>
+        {
+            var s = SoundController.GetInstance();
+            s.audioClipDic["BGM"] = new AudioClip("BGM", 16f, "Audio/BGM");
+            s.CheckSoundSwitch();
+            fan!.Play();
+            return s;
+        });
+        Assert.Equal(2, output.PlayingCount);
+        Assert.Equal(1f, output.CardVolume(fan!.mainVoice!));
+        host.Run(() => sound.SoundSwitch(0));
+        Assert.Equal(1, output.PlayingCount);
+        Assert.Equal(0f, output.CardVolume(fan.mainVoice!));
+        host.Run(() => sound.SoundSwitch(1));
+        Assert.Equal(2, output.PlayingCount);
+        Assert.Equal(1f, output.CardVolume(fan.mainVoice!));
+        Assert.Equal(1f, output.CardVolume(sound.bgAudioSource!.mainVoice!));
     }
 
     [Fact]

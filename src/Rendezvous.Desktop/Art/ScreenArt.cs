@@ -121,6 +121,19 @@ internal static class ScreenArt
         Ink.Outline(c, clip, stroke);
     };
 
+    /// <summary>The picture a stage card or level button shows until its own preview arrives: a meadow where the two meet under a heart.</summary>
+    public static void WaitingPreview(SKCanvas c, float w, float h)
+    {
+        LevelPreview("1-1")(c, w, h);
+        float s = Math.Min(w, h);
+        using var heart = new SKPath();
+        float cx = w / 2, cy = h * 0.3f, r = s * 0.14f;
+        heart.MoveTo(cx, cy + r * 0.9f);
+        heart.CubicTo(cx - r * 1.6f, cy - r * 0.2f, cx - r * 0.7f, cy - r * 1.3f, cx, cy - r * 0.45f);
+        heart.CubicTo(cx + r * 0.7f, cy - r * 1.3f, cx + r * 1.6f, cy - r * 0.2f, cx, cy + r * 0.9f);
+        Ink.Shape(c, heart, Ink.Hex(0xFF9AAE), Ink.Hex(0xF0557A), Math.Max(2f, s * 0.025f));
+    }
+
     private static void Figure(SKCanvas c, float x, float groundY, float size, SKColor clothes, float stroke)
     {
         using var body = Ink.RoundRect(new SKRect(x - size * 0.45f, groundY - size * 1.3f, x + size * 0.45f, groundY), size * 0.3f);

@@ -24,6 +24,8 @@ internal static class UiArt
         Icon("uirainbowcoin", UiIcons.RainbowCoin, "UI/RainbowCoin", "rainbowcoin");
         Icon("uistar", UiIcons.Star, "UI/Star", "star");
         Icon("uistardark", UiIcons.StarDark, "UI/StarDark");
+        add(new PainterEntry("uistarrow", UiIcons.StarRow, 192, 64), ["UI/Stars3"]);
+        add(new PainterEntry("uistarrowdark", UiIcons.StarRowDark, 192, 64), ["UI/Stars3Dark"]);
         Icon("uilock", UiIcons.Lock, "UI/Lock");
         Icon("uihome", UiIcons.Home, "UI/Home");
         Icon("uirestart", UiIcons.Restart, "UI/Restart");
@@ -37,6 +39,10 @@ internal static class UiArt
         Icon("uicomic", UiIcons.Comic, "UI/Comic");
         Icon("uirainbowmark", UiIcons.RainbowMark, "UI/RainbowMark");
         Icon("uifinger", UiIcons.Finger, "UI/Finger", "finger");
+        Icon("uiclose", UiIcons.Close, "UI/Close");
+        add(new PainterEntry("logoheart", UiIcons.BigHeart, 120, 108), ["UI/LogoHeart"]);
+        add(new PainterEntry("logosparkle", UiIcons.Sparkle, 56, 56), ["UI/LogoSparkle"]);
+        add(new PainterEntry("waitingpreview", ScreenArt.WaitingPreview, 320, 200), ["UI/StagePicture", "UI/LevelPicture"]);
         Icon("uicoinheap", ScreenArt.CoinHeap, "RewardIcon/金币");
         Icon("uicardfan", ScreenArt.CardFan, "RewardIcon/选牌");
 

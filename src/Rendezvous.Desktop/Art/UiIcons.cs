@@ -63,6 +63,24 @@ internal static class UiIcons
         Ink.Outline(c, star, Stroke);
     }
 
+    /// <summary>Three won stars in a row, for a level's star bar (a mask shows one, two or three of them).</summary>
+    public static void StarRow(SKCanvas c, float w, float h) => Row(c, w, h, Star);
+
+    /// <summary>Three stars not won, the bar's background.</summary>
+    public static void StarRowDark(SKCanvas c, float w, float h) => Row(c, w, h, StarDark);
+
+    private static void Row(SKCanvas c, float w, float h, Painter star)
+    {
+        float cell = Math.Min(h, w / 3f);
+        for (int i = 0; i < 3; i++)
+        {
+            c.Save();
+            c.Translate((w - cell * 3) / 2 + i * cell, (h - cell) / 2);
+            star(c, cell, cell);
+            c.Restore();
+        }
+    }
+
     /// <summary>A padlock: a steel shackle over a gold body with a keyhole.</summary>
     public static void Lock(SKCanvas c, float w, float h)
     {
@@ -257,6 +275,41 @@ internal static class UiIcons
             using var merged = cloud.Simplify() ?? new SKPath(cloud);
             Ink.Shape(c, merged, SKColors.White, Ink.Hex(0xDDEBFA), 4f);
         }
+    }
+
+    /// <summary>A plump pink heart with a gloss: the logo's heart between the two.</summary>
+    public static void BigHeart(SKCanvas c, float w, float h)
+    {
+        Ink.FitSquare(c, w, h);
+        using var heart = Heart(50, 52, 30);
+        Ink.FillRound(c, heart, Ink.Hex(0xFFB0C0), Ink.Hex(0xF04A70));
+        Ink.Gloss(c, new SKRect(24, 22, 48, 40), 170);
+        Ink.Outline(c, heart, Stroke);
+    }
+
+    /// <summary>A four-pointed twinkle, pale gold.</summary>
+    public static void Sparkle(SKCanvas c, float w, float h)
+    {
+        Ink.FitSquare(c, w, h);
+        using var star = Ink.Star(50, 50, 46, 0.28f, 4);
+        Ink.FillVertical(c, star, Ink.Hex(0xFFFBE0), Ink.Hex(0xFFD25C));
+        Ink.Outline(c, star, 4f);
+    }
+
+    /// <summary>A round red button with a white cross: close the dialog.</summary>
+    public static void Close(SKCanvas c, float w, float h)
+    {
+        Ink.FitSquare(c, w, h);
+        using var disc = Ink.Circle(50, 50, 44);
+        Ink.FillRound(c, disc, Ink.Hex(0xFF8A7A), Ink.Hex(0xE5453E));
+        Ink.Gloss(c, new SKRect(24, 10, 76, 42), 130);
+        Ink.Outline(c, disc, Stroke);
+        using var cross = new SKPath();
+        cross.MoveTo(34, 34);
+        cross.LineTo(66, 66);
+        cross.MoveTo(66, 34);
+        cross.LineTo(34, 66);
+        StrokeTwice(c, cross, 10, SKColors.White);
     }
 
     /// <summary>A pointing hand in a white glove-like mitten: the guide's finger, its tip at the upper-left.</summary>

@@ -38,12 +38,32 @@ public sealed class SoundBank : IDisposable
         var list = names.ToList();
         Task.Run(() =>
         {
+            bool warmed = false;
             foreach (var name in list)
             {
                 if (disposed || !hasDevice) return;
-                Request(name).Wait();
+                var effect = Request(name).Result;
+                if (!warmed && effect is not null) warmed = WarmUp(effect);
             }
         });
+    }
+
+    // The first sound ever played costs a few milliseconds (the player's code and the card's
+    // first voice get ready): a silent play here pays for it off the main thread.
+    private bool WarmUp(SoundEffect effect)
+    {
+        try
+        {
+            using var instance = effect.CreateInstance();
+            instance.Volume = 0f;
+            instance.Play();
+            instance.Stop();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            warnings.Enqueue($"The sound card did not take a silent first play ({e.GetType().Name}: {e.Message}); the first sound may come a little late.");
+        }
+        return true;
     }
 
     /// <summary>True when the effect of a name is ready (null when running silent); false while it is still being made.</summary>

@@ -52,7 +52,7 @@ public sealed class Tone
             double t = (double)i / SampleRate;
             double f = freq * (1 + (vibrato > 0 ? 0.006 * Math.Sin(2 * Math.PI * vibrato * t) : 0));
             phase += f / SampleRate;
-            Add(s0 + i, Shape(wave, phase) * volume * Envelope(i, n, a, r) * Math.Exp(-decay * t));
+            Add(s0 + i, Shape(wave, phase, f) * volume * Envelope(i, n, a, r) * Math.Exp(-decay * t));
         }
     }
 
@@ -100,15 +100,24 @@ public sealed class Tone
         return Math.Min(1.0, Math.Min(up, down));
     }
 
-    private static double Shape(Wave wave, double phase)
+    private double Shape(Wave wave, double phase, double freq)
     {
         double p = phase - Math.Floor(phase);
         return wave switch
         {
             Wave.Sine => Math.Sin(2 * Math.PI * p),
             Wave.Triangle => 1 - 4 * Math.Abs(p - 0.5),
-            _ => p < 0.5 ? 0.6 : -0.6,
+            _ => Square(p, freq),
         };
+    }
+
+    // A square wave built from its odd harmonics below half the sample rate: a bare square's
+    // upper harmonics would fold back as a harsh, out-of-tune fizz. Same loudness as a 0.6 square.
+    private double Square(double p, double freq)
+    {
+        double sum = 0;
+        for (int k = 1; k * freq < SampleRate / 2.0; k += 2) sum += Math.Sin(2 * Math.PI * k * p) / k;
+        return 0.6 * 4 / Math.PI * sum;
     }
 
     /// <summary>

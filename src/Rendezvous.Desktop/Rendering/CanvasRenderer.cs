@@ -79,7 +79,8 @@ public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch sp
         bool lit = image.isHighlighted;
         switch (image.type)
         {
-            case ImageDrawMode.Sliced when entry is { Border: > 0 }:
+            // Panels and buttons keep their corners whatever their size, also when laid out as stretched pictures.
+            case ImageDrawMode.Sliced or ImageDrawMode.Simple when entry is { Border: > 0 } && !image.preserveAspect:
                 ImageShapes.Sliced(batch, art, sprite, entry, image.pixelsPerUnitMultiplier, size, place, scale, item.color, lit);
                 return;
             case ImageDrawMode.Filled:
@@ -101,7 +102,7 @@ public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch sp
         switch (item.renderer)
         {
             case ArmatureComponent a when a.armature is not null:
-                Drawables.Armature(batch, art, a, toScreen, 1f, item.alpha);
+                Drawables.Armature(batch, art, a, toScreen, 1f, item.alpha, inDataUnits: true);
                 break;
             case ParticleSystemRenderer pr:
                 // The effect's sizes are in its own units, as the rest of the tree's are.

@@ -117,7 +117,7 @@ public sealed class ScriptRunner
                 var (holds, found) = ScriptTargets.Check(until.Condition);
                 if (holds) return false;
                 if (framesInStep >= until.TimeoutSeconds * FramesPerSecond)
-                    throw new ScriptStepFailed($"still not {until.Condition} after {until.TimeoutSeconds:0.##} s ({found}).");
+                    throw new ScriptStepFailed(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"waited {until.TimeoutSeconds:0.##} s for {until.Condition}, but {found}."));
                 framesInStep++;
                 return true;
             }

@@ -169,8 +169,9 @@ public sealed class Bubble : Component, ITapReceiver
         hinge.autoConfigureConnectedAnchor = false;
         hinge.connectedAnchor = new Vector2(0f, -offsetY);
         float m = caughtBody.mass, g = caughtBody.gravityScale;
-        // A body caught a second time lets its first balloon go: that balloon is removed whole.
-        if (PropChecks.Live(hinge.connectedBody))
+        // A body caught a second time lets its first balloon go: that balloon is removed whole. Only a
+        // balloon's string is followed up to its balloon, so a hinge the level made never takes a level object with it.
+        if (PropChecks.Live(hinge.connectedBody) && hinge.connectedBody.gameObject.name == StringChild)
         {
             var earlier = hinge.connectedBody.gameObject;
             Destroy(earlier.transform.parent is { } root ? root.gameObject : earlier);

@@ -34,6 +34,12 @@ public sealed class PortalController : Component
     {
         int missing = portals.RemoveAll(p => !PropChecks.Live(p));
         if (missing > 0) PropChecks.Warn(this, nameof(portals), $"{missing} entries name no ring; they are left out.");
+        if (portals.Count == 0)
+        {
+            int below = GetComponentsInChildren<Portal>(includeInactive: true).Length;
+            PropChecks.Warn(this, nameof(portals), $"lists no rings ({below} below the group); no ring passes bodies.");
+            return false;
+        }
         int open = portals.Count(p => p.isOpen);
         if (open != 2)
         {

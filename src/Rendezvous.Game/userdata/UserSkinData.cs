@@ -109,18 +109,27 @@ public sealed partial class UserSkinData : Component
     /// <summary>The first selected record of a category (any value other than character or background means trails), or null.</summary>
     public SkinItemConfig? GetSelected(ESkinItemType type) => ListOf(type).Find(s => s.skinState == ESkinState.SelectedBtn);
 
-    /// <summary>Makes the skin the selected one of its category, saves both records, then fires the change and refresh events.</summary>
+    /// <summary>
+    /// Makes the skin the selected one of its category, saves both records, then fires the change
+    /// and refresh events. A record that is not in its category (or of no category) changes and
+    /// saves nothing, and the events still fire, so whoever asked shows the selection as it stands.
+    /// </summary>
     public void ChangeSkinSelect(SkinItemConfig skin)
     {
         ArgumentNullException.ThrowIfNull(skin);
         // Checked first: deselecting the current skin and then failing to save this one would leave the category with none.
-        if (!Enum.IsDefined(skin.skinType) || IndexOfIcon(ListOf(skin.skinType), skin.skinIcon) < 0)
-            throw new ArgumentException($"Skin \"{skin.skinIcon}\" of category {skin.skinType} is not in the catalogue; it cannot be selected.", nameof(skin));
-        if (GetSelected(skin.skinType) is { } current) current.skinState = ESkinState.SelectBtn;
-        skin.skinState = ESkinState.SelectedBtn;
-        // Both records are in one category, saved at once: a selection the store could not save
-        // is taken back whole, and the previous skin stays selected in memory as in the store.
-        if (!UpdateSkinConfig(skin)) return;
+        if (Enum.IsDefined(skin.skinType) && IndexOfIcon(ListOf(skin.skinType), skin.skinIcon) >= 0)
+        {
+            if (GetSelected(skin.skinType) is { } current) current.skinState = ESkinState.SelectBtn;
+            skin.skinState = ESkinState.SelectedBtn;
+            // Both records are in one category, saved at once: a selection the store could not save
+            // is taken back whole, and the previous skin stays selected in memory as in the store.
+            if (!UpdateSkinConfig(skin)) return;
+        }
+        else
+        {
+            Debug.LogWarning($"Skin \"{skin.skinIcon}\" of category {skin.skinType} is not in the catalogue; the selection stays as it is.");
+        }
         OnChangeSkin();
         RefrashSkin();
     }

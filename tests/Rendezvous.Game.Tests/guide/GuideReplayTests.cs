@@ -81,6 +81,7 @@ public sealed class GuideReplayTests
         host.Run(() =>
         {
             Assert.Equal(0f, Time.timeScale);
+            Assert.False(FadeSprite.Instance.fadeGO!.activeSelf);
             var finger = GuideManager.Instance!.finger!.transform.position;
             var expected = Camera.main!.WorldToScreenPoint(new Vector3(first.X, first.Y, 0));
             Assert.True(Vector2.Distance(new Vector2(finger.X, finger.Y), new Vector2(expected.X, expected.Y)) < 1f, $"finger at {finger}, block on screen at {expected}");
@@ -137,6 +138,26 @@ public sealed class GuideReplayTests
         host.TapWorld(block.X, block.Y);
         host.Step();
         Assert.Equal(1, Taps(host));
+    }
+
+    [Fact]
+    public void A_second_hint_while_the_first_restarts_the_level_restarts_it_once()
+    {
+        using var host = ContentHost.Boot();
+        host.Run(() => LevelController.GetInstance().StartLevel("1-2", () => { }));
+        host.Step(30);
+        int loads = 0;
+        host.Run(() => SceneManager.activeSceneChanged += (_, next) => { if (next.buildIndex > 0) loads++; });
+        host.Run(() => GuideManager.Instance!.StartClue());
+        host.Step(5);
+        host.Run(() => GuideManager.Instance!.StartClue());
+        Assert.True(host.RunUntil(() => GuideManager.Instance!.IsFingerShown, 5));
+        var at = StepPoint(host);
+        host.TapWorld(at.X, at.Y);
+        host.Step();
+        host.RunFor(1.5);
+        Assert.Equal(1, Taps(host));
+        Assert.Equal((1, 1), (loads, host.Run(() => SceneManager.sceneCount - 1)));
     }
 
     [Fact]

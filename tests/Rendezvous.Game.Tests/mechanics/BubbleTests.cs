@@ -149,6 +149,26 @@ public sealed class BubbleTests
     }
 
     [Fact]
+    public void A_hinge_the_level_gave_the_caught_body_never_takes_level_objects_with_it()
+    {
+        using var level = TapPropLevel.Start(b =>
+        {
+            AddBubble(b, "Bubble", 0, 0, open: true);
+            var rig = b.Object("Rig");
+            var anchor = TapPropLevel.Ball(b, "Anchor", 0, 4f);
+            anchor.transform.SetParent(rig.transform, true);
+            var man = TapPropLevel.Ball(b, "Man", 0, 2.5f, radius: 0.45f, gravity: 1f, tag: "Player");
+            var hinge = b.Add<HingeJoint2D>(man);
+            hinge.connectedBody = anchor.GetComponent<Rigidbody2D>();
+            hinge.enabled = false;
+        });
+        Assert.True(level.RunUntil(() => level.Find("Bubble") is null, 2));
+        level.Step(2);
+        Assert.NotNull(level.Find("Rig/Anchor"));
+        Assert.Equal(Bubble.StringChild, level.Run(() => level.Find("Man")!.GetComponent<HingeJoint2D>()!.connectedBody!.name));
+    }
+
+    [Fact]
     public void A_balloon_template_without_its_string_warns_at_load_and_the_bubble_lets_the_body_pass()
     {
         using var host = Drop(open: true, balloon: "Effects/BubbleCatch");

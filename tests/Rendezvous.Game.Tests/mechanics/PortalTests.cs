@@ -164,6 +164,19 @@ public sealed class PortalTests
     }
 
     [Fact]
+    public void A_group_that_lists_no_rings_warns_and_its_rings_swallow_nothing()
+    {
+        using var host = Level(() =>
+        {
+            Group("Unlisted", ("A", -2.5f, 0f, 0f, true), ("B", 2.5f, 0f, 0f, true));
+            GameObject.Find("Unlisted")!.GetComponent<PortalController>()!.portals.Clear();
+        });
+        Assert.Contains("\"Unlisted\": PortalController.portals: lists no rings (2 below the group)", PropLevel.Warnings(host).FirstOrDefault() ?? "");
+        host.RunFor(2);
+        Assert.True(host.Run(() => host.Find("Ball")!.transform.position.Y) < -4f);
+    }
+
+    [Fact]
     public void A_collider_without_its_own_rigid_body_warns_and_is_not_sent()
     {
         using var host = TapPropLevel.Start(b =>

@@ -73,6 +73,45 @@ public sealed class AnalyticsEventTests
         Assert.Contains(host.Log.Lines, l => l.Contains("analytics ") && l.Contains("\"name\":\"ID_ComLevel1\""));
     }
 
+    /// <summary>A full-star dialog that holds the player's answer until the test gives it.</summary>
+    private sealed class HeldOffer : Component, IFullStarOffer
+    {
+        public Action? Sure;
+
+        public void Show(Action sureCallback, Action cancelCallback) => Sure = sureCallback;
+    }
+
+    [Fact]
+    public void A_win_reports_its_stars_as_played_before_the_full_star_offer_is_answered_and_taking_it_changes_no_report()
+    {
+        var analytics = new RecordingAnalytics();
+        using var host = GameSetup.Headless(new HostOptions(), analytics);
+        host.Boot();
+        host.Step(20);
+        var offer = host.Run(() =>
+        {
+            var held = new GameObject("Offer").AddComponent<HeldOffer>();
+            TipUI.Instance!.fullstar = held.gameObject;
+            LevelController.GetInstance().StartGame(() => UIManager.Instance!.mainUIGO!.SetActive(false));
+            return held;
+        });
+        host.Step();
+        // No taps to give: the two taps 1-1 needs are two over, one star.
+        host.Run(() => GameController.Instance.MaxClick = 0);
+        foreach (var at in ContentHost.BlockPositions(host))
+        {
+            host.TapWorld(at.X, at.Y);
+            host.Step(3);
+        }
+        Assert.True(host.RunUntil(() => offer.Sure is not null, 8), "the full-star offer shows");
+        var before = analytics.Lines.Where(l => !l.StartsWith("event ID_Login", StringComparison.Ordinal)).ToList();
+        Assert.Equal(new[] { "start 5f2c9a7e1b3d4c6a8e0f1a2b 默认", "log True", "levelStart level-001", "levelFinish level-001", "event ID_ComLevel1 星星数量=1" }, before);
+        host.Run(() => offer.Sure!());
+        host.Step(10);
+        Assert.Equal(3, host.Run(() => LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos[0].levelDetailInfos[0].starCount));
+        Assert.Equal(before, analytics.Lines.Where(l => !l.StartsWith("event ID_Login", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_login_summary_counts_the_levels_the_open_stages_and_the_stars_after_a_real_second()
     {

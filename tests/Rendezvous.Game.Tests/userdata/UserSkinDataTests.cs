@@ -395,21 +395,27 @@ public class UserSkinDataTests
     }
 
     [Fact]
-    public void A_skin_outside_the_catalogue_cannot_be_selected_and_the_selection_stays()
+    public void Selecting_a_skin_outside_its_category_saves_nothing_keeps_the_selection_and_still_tells_everyone()
     {
         using var host = GameHosts.Create();
         var skins = host.Run(UserSkinData.GetInstance);
+        string before = host.Settings.GetString("TrailSkinInfo");
         host.Run(() =>
         {
-            int events = 0;
-            skins.SkinChangeEvent += () => events++;
-            var e = Assert.Throws<ArgumentException>(() => skins.ChangeSkinSelect(new SkinItemConfig { skinType = ESkinItemType.TrailSkin, skinIcon = "拖尾99a" }));
-            Assert.Contains("拖尾99a", e.Message);
-            Assert.Throws<ArgumentException>(() => skins.ChangeSkinSelect(new SkinItemConfig { skinType = (ESkinItemType)5, skinIcon = "拖尾01a" }));
+            var calls = new List<string>();
+            skins.SkinChangeEvent += () => calls.Add("change");
+            skins.RefrashSkinInfoEvent += () => calls.Add("refresh");
+            var stranger = new SkinItemConfig { skinType = ESkinItemType.TrailSkin, skinIcon = "拖尾99a" };
+            skins.ChangeSkinSelect(stranger);
+            // A trail's icon asked for as a background, and a category that does not exist.
+            skins.ChangeSkinSelect(new SkinItemConfig { skinType = ESkinItemType.BGSkin, skinIcon = "拖尾01a" });
+            skins.ChangeSkinSelect(new SkinItemConfig { skinType = (ESkinItemType)5, skinIcon = "拖尾01a" });
             Assert.Equal("拖尾00a", skins.GetSelected(ESkinItemType.TrailSkin)!.skinIcon);
-            Assert.Equal(0, events);
-            // Raising without subscribers does nothing.
-            skins.RefrashSkin();
+            Assert.Equal("a1", skins.GetSelected(ESkinItemType.BGSkin)!.skinIcon);
+            Assert.Single(skins.TrailSkinInfo.trailSkinInfoList, s => s.skinState == ESkinState.SelectedBtn);
+            Assert.DoesNotContain(stranger, skins.TrailSkinInfo.trailSkinInfoList);
+            Assert.Equal(new[] { "change", "refresh", "change", "refresh", "change", "refresh" }, calls);
         });
+        Assert.Equal(before, host.Settings.GetString("TrailSkinInfo"));
     }
 }
