@@ -96,9 +96,9 @@ public sealed class AnalyticsEventTests
             return held;
         });
         host.Step();
-        // No taps to give: the two taps 1-1 needs are two over, one star.
-        host.Run(() => GameController.Instance.MaxClick = 0);
-        foreach (var at in ContentHost.BlockPositions(host))
+        // A budget of -1: the one tap 1-1 needs is two over, one star.
+        host.Run(() => GameController.Instance.MaxClick = -1);
+        foreach (var at in ContentHost.WinningTaps(host))
         {
             host.TapWorld(at.X, at.Y);
             host.Step(3);
