@@ -10,6 +10,16 @@ public static class Program
             QuickFigures.Print();
             return;
         }
+        if (args.Length > 0 && args[0] == "--props")
+        {
+            PropsFigures.Print(args.Length > 1 ? args[1] : null);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--cold-start")
+        {
+            ColdStart.Print();
+            return;
+        }
         BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

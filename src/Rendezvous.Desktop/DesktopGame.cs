@@ -3,16 +3,23 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Rendezvous.Desktop.Audio;
 using Rendezvous.Desktop.Rendering;
+using Rendezvous.Desktop.Scripting;
+using Rendezvous.Engine.Scripting;
 
 namespace Rendezvous.Desktop;
 
 /// <summary>
 /// The game window: real time feeds the world's frames at 60 Hz, the mouse is the touch, Esc the
 /// back button, F11 fullscreen, F3 the collider overlay. Drawing happens in the letterboxed area.
+/// The world is built and its first scene loaded while the window and its device are made (see
+/// <see cref="WorldStart"/>); a start that fails ends before the first frame. An Esc that nothing
+/// in the game takes while the menu is all there is closes the window.
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private readonly DesktopOptions options;
+    private readonly InputScript? script;
+    private WindowScript? scripted;
     private readonly GraphicsDeviceManager graphics;
     private readonly PointerInput pointer = new();
     private readonly FrameTimer timer = new();
@@ -25,9 +32,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool applyingSize;
     private int framesDrawn;
 
-    public DesktopGame(DesktopOptions options)
+    private readonly WorldStart world;
+
+    /// <summary>A window over a world being built; once taken, the window disposes the world and its sound.</summary>
+    public DesktopGame(DesktopOptions options, WorldStart world, InputScript? script = null)
     {
         this.options = options;
+        this.world = world;
+        this.script = script;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -44,17 +56,21 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
         }
-        // The benchmark draws frames back to back so that no waiting is counted as work.
-        IsFixedTimeStep = options.Bench is null;
+        // Screenshots, benchmarks and scripts draw frames back to back: nobody watches, so nothing waits for
+        // real time; each frame still advances the game by 1/60 s, so pictures stay the same.
+        IsFixedTimeStep = !Unattended;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
-        Window.Title = "Rendezvous";
+        Window.Title = WindowName;
         Window.ClientSizeChanged += OnClientSizeChanged;
         // Leaving the window is the desktop's going to the background: the game saves and counts time as it does on a phone.
         Activated += (_, _) => host?.Context.SetPaused(false);
         Deactivated += (_, _) => host?.Context.SetPaused(true);
     }
+
+    /// <summary>The window's title and its class for the desktop (X11 WM_CLASS).</summary>
+    public const string WindowName = "Rendezvous";
 
     /// <summary>True once the screenshot was saved (or there was none to take).</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -62,27 +78,55 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>The frame times measured by --bench.</summary>
     public FrameTimer Timer => timer;
 
-    private bool Unattended => options.ScreenshotPath is not null || options.Bench is not null;
+    private bool Unattended => options.ScreenshotPath is not null || options.Bench is not null || script is not null;
+
+    /// <summary>The script's runner, when one was given: whether it finished, or the line that failed.</summary>
+    public ScriptRunner? Script => scripted?.Runner;
 
     protected override void Initialize()
     {
         base.Initialize();
+        // The window is made at the library's default size and resized to ours; the drawing surface
+        // follows the new size only after a presented frame. One black frame first, so the first
+        // frame of the game fills the whole window (else its top part stays black).
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
         box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        host = new DesktopHost(options, box.Width, box.Height);
-        audio = new AudioOutput(host.Context);
+        (host, audio) = world.Take();
+        host.Resize(box.Width, box.Height);
         renderer = new FrameRenderer(GraphicsDevice, host.Context, FontLocator.Find(host.Options.ContentRoot)) { ShowColliders = options.ShowColliders };
-        host.Boot();
+        // The mouse shows what it rests on: buttons light up under it.
+        host.Context.InputState.Hovers = true;
+        GameProbes.Register(host.Context);
+        if (script is not null) scripted = new WindowScript(script, host.Context, () => box, PressScriptKey);
     }
 
     protected override void Update(GameTime gameTime)
     {
         timer.BeginFrame();
         if (host is null) return;
-        HandleKeys();
-        var mouse = Mouse.GetState();
-        if (IsActive) pointer.Feed(host.Context.InputState, box, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
-        else if (pointer.Held) pointer.Release(host.Context.InputState);
+        if (scripted is not null)
+        {
+            // A script is the only input while it runs; when it is over, so is the run.
+            if (!scripted.Runner.BeforeFrame())
+            {
+                Exit();
+                return;
+            }
+        }
+        else
+        {
+            HandleKeys();
+            var mouse = Mouse.GetState();
+            if (IsActive) pointer.Feed(host.Context.InputState, box, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
+            else if (pointer.Held) pointer.Release(host.Context.InputState);
+        }
         host.RunFrame(IsFixedTimeStep ? gameTime.ElapsedGameTime.TotalSeconds : 1.0 / 60.0);
+        if (host.QuitAsked)
+        {
+            Exit();
+            return;
+        }
         FollowTargetFrameRate();
         audio?.Update();
         base.Update(gameTime);
@@ -108,6 +152,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             if (Pressed(Keys.F3) && renderer is not null) renderer.ShowColliders = !renderer.ShowColliders;
         }
         keysBefore = keys;
+    }
+
+    private void PressScriptKey(ScriptKey key)
+    {
+        if (key == ScriptKey.F11) ToggleFullscreen();
+        else if (key == ScriptKey.F3 && renderer is not null) renderer.ShowColliders = !renderer.ShowColliders;
     }
 
     private void ToggleFullscreen()
@@ -169,12 +219,18 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Screenshot.Save(GraphicsDevice, path);
             ScreenshotSaved = true;
         }
+        if (scripted?.PendingScreenshot is { } shot)
+        {
+            Screenshot.Save(GraphicsDevice, shot);
+            scripted.ScreenshotTaken();
+        }
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
         timer.EndFrame();
+
         bool done = (options.ScreenshotPath is not null || options.Bench is not null) && framesDrawn >= options.FrameCount;
         if (done) Exit();
     }

@@ -24,8 +24,16 @@ public sealed class DesktopHost : IDisposable
             RethrowExceptions = false,
             Language = options.Language,
             DataDir = options.DataDir ?? HostOptions.DefaultDataDir(),
+            Types = DemoTypes.WithGame,
         };
-        hostOptions.ContentRoot = StartSceneContent.FindContentRoot(hostOptions.ContentRoot);
+        hostOptions.ContentRoot = options.ContentDir ?? StartSceneContent.FindContentRoot(hostOptions.ContentRoot);
+        if (!Directory.Exists(hostOptions.ContentRoot))
+        {
+            if (options.ContentDir is not null) throw new BadOptionException($"--content {options.ContentDir}: there is no such folder.");
+            throw new StartupException($"The game's content folder {hostOptions.ContentRoot} does not exist.");
+        }
+        if (options.Scene is { } asked && !File.Exists(Path.Combine(hostOptions.ContentRoot, "Scenes", asked + ".json")))
+            throw new BadOptionException($"--scene {asked}: there is no such scene (no {Path.Combine(hostOptions.ContentRoot, "Scenes", asked + ".json")}).");
         // Without a build list the demo is all there is to show; a scene outside it is added for this run only.
         hostOptions.Content = StartSceneContent.For(hostOptions.ContentRoot, options.Scene, DemoSceneName, out var start);
         StartScene = start;
@@ -46,6 +54,23 @@ public sealed class DesktopHost : IDisposable
     {
         using var _ = Context.Enter();
         SceneManager.LoadScene(StartScene);
+    }
+
+    /// <summary>
+    /// True after a frame whose back press (Esc) nothing in the game took while the menu was all
+    /// there was: the player is leaving the game. A panel that closes on Esc, or a level, takes
+    /// the press through <see cref="Input.AddBackHandler"/>.
+    /// </summary>
+    public bool QuitAsked => Context.InputState.BackUnused && AtMainMenu;
+
+    /// <summary>True while the menu scene is all there is: no level is loaded over it.</summary>
+    public bool AtMainMenu
+    {
+        get
+        {
+            using var _ = Context.Enter();
+            return SceneManager.sceneCount == 1 && SceneManager.GetActiveScene().buildIndex == 0;
+        }
     }
 
     /// <summary>Runs one frame of this many real seconds.</summary>

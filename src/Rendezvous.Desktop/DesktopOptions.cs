@@ -23,7 +23,18 @@ public sealed class DesktopOptions
           --frames N            frames to draw before --screenshot or --bench ends (default 60)
           --bench demo|empty    time N frames of the demo scene or of an empty window and
                                 print the median CPU milliseconds per frame
+          --bench start         time the start to the first complete frame of the menu
+          --bench sound         run N frames of the menu (no window) playing every sound from
+                                the first frame, switching sound off and on; print the worst frame
           --art-sheet FILE      paint every picture of the game into one PNG and exit
+          --sounds DIR          write every sound of the game to DIR/NAME.wav and their
+                                waveforms to DIR/sounds.png, print each one's length, peak and
+                                loudness (and a loop's seam), exit
+          --script FILE         play an input script (clicks, keys, waits, checks, screenshots)
+                                unpaced, and exit: 0 when every line passed, 1 naming the line
+                                that failed
+          --content DIR         the game's content folder (default: beside the program,
+                                else the checkout's content/)
           --help                show this text
 
         Keys: left mouse button = touch, Esc = back, F11 = fullscreen, F3 = collider overlay.
@@ -44,14 +55,29 @@ public sealed class DesktopOptions
     public bool ShowHelp { get; private set; }
     public string? ArtSheetPath { get; private set; }
 
+    /// <summary>Folder for the recordings of every sound (--sounds), or null.</summary>
+    public string? SoundsDir { get; private set; }
+    public string? ScriptPath { get; private set; }
+
+    /// <summary>The content folder asked for, or null for the one beside the program.</summary>
+    public string? ContentDir { get; private set; }
+
     /// <summary>Frames drawn before a screenshot or a benchmark ends.</summary>
-    public int FrameCount => Frames ?? 60;
+    public int FrameCount => Frames ?? (Bench == BenchKind.Start ? 1 : 60);
 
     /// <summary>The same options starting another scene.</summary>
     public DesktopOptions WithScene(string scene)
     {
         var copy = (DesktopOptions)MemberwiseClone();
         copy.Scene = scene;
+        return copy;
+    }
+
+    /// <summary>The same options on another data folder.</summary>
+    public DesktopOptions WithDataDir(string dataDir)
+    {
+        var copy = (DesktopOptions)MemberwiseClone();
+        copy.DataDir = dataDir;
         return copy;
     }
 
@@ -81,6 +107,9 @@ public sealed class DesktopOptions
                 case "--frames": o.Frames = ParsePositive(arg, Value()); break;
                 case "--bench": o.Bench = ParseBench(Value()); break;
                 case "--art-sheet": o.ArtSheetPath = Path.GetFullPath(Value()); break;
+                case "--sounds": o.SoundsDir = Path.GetFullPath(Value()); break;
+                case "--script": o.ScriptPath = Path.GetFullPath(Value()); break;
+                case "--content": o.ContentDir = Path.GetFullPath(Value()); break;
                 default: throw new ArgumentException($"Unknown option {arg} (see --help).");
             }
         }
@@ -117,9 +146,11 @@ public sealed class DesktopOptions
     {
         "demo" => BenchKind.Demo,
         "empty" => BenchKind.Empty,
-        _ => throw new ArgumentException($"--bench takes demo or empty, not \"{value}\"."),
+        "start" => BenchKind.Start,
+        "sound" => BenchKind.Sound,
+        _ => throw new ArgumentException($"--bench takes demo, empty, start or sound, not \"{value}\"."),
     };
 }
 
-/// <summary>What a frame-time run draws.</summary>
-public enum BenchKind { Demo, Empty }
+/// <summary>What a benchmark run measures: frame times of the demo or of an empty window, the time to the first frame, or the frames of the game's sound.</summary>
+public enum BenchKind { Demo, Empty, Start, Sound }

@@ -27,9 +27,17 @@ public sealed class FrameTimer
         if (started < 0) started = Stopwatch.GetTimestamp();
     }
 
+    /// <summary>When the first frame ended (null before it), for the start-up benchmark.</summary>
+    public DateTimeOffset? FirstFrameEnded { get; private set; }
+
+    /// <summary>Milliseconds from the process's start to the end of the first frame.</summary>
+    public double? FirstFrameMilliseconds
+        => FirstFrameEnded is { } at ? (at - new DateTimeOffset(Process.GetCurrentProcess().StartTime.ToUniversalTime())).TotalMilliseconds : null;
+
     /// <summary>Marks the end of a frame, after it was presented.</summary>
     public void EndFrame()
     {
+        FirstFrameEnded ??= DateTimeOffset.UtcNow;
         if (started < 0) return;
         double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         started = -1;

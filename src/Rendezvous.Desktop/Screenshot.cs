@@ -18,9 +18,6 @@ public static class Screenshot
         using var bitmap = new SKBitmap(info);
         System.Runtime.InteropServices.Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var file = File.Create(path);
-        data.SaveTo(file);
+        OutputFile.Write("--screenshot", path, data.SaveTo);
     }
 }

@@ -53,7 +53,8 @@ public static class GameSetup
     private static void Prepare(HostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        options.Types = Types;
+        // A host that names more classes than the game (the desktop's showcase) keeps its registry, made from the game's.
+        if (!Types.Types.All(options.Types.Types.Contains)) options.Types = Types;
         if (options.Language is { } name) LanguageChoice.Parse(name, nameof(HostOptions.Language));
     }
 

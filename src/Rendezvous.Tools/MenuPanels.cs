@@ -156,7 +156,9 @@ public static class MenuPanels
             .Set("partEffTrans", lit.Ref())
             .Set("rewardGO", reward.Ref())
             .Set("tipLab", tip.Ref());
-        success.Add("SetBtnState").Set("btnList", new object[] { next.Ref("Button"), home.Ref("Button"), restart.Ref("Button"), choose.Ref("Button") });
+        var buttons = new[] { next.Ref("Button"), home.Ref("Button"), restart.Ref("Button"), choose.Ref("Button") };
+        success.Add("SetBtnState").Set("btnList", buttons.Cast<object>().ToArray());
+        RewardPanel.Fill(reward.Node, reward.Path, buttons);
         return success;
     }
 

@@ -43,7 +43,7 @@ public static class MenuScene
         var rainbow = canvas.Child("Rainbow", UiNode.Stretch(), active: false);
         rainbow.Add("RainbowEffect");
         MenuPanels.Tips(canvas);
-        canvas.Child("Finger", new RectNode { sizeDelta = new Vector2(120, 120) }, active: false);
+        canvasNode.Child(new ObjectNode("Finger") { template = GuideFinger.ResourcePath, active = false });
 
         scene.Add(new ObjectNode("EventSystem")).Add("EventSystem");
 

@@ -1,19 +1,99 @@
 using Rendezvous.Engine;
 using Rendezvous.Tools;
+using Rendezvous.Tools.Kit;
 
-// The level kit's command line. For now: write the starter content (menu, build list, starter levels).
+// The level kit's command line.
+const string Usage = """
+usage: Rendezvous.Tools COMMAND [options]
+  starter-levels [content]   write the build list, the menu, the templates and every level scene, guide
+                             and the rainbow table, then load every scene in the game to check it
+  build                      write the level scenes, guides and rainbow table from levels/ (no search)
+  solve [LEVEL...|all]       search the named levels (default: those whose design changed) for their
+                             shortest solutions, record them in levels/solutions.json, write the files
+  try DESIGN [P@S...]        play a design file untouched and with one tap on each object at each half
+                             second; or with the taps given (object P at S seconds) and show the bodies
+  verify                     check the written files are the shipped ones, every guide wins within its
+                             budget and no level is won without a tap
+  report [DIR]               print a table of every level; draw DIR/difficulty.png and, with the desktop
+                             game built, DIR/levels.png, a contact sheet of every level (default DIR: report)
+  speed [LEVEL...]           time the checks of every level cold and warm, and the search of the levels
+                             (default: stage 1) on every core and on one core
+options: --workers N (default: every core)
+""";
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    Console.WriteLine("usage: Rendezvous.Tools starter-levels [content-folder]");
-    Console.WriteLine("  writes build.json, Scenes/menu.json, the 157 starter level scenes, their templates and the rainbow table");
+    Console.WriteLine(Usage);
     return args.Length == 0 ? 1 : 0;
 }
-if (args[0] != "starter-levels")
+var rest = args.Skip(1).ToList();
+int workers = Environment.ProcessorCount;
+int w = rest.IndexOf("--workers");
+if (w >= 0)
 {
-    Console.Error.WriteLine($"unknown command \"{args[0]}\"; see --help");
+    if (w + 1 >= rest.Count || !int.TryParse(rest[w + 1], out workers) || workers < 1)
+    {
+        Console.Error.WriteLine("--workers needs a whole number of 1 or more");
+        return 1;
+    }
+    rest.RemoveRange(w, 2);
+}
+try
+{
+    switch (args[0])
+    {
+        case "starter-levels":
+        {
+            string root = rest.Count > 0 ? rest[0] : HostOptions.DefaultContentRoot();
+            int written = StarterContent.Write(root);
+            Console.WriteLine($"wrote {written} files under {root}");
+            // What was written must load in the game as it starts: every class it names registered, every field known.
+            var problems = ContentCheck.Run(root);
+            foreach (var problem in problems) Console.Error.WriteLine(problem);
+            if (problems.Count > 0) return 1;
+            Console.WriteLine("every scene loads in the game");
+            return 0;
+        }
+        case "build":
+        {
+            var kit = LevelKit.OfRepository();
+            int n = 0;
+            foreach (var (path, text) in kit.Files())
+            {
+                ContentWriter.Write(kit.ContentRoot, path, text);
+                n++;
+            }
+            Console.WriteLine($"wrote {n} files under {kit.ContentRoot}");
+            return 0;
+        }
+        case "try" when rest.Count >= 1:
+            return TryCommand.Run(HostOptions.DefaultContentRoot(), rest[0], rest.Skip(1).Select(ParseTap).ToList(), Console.Out);
+        case "solve":
+            return SolveCommand.Run(LevelKit.OfRepository(), rest, workers, Console.Out);
+        case "report":
+            return ReportCommand.Run(LevelKit.OfRepository(), rest.Count > 0 ? rest[0] : "report", workers, Console.Out);
+        case "speed":
+            return SpeedCommand.Run(LevelKit.OfRepository(), rest, workers, Console.Out);
+        case "verify":
+        {
+            var problems = VerifyCommand.Check(LevelKit.OfRepository(), workers, Console.Out);
+            foreach (var p in problems) Console.Error.WriteLine(p);
+            return problems.Count == 0 ? 0 : 1;
+        }
+        default:
+            Console.Error.WriteLine($"unknown command \"{args[0]}\"; see --help");
+            return 1;
+    }
+}
+catch (DesignException e)
+{
+    Console.Error.WriteLine(e.Message);
     return 1;
 }
-string root = args.Length > 1 ? args[1] : HostOptions.DefaultContentRoot();
-int written = StarterContent.Write(root);
-Console.WriteLine($"wrote {written} files under {root}");
-return 0;
+
+static PlannedTap ParseTap(string text)
+{
+    var parts = text.Split('@');
+    if (parts.Length == 2 && int.TryParse(parts[0], out int prop) && float.TryParse(parts[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float seconds))
+        return new PlannedTap(prop, seconds);
+    throw new DesignException("the command line", text, "is not a tap: write PROP@SECONDS, such as 1@0.5");
+}

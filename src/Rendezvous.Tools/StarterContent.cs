@@ -38,7 +38,7 @@ public static class StarterContent
             ["levelName"] = l.Name,
             ["isRainbow"] = last.Contains(l.LevelIndex) ? 1 : 0,
         });
-        var asset = new Dictionary<string, object> { ["type"] = "LevelRainbowAsset", ["fields"] = new Dictionary<string, object> { ["levelRainbowInfos"] = rows } };
+        var asset = new Dictionary<string, object> { ["type"] = nameof(LevelRainbowAsset), ["fields"] = new Dictionary<string, object> { ["levelRainbowInfos"] = rows } };
         return JsonSerializer.Serialize(asset, new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 
@@ -47,15 +47,25 @@ public static class StarterContent
     {
         yield return ("build.json", BuildList());
         yield return ("Scenes/menu.json", SceneFileWriter.Write(MenuScene.Build()));
-        foreach (var level in Levels()) yield return ($"Scenes/{level.Name}.json", SceneFileWriter.Write(level.Build()));
         yield return ($"Resources/{ContentFiles.VictoryEffect}.prefab.json", SceneFileWriter.Write(Templates.VictoryEffect()));
         yield return ($"Resources/{ContentFiles.SuccessEffect}.prefab.json", SceneFileWriter.Write(Templates.SuccessEffect()));
         yield return ($"Resources/{ContentFiles.ClickAddNum}.prefab.json", SceneFileWriter.Write(Templates.ClickAddNum()));
         yield return ($"Resources/{ContentFiles.FadeSprite}.prefab.json", SceneFileWriter.Write(Templates.FadeSprite()));
-        yield return ($"Resources/{ContentFiles.RainbowTable}.asset.json", RainbowTable());
         yield return ($"Resources/{SelectionPanels.StageItem}.prefab.json", SceneFileWriter.Write(SelectionPanels.StageCard()));
         yield return ($"Resources/{SelectionPanels.StageItemEnd}.prefab.json", SceneFileWriter.Write(SelectionPanels.StageEnd()));
         yield return ($"Resources/{SelectionPanels.LevelItem}.prefab.json", SceneFileWriter.Write(SelectionPanels.LevelButton()));
+        yield return ($"Resources/{RewardPanel.FlyCoinPath}.prefab.json", SceneFileWriter.Write(RewardPanel.FlyCoin()));
+        yield return ($"Resources/{VideoDialog.ResourcePath}.prefab.json", SceneFileWriter.Write(VideoDialog.Build()));
+        yield return ($"Resources/{GuideFinger.ResourcePath}.prefab.json", SceneFileWriter.Write(GuideFinger.Build()));
+        // The level scenes, their guides and the rainbow table come from the level kit's designs and solutions.
+        foreach (var file in Kit.LevelKit.OfRepository().Files()) yield return file;
+        foreach (var file in TapPropTemplates.Files().Concat(PortalTemplates.Files()).Concat(PropArt.Files())) yield return file;
+        foreach (var file in MovingPropTemplates.Files()) yield return file;
+        yield return ($"Scenes/{MovingGallery.Name}.json", SceneFileWriter.Write(MovingGallery.Build()));
+        foreach (var file in SwitchPropTemplates.Files()) yield return file;
+        yield return ($"Scenes/{SwitchGallery.Name}.json", SceneFileWriter.Write(SwitchGallery.Build()));
+        yield return ($"Scenes/{TapGallery.Name}.json", SceneFileWriter.Write(TapGallery.Build()));
+        yield return ($"Scenes/{PortalGallery.Name}.json", SceneFileWriter.Write(PortalGallery.Build()));
     }
 
     /// <summary>Writes every file under the content folder.</summary>

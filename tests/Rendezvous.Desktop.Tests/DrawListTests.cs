@@ -43,4 +43,20 @@ public class DrawListTests
         host.Run(() => list.Collect(host.Context));
         Assert.Equal(["shown"], list.Items.Select(c => c.name));
     }
+
+    [Fact]
+    public void Renderers_inside_a_canvas_are_left_to_the_canvas()
+    {
+        using var host = OneScene.Host((scene, world) =>
+        {
+            OneScene.Sprite(world, scene, "level", SortingLayers.Default, 0);
+            var canvas = SceneConstruction.CreateObject(world, "Canvas", scene, null, rect: true);
+            SceneConstruction.AddComponent(canvas, typeof(Canvas));
+            var logo = OneScene.Sprite(world, scene, "logo", SortingLayers.Default, 0);
+            logo.transform.SetParent(canvas.transform, false);
+        });
+        var list = new DrawList();
+        host.Run(() => list.Collect(host.Context));
+        Assert.Equal(["level"], list.Items.Select(c => c.name));
+    }
 }

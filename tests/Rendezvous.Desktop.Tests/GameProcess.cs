@@ -17,12 +17,18 @@ internal static class GameProcess
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Runs the game with arguments; returns its exit code and what it wrote.</summary>
-    public static (int code, string output) Run(params string[] args) => Start(windowed: true, args);
+    public static (int code, string output) Run(params string[] args) => Joined(RunSplit(windowed: true, args));
 
     /// <summary>Runs the game with arguments that open no window (such as --help), without Xvfb.</summary>
-    public static (int code, string output) RunWithoutWindow(params string[] args) => Start(windowed: false, args);
+    public static (int code, string output) RunWithoutWindow(params string[] args) => Joined(RunSplit(windowed: false, args));
 
-    private static (int code, string output) Start(bool windowed, string[] args)
+    private static (int, string) Joined(Finished run) => (run.Code, run.Output + run.Error);
+
+    /// <summary>What a finished run of the game wrote on each stream.</summary>
+    public sealed record Finished(int Code, string Output, string Error);
+
+    /// <summary>Runs the game (in a window under Xvfb when asked and there is no display) and keeps its two streams apart.</summary>
+    public static Finished RunSplit(bool windowed, string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Rendezvous.dll");
         if (!File.Exists(dll)) throw new FileNotFoundException("The game was not built beside the tests.", dll);
@@ -37,6 +43,12 @@ internal static class GameProcess
         foreach (var a in args) psi.ArgumentList.Add(a);
         // No sound card on test machines: OpenAL's null driver keeps the audio path real but silent.
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        if (!windowed)
+        {
+            // Without a window means without a display, also on a desktop session.
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start the game.");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -45,6 +57,6 @@ internal static class GameProcess
             p.Kill(entireProcessTree: true);
             throw new TimeoutException("The game did not exit within 3 minutes. " + stderr.Result);
         }
-        return (p.ExitCode, stdout.Result + stderr.Result);
+        return new Finished(p.ExitCode, stdout.Result, stderr.Result);
     }
 }

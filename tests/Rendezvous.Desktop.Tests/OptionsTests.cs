@@ -6,7 +6,8 @@ public class OptionsTests
     public void Every_option_is_read()
     {
         var o = DesktopOptions.Parse(["--lang", "zh", "--data-dir", "saves", "--size", "720x1280", "--fullscreen",
-            "--scene", "3-7", "--screenshot", "shot.png", "--frames", "120", "--colliders"]);
+            "--scene", "3-7", "--screenshot", "shot.png", "--frames", "120", "--colliders", "--script", "play.txt"]);
+        Assert.Equal(Path.GetFullPath("play.txt"), o.ScriptPath);
         Assert.True(o.ShowColliders);
         Assert.Equal("Chinese", o.Language);
         Assert.Equal(Path.GetFullPath("saves"), o.DataDir);
@@ -15,7 +16,15 @@ public class OptionsTests
         Assert.Equal("3-7", o.Scene);
         Assert.Equal(Path.GetFullPath("shot.png"), o.ScreenshotPath);
         Assert.Equal(120, o.FrameCount);
+        Assert.Equal(Path.GetFullPath("my-content"), DesktopOptions.Parse(["--content", "my-content"]).ContentDir);
     }
+
+    [Theory]
+    [InlineData("--bench start", 1)]
+    [InlineData("--bench demo", 60)]
+    [InlineData("--bench start --frames 3", 3)]
+    public void A_start_benchmark_ends_after_its_first_frame_unless_told(string args, int frames)
+        => Assert.Equal(frames, DesktopOptions.Parse(args.Split(' ')).FrameCount);
 
     [Fact]
     public void Defaults_are_a_portrait_window_on_the_menu()
@@ -37,7 +46,7 @@ public class OptionsTests
     [InlineData("--frames 0 --screenshot a.png", "--frames")]
     [InlineData("--frames 10", "--screenshot or --bench")]
     [InlineData("--scene --fullscreen", "--scene needs a value")]
-    [InlineData("--bench fast", "--bench")]
+    [InlineData("--bench fast", "--bench takes demo, empty, start or sound")]
     [InlineData("--windowed", "Unknown option --windowed")]
     public void Bad_arguments_fail_naming_the_option(string args, string expected)
     {
@@ -49,7 +58,7 @@ public class OptionsTests
     public void Help_names_every_option()
     {
         Assert.True(DesktopOptions.Parse(["--help"]).ShowHelp);
-        foreach (var option in new[] { "--lang", "--data-dir", "--size", "--fullscreen", "--scene", "--screenshot", "--frames", "--bench", "--colliders", "--art-sheet", "--help" })
+        foreach (var option in new[] { "--lang", "--data-dir", "--size", "--fullscreen", "--scene", "--screenshot", "--frames", "--bench", "--colliders", "--art-sheet", "--sounds", "--script", "--content", "--help" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 
@@ -62,5 +71,10 @@ public class OptionsTests
         (code, output) = GameProcess.RunWithoutWindow("--lang", "fr");
         Assert.Equal(2, code);
         Assert.Contains("--lang takes en or zh", output);
+        string script = Path.Combine(Path.GetTempPath(), "rendezvous-bad-script-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(script, "wait 1\nclick\n");
+        (code, output) = GameProcess.RunWithoutWindow("--script", script);
+        Assert.Equal(2, code);
+        Assert.Contains(Path.GetFileName(script) + ":2: click: click takes X Y", output);
     }
 }

@@ -11,6 +11,7 @@ namespace Rendezvous.Desktop.Tests;
 /// is read from the same scene run headless for the same frames; the screenshot must show each of
 /// them there in its own colours.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     private const int Width = 540, Height = 960, Frames = 240;
@@ -23,7 +24,8 @@ public class WindowTests
         Skip.If(why is not null, why);
 
         var expected = Expected.Run();
-        string dir = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("rendezvous-window");
+        string dir = temp.Path;
         string shot = Path.Combine(dir, "demo.png");
         var (code, output) = GameProcess.Run("--scene", DesktopHost.DemoSceneName, "--screenshot", shot, "--frames", Frames.ToString(), "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, $"exit code {code}: {output}");
@@ -70,7 +72,8 @@ public class WindowTests
         if (why is not null && GameProcess.InCi) Assert.Fail("CI must run the window test: " + why);
         Skip.If(why is not null, why);
 
-        string dir = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("rendezvous-window");
+        string dir = temp.Path;
         string shot = Path.Combine(dir, "wide.png");
         var (code, output) = GameProcess.Run("--scene", DesktopHost.DemoSceneName, "--size", "900x800", "--screenshot", shot, "--frames", "5", "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, $"exit code {code}: {output}");
@@ -81,6 +84,40 @@ public class WindowTests
             Assert.Equal(SKColors.Black, png.GetPixel(x, 400).WithAlpha(255));
         foreach (var x in new[] { 232, 668 })
             Assert.True(png.GetPixel(x, 20).Blue > 200, $"no sky at ({x}, 20) inside the area");
+    }
+
+    [SkippableFact]
+    public void The_first_frame_of_the_menu_fills_the_window_prints_nothing_on_standard_output_and_logs_to_the_data_folder()
+    {
+        var why = GameProcess.WhyNoDisplay();
+        if (why is not null && GameProcess.InCi) Assert.Fail("CI must run the window test: " + why);
+        Skip.If(why is not null, why);
+
+        string dir = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
+        string shot = Path.Combine(dir, "first.png"), data = Path.Combine(dir, "data");
+        try
+        {
+            var run = GameProcess.RunSplit(windowed: true, ["--screenshot", shot, "--frames", "1", "--data-dir", data]);
+            Assert.True(run.Code == 0, $"exit code {run.Code}: {run.Error}");
+            Assert.Equal("", run.Output);
+            using var png = SKBitmap.Decode(shot)!;
+            // The window starts at another size and is resized: a first frame drawn too early leaves rows of black.
+            int blackRows = 0;
+            for (int y = 0; y < png.Height; y++)
+            {
+                int black = 0;
+                for (int x = 0; x < png.Width; x += 9) if (png.GetPixel(x, y).WithAlpha(255) == SKColors.Black) black++;
+                if (black * 9 > png.Width / 2) blackRows++;
+            }
+            Assert.True(blackRows == 0, $"{blackRows} of {png.Height} rows of the first frame are black");
+            string log = File.ReadAllText(Path.Combine(data, DesktopLog.FileName));
+            Assert.Contains("Rendezvous started", log);
+            foreach (var line in run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)) Assert.Contains(line.Trim(), log);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
     }
 
     private static bool IsBlue(SKColor c) => c.Blue > 180 && c.Blue > c.Red + 60;

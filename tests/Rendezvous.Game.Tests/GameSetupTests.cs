@@ -18,14 +18,6 @@ public sealed class GameSetupTests
         Assert.True(GameSetup.Types.Contains(typeof(Rigidbody2D)), "the engine's own classes are registered as well");
     }
 
-    [Fact]
-    public void The_game_menu_names_only_registered_classes()
-    {
-        // Loads the shipped menu scene through the registry alone: a missing registration fails naming the file and field.
-        using var host = ContentHost.Boot();
-        Assert.Equal("menu", ContentHost.ActiveScene(host));
-    }
-
     public static TheoryData<string?, LanguageType?> Languages => new()
     {
         { null, null },

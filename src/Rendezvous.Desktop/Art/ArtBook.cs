@@ -41,11 +41,25 @@ public sealed class ArtBook : IDisposable
         w = Math.Clamp(w, 1, PixelPainter.MaxSide);
         h = Math.Clamp(h, 1, PixelPainter.MaxSide);
         if (textures.TryGetValue((key, w, h), out var tex)) return tex;
-        var pixels = PixelPainter.Paint(entry?.Paint ?? PlaceholderPainter.Paint, w, h);
+        var pixels = Ahead.TryRemove((key, w, h), out var painting) ? painting.GetAwaiter().GetResult()
+            : PixelPainter.Paint(entry?.Paint ?? PlaceholderPainter.Paint, w, h);
         tex = new Microsoft.Xna.Framework.Graphics.Texture2D(device, w, h, false, SurfaceFormat.Color);
         tex.SetData(pixels);
         textures[(key, w, h)] = tex;
         return tex;
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Key, int W, int H), Task<byte[]>> Ahead = new();
+
+    /// <summary>
+    /// Starts painting a picture on a worker thread before any book asks for it (the sky of the
+    /// first frame, while the window opens); the first book to ask at that size takes the pixels.
+    /// </summary>
+    public static void PaintAhead(string name, string resourcePath, int width, int height)
+    {
+        if (ArtCatalog.Find(name, resourcePath) is not { } entry) return;
+        int w = Math.Clamp(width, 1, PixelPainter.MaxSide), h = Math.Clamp(height, 1, PixelPainter.MaxSide);
+        Ahead.TryAdd((entry.Key, w, h), Task.Run(() => PixelPainter.Paint(entry.Paint, w, h)));
     }
 
     /// <summary>A 1 x 1 white texture for flat colour.</summary>

@@ -83,4 +83,73 @@ internal static class Ink
         p.AddRoundRect(r, radius, radius);
         return p;
     }
+
+    /// <summary>Scales the canvas so a square design box of this side fills the picture, centred, keeping proportions.</summary>
+    public static void FitSquare(SKCanvas c, float w, float h, float design = 100f)
+    {
+        float k = Math.Min(w, h) / design;
+        c.Translate((w - design * k) / 2f, (h - design * k) / 2f);
+        c.Scale(k);
+    }
+
+    /// <summary>A star of some points round a centre, its inner corners at a share of the outer radius.</summary>
+    public static SKPath Star(float cx, float cy, float outer, float innerShare = 0.5f, int points = 5)
+    {
+        var p = new SKPath();
+        for (int i = 0; i < points * 2; i++)
+        {
+            float r = i % 2 == 0 ? outer : outer * innerShare;
+            float a = -MathF.PI / 2 + i * MathF.PI / points;
+            var pt = new SKPoint(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+            if (i == 0) p.MoveTo(pt); else p.LineTo(pt);
+        }
+        p.Close();
+        return p;
+    }
+
+    /// <summary>A closed path through points.</summary>
+    public static SKPath Polygon(params SKPoint[] points)
+    {
+        var p = new SKPath();
+        p.AddPoly(points, close: true);
+        return p;
+    }
+
+    /// <summary>Fills a path with a top-to-bottom gradient and outlines it: the usual raised shape.</summary>
+    public static void Shape(SKCanvas c, SKPath path, SKColor top, SKColor bottom, float stroke)
+    {
+        FillVertical(c, path, top, bottom);
+        Outline(c, path, stroke);
+    }
+
+    /// <summary>The game's own font (the one the interface's texts use), for pictures that carry writing.</summary>
+    public static SKTypeface Typeface => typeface.Value;
+
+    private static readonly Lazy<SKTypeface> typeface = new(() =>
+    {
+        var root = Demo.StartSceneContent.FindContentRoot(Engine.HostOptions.DefaultContentRoot());
+        return SKTypeface.FromFile(Rendering.FontLocator.Find(root)) ?? SKTypeface.Default;
+    });
+
+    /// <summary>
+    /// Words centred on a point in the game's font: a thick outline, then the fill with a soft
+    /// top-to-bottom shade, shrunk to fit a width when they are longer.
+    /// </summary>
+    public static void Words(SKCanvas c, string text, float cx, float cy, float size, float maxWidth, SKColor top, SKColor bottom, float outline, SKColor? outlineColor = null)
+    {
+        using var font = new SKFont(Typeface, size);
+        float width = font.MeasureText(text);
+        if (width > maxWidth && width > 0)
+        {
+            font.Size = size * maxWidth / width;
+            width = font.MeasureText(text);
+        }
+        // Centred on the ink itself: the font's own ascent is made for Chinese and would lift Latin words.
+        font.MeasureText(text, out var ink);
+        float baseline = cy - (ink.Top + ink.Bottom) / 2f;
+        using var path = font.GetTextPath(text, new SKPoint(cx - width / 2f, baseline));
+        using (var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = outline * font.Size / size, StrokeJoin = SKStrokeJoin.Round, Color = outlineColor ?? Line })
+            c.DrawPath(path, stroke);
+        FillVertical(c, path, top, bottom);
+    }
 }

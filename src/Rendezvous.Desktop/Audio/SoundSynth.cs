@@ -1,8 +1,9 @@
 namespace Rendezvous.Desktop.Audio;
 
 /// <summary>
-/// The game's sounds, made by code from their names: a short effect for each sound the game
-/// plays and a looping tune for the music. Any other name gets a short blip of its own pitch.
+/// The game's sounds, made by code from their names (<see cref="SoundRecipes"/>): a short effect
+/// for each sound the game plays and a looping tune for the music. Any other name gets a short
+/// blip of its own pitch, so a sound still without a recipe is heard, and told apart.
 /// </summary>
 public static class SoundSynth
 {
@@ -12,56 +13,19 @@ public static class SoundSynth
     /// <summary>The name of the looping music track.</summary>
     public const string MusicName = "BGM";
 
-    /// <summary>Names with a sound designed for them.</summary>
-    public static readonly IReadOnlyList<string> DesignedNames = ["BGM", "explode", "pass", "touch", "Star1", "Star2", "Star3", "click", "cheer", "coin"];
+    /// <summary>The last part of a resource path ("Audio/coin" gives "coin").</summary>
+    public static string NameOf(string nameOrPath) => nameOrPath[(nameOrPath.LastIndexOf('/') + 1)..];
 
-    /// <summary>16-bit mono samples for the sound of a name (the last part of a path such as "Audio/coin").</summary>
+    /// <summary>16-bit mono samples for the sound of a name or resource path.</summary>
     public static short[] Synthesize(string nameOrPath)
     {
-        string name = nameOrPath[(nameOrPath.LastIndexOf('/') + 1)..];
-        var b = new Tone(SampleRate);
-        switch (name)
-        {
-            case "BGM": Music.Write(b); break;
-            case "explode":
-                b.Noise(0, 0.7, 0.9, decay: 6, lowPass: 0.08);
-                b.Sweep(0, 0.5, 90, 35, 0.8, decay: 5);
-                break;
-            case "pass":
-                double[] notes = [523.25, 659.25, 783.99, 1046.5];
-                for (int i = 0; i < notes.Length; i++) b.Note(i * 0.1, 0.35, notes[i], 0.45, Wave.Triangle, decay: 6);
-                break;
-            case "touch": b.Sweep(0, 0.09, 520, 880, 0.6, decay: 25); break;
-            case "Star1": Bell(b, 1318.5); break;
-            case "Star2": Bell(b, 1568.0); break;
-            case "Star3": Bell(b, 2093.0); break;
-            case "click": b.Note(0, 0.035, 1500, 0.4, Wave.Sine, decay: 90); break;
-            case "cheer":
-                double[] chord = [523.25, 659.25, 783.99];
-                foreach (var f in chord) b.Note(0, 0.2, f, 0.25, Wave.Square, decay: 10);
-                foreach (var f in chord) b.Note(0.22, 0.9, f * 2, 0.22, Wave.Triangle, decay: 3, vibrato: 6);
-                b.Noise(0.2, 0.8, 0.12, decay: 4, lowPass: 0.5);
-                break;
-            case "coin":
-                b.Note(0, 0.08, 987.77, 0.35, Wave.Square, decay: 8);
-                b.Note(0.08, 0.3, 1318.5, 0.35, Wave.Square, decay: 9);
-                break;
-            default:
-                b.Note(0, 0.12, 400 + StableHash(name) % 800, 0.4, Wave.Triangle, decay: 20);
-                break;
-        }
-        return b.ToPcm();
+        if (SoundRecipes.Find(nameOrPath) is { } recipe) return recipe.Synthesize();
+        uint pitch = 400 + StableHash(NameOf(nameOrPath)) % 800;
+        return new SoundRecipe(NameOf(nameOrPath), 0.12, false, 0.5, b => b.Note(0, 0.12, pitch, 0.4, Wave.Triangle, decay: 20)).Synthesize();
     }
 
-    /// <summary>True for the name of a sound that loops (the music).</summary>
-    public static bool Loops(string nameOrPath) => nameOrPath[(nameOrPath.LastIndexOf('/') + 1)..] == MusicName;
-
-    private static void Bell(Tone b, double f)
-    {
-        b.Note(0, 0.5, f, 0.4, Wave.Sine, decay: 7);
-        b.Note(0, 0.3, f * 2.76, 0.12, Wave.Sine, decay: 12);
-        b.Note(0, 0.2, f * 5.4, 0.05, Wave.Sine, decay: 20);
-    }
+    /// <summary>True for the name of a sound that loops.</summary>
+    public static bool Loops(string nameOrPath) => SoundRecipes.Find(nameOrPath)?.Loops ?? false;
 
     private static uint StableHash(string s)
     {

@@ -3,28 +3,39 @@ using Microsoft.Xna.Framework.Graphics;
 using Rendezvous.Desktop.Art;
 using Rendezvous.Engine;
 using NVector2 = System.Numerics.Vector2;
+using NMatrix = System.Numerics.Matrix3x2;
 
 namespace Rendezvous.Desktop.Rendering;
 
 /// <summary>
 /// Draws the interface over the scene, back to front as the interface lists it: images (their
-/// shown picture, colour and alpha; a plain rectangle without a picture) and texts, each
-/// clipped by the masks above it. Sliders and scroll lists are images and texts too.
+/// shown picture stretched, sliced or filled, their colour and alpha, a plain rectangle without a
+/// picture, the guide's darkening with its cut-out), texts (with their rim and shadow), and the armatures, particle effects
+/// and sprites that live inside interface trees, each clipped by the masks above it. A button
+/// under a resting mouse is drawn a little lighter.
 /// </summary>
 public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch spriteBatch)
 {
+    /// <summary>How much lighter a control under the mouse is drawn: this share of its own colour is added.</summary>
+    public const float HoverLight = 0.25f;
+
     private readonly List<UIDrawItem> items = new();
+    private readonly List<UIRendererItem> renderers = new();
 
     /// <summary>Draws the running world's interface into a drawn area of this many pixels.</summary>
     public void Draw(QuadBatch batch, int width, int height)
     {
-        UIDrawList.Collect(items);
-        if (items.Count == 0) return;
+        UIDrawList.Collect(items, renderers);
+        if (items.Count == 0 && renderers.Count == 0) return;
         batch.Begin(Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1f, 1f));
-        foreach (var item in items)
+        int next = 0;
+        for (int i = 0; i <= items.Count; i++)
         {
+            while (next < renderers.Count && renderers[next].drawBefore == i) DrawRenderer(batch, renderers[next++], height);
+            if (i == items.Count) break;
+            var item = items[i];
             if (!item.visible || item.color.a <= 0.001f) continue;
-            var clip = item.clip is { } c ? ToViewport(c, height) : (Rectangle?)null;
+            var clip = ToViewport(item.clip, height);
             if (clip is { Width: <= 0 } or { Height: <= 0 }) continue;
             switch (item.graphic)
             {
@@ -43,53 +54,112 @@ public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch sp
 
     private void DrawImage(QuadBatch batch, Image image, in UIDrawItem item)
     {
+        if (image.hasCustomMaterial && CutOut.IsCutOut(image.material))
+        {
+            CutOut.Draw(batch, art, image, item);
+            return;
+        }
         var m = item.localToScreen;
-        var r = image.activeSprite is null ? item.rect : image.GetDrawingRect();
+        var sprite = image.activeSprite;
+        var r = sprite is null ? item.rect : image.GetDrawingRect();
+        var place = NMatrix.CreateTranslation(r.xMin, r.yMin) * m;
         var size = new NVector2(r.width, r.height);
-        // The rectangle's lower-left corner is its origin here, so the pivot is (0, 0) after moving there.
-        var place = System.Numerics.Matrix3x2.CreateTranslation(r.xMin, r.yMin) * m;
-        if (image.activeSprite is not { } sprite)
+        if (sprite is null && image.type == ImageDrawMode.Filled)
+        {
+            ImageShapes.Filled(batch, art.White, image, size, place, item.color, image.isHighlighted);
+            return;
+        }
+        if (sprite is null)
         {
             WorldRenderer.Picture(batch, art.White, size, NVector2.Zero, place, false, false, item.color);
             return;
         }
-        var scale = Scale(m);
-        int pw = PaintSize(size.X * scale.X), ph = PaintSize(size.Y * scale.Y);
-        var tex = art.Get(sprite.name, sprite.resourcePath, pw, ph);
+        var scale = Drawables.Scale(m);
+        var entry = ArtCatalog.Find(sprite.name, sprite.resourcePath);
+        bool lit = image.isHighlighted;
+        switch (image.type)
+        {
+            // Panels and buttons keep their corners whatever their size, also when laid out as stretched pictures.
+            case ImageDrawMode.Sliced or ImageDrawMode.Simple when entry is { Border: > 0 } && !image.preserveAspect:
+                ImageShapes.Sliced(batch, art, sprite, entry, image.pixelsPerUnitMultiplier, size, place, scale, item.color, lit);
+                return;
+            case ImageDrawMode.Filled:
+                var filled = art.Get(sprite.name, sprite.resourcePath, Drawables.PaintSize(size.X * scale.X), Drawables.PaintSize(size.Y * scale.Y));
+                ImageShapes.Filled(batch, filled, image, size, place, item.color, lit);
+                return;
+        }
+        var tex = art.Get(sprite.name, sprite.resourcePath, Drawables.PaintSize(size.X * scale.X), Drawables.PaintSize(size.Y * scale.Y));
         WorldRenderer.Picture(batch, tex, size, NVector2.Zero, place, false, false, item.color);
+        if (lit) WorldRenderer.Picture(batch, tex, size, NVector2.Zero, place, false, false, ImageShapes.Light(item.color));
+    }
+
+    private void DrawRenderer(QuadBatch batch, in UIRendererItem item, int height)
+    {
+        var clip = ToViewport(item.clip, height);
+        if (clip is { Width: <= 0 } or { Height: <= 0 }) return;
+        batch.SetClip(clip);
+        var toScreen = item.worldToScreen;
+        switch (item.renderer)
+        {
+            case ArmatureComponent a when a.armature is not null:
+                Drawables.Armature(batch, art, a, toScreen, 1f, item.alpha, inDataUnits: true);
+                break;
+            case ParticleSystemRenderer pr:
+                // The effect's sizes are in its own units, as the rest of the tree's are.
+                var sizeScale = Drawables.Scale(pr.transform.WorldMatrix() * toScreen);
+                Drawables.Particles(batch, art, pr, toScreen, (sizeScale.X + sizeScale.Y) / 2f, 1f, item.alpha);
+                break;
+            case SpriteRenderer s when s.sprite is not null:
+                // A picture inside an interface tree is measured as an image is: one canvas unit per pixel of its own size.
+                Drawables.Sprite(batch, art, s, s.sprite.size, toScreen, 1f, item.alpha);
+                break;
+        }
     }
 
     private void DrawText(QuadBatch batch, Engine.Text t, in UIDrawItem item, Rectangle? clip, int height)
     {
         var m = item.localToScreen;
-        var scale = Scale(m);
-        float px = t.fontSize * scale.Y;
-        if (px < 1f) return;
+        var scale = Drawables.Scale(m);
         var a = NVector2.Transform(new NVector2(item.rect.xMin, item.rect.yMax), m);
         var b = NVector2.Transform(new NVector2(item.rect.xMax, item.rect.yMin), m);
         var box = new System.Drawing.RectangleF(MathF.Min(a.X, b.X), height - MathF.Max(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
         bool wrap = t.horizontalOverflow == HorizontalWrapMode.Wrap;
+        float px = TextFit.PixelSize(text, t, box, scale.Y, wrap);
+        if (px < 1f) return;
         var lines = text.Layout(t.text, px, wrap ? box.Width + 0.5f : 0f, item.color, t.supportRichText);
         int anchor = (int)t.alignment;
         spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, batch.RasterizerFor(clip));
-        text.Draw(spriteBatch, lines, px, box, anchor % 3, anchor / 3, t.lineSpacing, t.verticalOverflow == VerticalWrapMode.Truncate);
+        bool truncate = t.verticalOverflow == VerticalWrapMode.Truncate;
+        // The text's own alpha (a fade) carries over to its rim and shadow.
+        float alpha = t.color.a > 0 ? item.color.a / t.color.a : 1f;
+        if (t.GetComponent<Shadow>() is { enabled: true } shadow)
+        {
+            var offset = new Microsoft.Xna.Framework.Vector2(shadow.effectDistance.X * scale.X, -shadow.effectDistance.Y * scale.Y);
+            text.Draw(spriteBatch, lines, px, box, anchor % 3, anchor / 3, t.lineSpacing, truncate, offset, Faded(shadow.effectColor, alpha));
+        }
+        if (t.GetComponent<Outline>() is { enabled: true } outline)
+        {
+            float dx = outline.effectDistance.X * scale.X, dy = outline.effectDistance.Y * scale.Y;
+            var rim = Faded(outline.effectColor, alpha);
+            for (int k = 0; k < 8; k++)
+            {
+                float turn = k * MathF.PI / 4f;
+                var offset = new Microsoft.Xna.Framework.Vector2(MathF.Round(MathF.Cos(turn) * dx), MathF.Round(MathF.Sin(turn) * dy));
+                text.Draw(spriteBatch, lines, px, box, anchor % 3, anchor / 3, t.lineSpacing, truncate, offset, rim);
+            }
+        }
+        text.Draw(spriteBatch, lines, px, box, anchor % 3, anchor / 3, t.lineSpacing, truncate);
         spriteBatch.End();
     }
 
-    /// <summary>A screen rectangle (origin lower-left) as a viewport rectangle (origin upper-left).</summary>
-    private static Rectangle ToViewport(Rect r, int height)
+    private static Engine.Color Faded(Engine.Color c, float alpha) => c.WithAlpha(c.a * Math.Clamp(alpha, 0f, 1f));
+
+    /// <summary>A screen rectangle (origin lower-left) as a viewport rectangle (origin upper-left); null stays null.</summary>
+    private static Rectangle? ToViewport(Rect? clip, int height)
     {
+        if (clip is not { } r) return null;
         int x0 = (int)MathF.Floor(r.xMin), x1 = (int)MathF.Ceiling(r.xMax);
         int y0 = (int)MathF.Floor(height - r.yMax), y1 = (int)MathF.Ceiling(height - r.yMin);
         return new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-    }
-
-    private static NVector2 Scale(System.Numerics.Matrix3x2 m)
-        => new(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
-
-    private static int PaintSize(float pixels)
-    {
-        int px = (int)MathF.Ceiling(Math.Abs(pixels));
-        return Math.Clamp((px + 15) / 16 * 16, 16, PixelPainter.MaxSide);
     }
 }

@@ -27,6 +27,8 @@ public sealed class DrawList
         int defaultLayer = SortingLayers.IndexOf(SortingLayers.Default);
         foreach (var go in world.SceneRegistry.AllObjects(includeInactive: false))
         {
+            // What lives inside an interface tree (a logo, a star burst) is drawn with the canvas, in the tree's order.
+            if (UnderCanvas(go)) continue;
             foreach (var c in go.Components)
             {
                 switch (c)
@@ -58,6 +60,13 @@ public sealed class DrawList
         int backgroundLayer = SortingLayers.IndexOf("Background");
         HasBackground = entries.Any(e => e.Layer == backgroundLayer);
         foreach (var e in entries) items.Add(e.What);
+    }
+
+    private static bool UnderCanvas(GameObject go)
+    {
+        for (var t = go.transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { enabled: true }) return true;
+        return false;
     }
 
     private readonly record struct Entry(int Layer, int Order, float Z, int Sequence, Component What) : IComparable<Entry>

@@ -6,7 +6,7 @@ using NVector3 = System.Numerics.Vector3;
 
 namespace Rendezvous.Desktop.Rendering;
 
-/// <summary>The world's drawables that are not pictures on a transform: trails, particles and filled board shapes.</summary>
+/// <summary>The world's drawables that are not pictures on a transform: trails and filled board shapes.</summary>
 internal static class Shapes
 {
     /// <summary>Board fill and edge colours: a warm slate that reads against the sky and the props.</summary>
@@ -50,24 +50,6 @@ internal static class Shapes
             foreach (var value in m.Parameters.Values)
                 if (value is Engine.Texture2D t) return art.Get(t.name, t.resourcePath, t.width, t.height);
         return art.White;
-    }
-
-    /// <summary>Each live particle as a picture (the renderer's sprite, else a soft dot) at its size, rotation and colour.</summary>
-    public static void Particles(QuadBatch batch, ArtBook art, ParticleSystemRenderer renderer, Func<float, int> paintSize)
-    {
-        var system = renderer.GetComponent<ParticleSystem>()!;
-        var sprite = renderer.sprite;
-        float largest = 0f;
-        foreach (var p in system.particles) largest = Math.Max(largest, system.CurrentSize(p));
-        int px = paintSize(largest);
-        var tex = sprite is null ? art.Get("particle", "", px, px) : art.Get(sprite.name, sprite.resourcePath, px, px);
-        foreach (var p in system.particles)
-        {
-            NVector3 at = system.WorldPosition(p);
-            float size = system.CurrentSize(p);
-            var m = System.Numerics.Matrix3x2.CreateRotation(p.rotation * Mathf.Deg2Rad) * System.Numerics.Matrix3x2.CreateTranslation(at.X, at.Y);
-            WorldRenderer.Picture(batch, tex, new NVector2(size, size), new NVector2(0.5f, 0.5f), m, false, false, system.CurrentColor(p));
-        }
     }
 
     /// <summary>A board shape: each path filled, then outlined about two pixels wide.</summary>

@@ -48,52 +48,15 @@ public sealed class WorldRenderer
         }
         foreach (var item in drawList.Items)
         {
-            if (item is SpriteRenderer s) DrawSprite(batch, s);
-            else if (item is ArmatureComponent a) DrawArmature(batch, a);
+            if (item is SpriteRenderer s) Drawables.Sprite(batch, art, s, s.sprite!.worldSize, System.Numerics.Matrix3x2.Identity, PixelsPerUnit, 1f);
+            else if (item is ArmatureComponent a) Drawables.Armature(batch, art, a, System.Numerics.Matrix3x2.Identity, PixelsPerUnit, 1f);
             else if (item is TrailRenderer tr) Shapes.Trail(batch, art, tr);
-            else if (item is ParticleSystemRenderer pr) Shapes.Particles(batch, art, pr, PaintSize);
+            else if (item is ParticleSystemRenderer pr) Drawables.Particles(batch, art, pr, System.Numerics.Matrix3x2.Identity, 1f, PixelsPerUnit, 1f);
             else if (item is PolygonCollider2D poly) Shapes.Board(batch, poly, 1f / PixelsPerUnit);
             else if (item is Collider2D col && StandIns.For(col) is { } standIn) DrawStandIn(batch, col, standIn);
         }
         if (colliders) ColliderOverlay.Draw(world, batch, 1f / PixelsPerUnit);
         batch.End();
-    }
-
-    private void DrawSprite(QuadBatch batch, SpriteRenderer s)
-    {
-        var sprite = s.sprite!;
-        var size = sprite.worldSize;
-        var m = s.transform.WorldMatrix();
-        var tex = art.Get(sprite.name, sprite.resourcePath, PaintSize(size.X * Scale(m).X), PaintSize(size.Y * Scale(m).Y));
-        Picture(batch, tex, size, sprite.pivot, m, s.flipX, s.flipY, s.color);
-    }
-
-    private void DrawArmature(QuadBatch batch, ArmatureComponent a)
-    {
-        var armature = a.armature!;
-        var atlas = a.textureAtlasName.Length > 0 ? ArmatureFactory.Current.GetTextureAtlas(a.textureAtlasName) : null;
-        float scale = armature.dataSet?.scale ?? a.dataScale;
-        foreach (var slot in armature.GetSlots())
-        {
-            if (slot.display is not { } display || slot.color.a <= 0f) continue;
-            var sub = atlas?.GetSubTexture(display.path);
-            NVector2 pixels, pivot;
-            if (sub is { } st)
-            {
-                pixels = new NVector2(st.width, st.height);
-                pivot = st.pivot;
-            }
-            else
-            {
-                var entry = ArtCatalog.Find(display.name, display.path);
-                pixels = entry is null ? new NVector2(64, 64) : new NVector2(entry.Width, entry.Height);
-                pivot = new NVector2(0.5f, 0.5f);
-            }
-            var size = pixels * scale;
-            var m = a.SlotWorldMatrix(slot);
-            var tex = art.Get(display.name, display.path, PaintSize(size.X * Scale(m).X), PaintSize(size.Y * Scale(m).Y));
-            Picture(batch, tex, size, pivot, m, false, false, slot.color);
-        }
     }
 
     private void DrawStandIn(QuadBatch batch, Collider2D col, StandIn s)
@@ -111,6 +74,11 @@ public sealed class WorldRenderer
     /// <summary>A picture of a world size placed by its pivot through a matrix.</summary>
     public static void Picture(QuadBatch batch, Microsoft.Xna.Framework.Graphics.Texture2D tex, NVector2 size, NVector2 pivot,
         System.Numerics.Matrix3x2 m, bool flipX, bool flipY, Engine.Color color)
+        => Picture(batch, tex, size, pivot, m, flipX, flipY, FrameRenderer.ToXna(color));
+
+    /// <summary>A picture of a world size placed by its pivot through a matrix, in a premultiplied colour (alpha 0 adds light).</summary>
+    public static void Picture(QuadBatch batch, Microsoft.Xna.Framework.Graphics.Texture2D tex, NVector2 size, NVector2 pivot,
+        System.Numerics.Matrix3x2 m, bool flipX, bool flipY, XColor color)
     {
         float x0 = -pivot.X * size.X, y0 = -pivot.Y * size.Y, x1 = x0 + size.X, y1 = y0 + size.Y;
         Span<Vector2> corners =
@@ -119,7 +87,7 @@ public sealed class WorldRenderer
         ];
         float u0 = flipX ? 1 : 0, u1 = 1 - u0, v0 = flipY ? 0 : 1, v1 = 1 - v0;
         Span<Vector2> uvs = [new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1)];
-        batch.Quad(tex, corners, uvs, FrameRenderer.ToXna(color));
+        batch.Quad(tex, corners, uvs, color);
     }
 
     private static Vector2 Map(System.Numerics.Matrix3x2 m, float x, float y)

@@ -104,12 +104,35 @@ public sealed class TextPainter : IDisposable
         return runs;
     }
 
+    /// <summary>Width of the widest line and height of the block of laid-out lines, pixels.</summary>
+    public Vector2 BlockSize(List<List<TextRun>> lines, float pixelSize, float lineSpacing)
+    {
+        var font = Font(pixelSize);
+        float widest = 0;
+        foreach (var line in lines)
+        {
+            float width = 0;
+            foreach (var r in line) width += font.MeasureString(r.Text).X;
+            widest = Math.Max(widest, width);
+        }
+        float height = lines.Count == 0 ? 0 : font.LineHeight * Math.Max(0.1f, lineSpacing) * (lines.Count - 1) + font.LineHeight;
+        return new Vector2(widest, height);
+    }
+
     /// <summary>
     /// Draws laid-out lines in a box (viewport pixels, y down): each line aligned by the column
     /// (0 left, 1 centre, 2 right), the block by the row (0 top, 1 middle, 2 bottom). With
     /// <paramref name="truncate"/>, lines that would leave the box are not drawn.
     /// </summary>
     public void Draw(SpriteBatch batch, List<List<TextRun>> lines, float pixelSize, System.Drawing.RectangleF box, int column, int row, float lineSpacing, bool truncate)
+        => Draw(batch, lines, pixelSize, box, column, row, lineSpacing, truncate, Vector2.Zero, null);
+
+    /// <summary>
+    /// Draws laid-out lines moved by an offset (pixels, y down), all in one colour when one is
+    /// given: the rim and shadow behind a text.
+    /// </summary>
+    public void Draw(SpriteBatch batch, List<List<TextRun>> lines, float pixelSize, System.Drawing.RectangleF box, int column, int row, float lineSpacing, bool truncate,
+        Vector2 offset, EColor? colour)
     {
         var font = Font(pixelSize);
         float lineHeight = font.LineHeight * Math.Max(0.1f, lineSpacing);
@@ -135,7 +158,7 @@ public sealed class TextPainter : IDisposable
             };
             foreach (var r in line)
             {
-                batch.DrawString(font, r.Text, new Vector2(MathF.Round(x), MathF.Round(y)), FrameRenderer.ToXna(r.Color));
+                batch.DrawString(font, r.Text, new Vector2(MathF.Round(x + offset.X), MathF.Round(y + offset.Y)), FrameRenderer.ToXna(colour ?? r.Color));
                 x += font.MeasureString(r.Text).X;
             }
             y += lineHeight;

@@ -60,20 +60,25 @@ public sealed class AnimationState
             return;
         }
         for (int i = currentPlayTimes; i < loops; i++)
-            events.Add(new ArmatureEventObject(ArmatureEventObject.LOOP_COMPLETE, armature, this));
+            events.Add(LoopEvent(armature));
         currentPlayTimes = loops;
         SyncCurrent();
     }
 
     private void Finish(Armature armature, List<ArmatureEventObject> events, int loopsLeft)
     {
-        for (int i = 0; i < loopsLeft; i++) events.Add(new ArmatureEventObject(ArmatureEventObject.LOOP_COMPLETE, armature, this));
+        for (int i = 0; i < loopsLeft; i++) events.Add(LoopEvent(armature));
         currentPlayTimes = playTimes;
         isCompleted = true;
         isPlaying = false;
         currentTime = totalTime;
-        events.Add(new ArmatureEventObject(ArmatureEventObject.COMPLETE, armature, this));
+        events.Add(completeEvent ??= new ArmatureEventObject(ArmatureEventObject.COMPLETE, armature, this));
     }
+
+    // The events of one state carry the same values every time: each is made once, so a looping idle allocates nothing.
+    private ArmatureEventObject? loopEvent, completeEvent;
+
+    private ArmatureEventObject LoopEvent(Armature armature) => loopEvent ??= new ArmatureEventObject(ArmatureEventObject.LOOP_COMPLETE, armature, this);
 
     private void SyncCurrent()
     {

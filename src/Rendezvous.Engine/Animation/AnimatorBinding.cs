@@ -1,33 +1,28 @@
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
 namespace Rendezvous.Engine;
 
 /// <summary>
-/// The resolved target of an animated property: the object, the component and a getter and
-/// setter found by reflection once per type and member. Values are written only when they change,
-/// so a held value does not rebuild what its setter rebuilds (a collider's shape).
+/// The resolved target of an animated property: the object, the component and a typed getter and
+/// setter compiled once per binding from the member found by reflection. Values are written only
+/// when they change, so a held value does not rebuild what its setter rebuilds (a collider's
+/// shape), and nothing is boxed: an animator that holds or moves its values allocates nothing.
 /// </summary>
 internal sealed class AnimatorBinding
 {
     private static readonly Dictionary<(Type, string), MemberInfo?> members = new();
+    private static readonly Dictionary<(MemberInfo, Type), (Delegate get, Delegate set)> accessors = new();
     private static readonly object gate = new();
 
     private readonly object target;
-    private readonly Func<object, object?> get;
-    private readonly Action<object, object?> set;
-    private readonly Kind kind;
-    private readonly char part;
+    private readonly Writer writer;
 
-    private enum Kind { Number, Integer, Flag, Reference, Part, Active }
-
-    private AnimatorBinding(object target, Func<object, object?> get, Action<object, object?> set, Kind kind, char part = ' ')
+    private AnimatorBinding(object target, Writer writer)
     {
         this.target = target;
-        this.get = get;
-        this.set = set;
-        this.kind = kind;
-        this.part = part;
+        this.writer = writer;
     }
 
     /// <summary>True while the target is still there to be driven.</summary>
@@ -42,7 +37,7 @@ internal sealed class AnimatorBinding
         {
             if (curve.property is not ("active" or "m_IsActive"))
                 throw new InvalidOperationException($"{where}: a scene object can only be switched by its \"active\" flag.");
-            return new AnimatorBinding(go, o => ((GameObject)o).activeSelf, (o, v) => ((GameObject)o).SetActive((bool)v!), Kind.Active);
+            return new AnimatorBinding(go, new Writer<bool>(o => ((GameObject)o).activeSelf, (o, v) => ((GameObject)o).SetActive(v), Flag));
         }
         var component = go.Components.FirstOrDefault(c => c.GetType().Name == curve.component || c.GetType().FullName == curve.component)
             ?? throw new InvalidOperationException($"{where}, but \"{go.name}\" has no {curve.component}.");
@@ -50,46 +45,65 @@ internal sealed class AnimatorBinding
         string[] parts = curve.property.Split('.');
         if (parts.Length is 0 or > 2 || parts[0].Length == 0) throw new InvalidOperationException($"{where}: \"{curve.property}\" is not a member or a member's part.");
         var member = FindMember(component.GetType(), parts[0]) ?? throw new InvalidOperationException($"{where}, but {curve.component} has no member \"{parts[0]}\".");
-        var (getter, setter, type) = Accessors(member);
+        var type = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
         if (parts.Length == 2)
         {
             char p = char.ToLowerInvariant(parts[1].Length == 1 ? parts[1][0] : '?');
-            bool ok = type == typeof(Vector2) ? p is 'x' or 'y' : type == typeof(Vector3) ? p is 'x' or 'y' or 'z' : type == typeof(Color) && p is 'r' or 'g' or 'b' or 'a';
-            if (!ok) throw new InvalidOperationException($"{where}: \"{parts[1]}\" is not a part of a {type.Name}.");
-            return new AnimatorBinding(component, getter, setter, Kind.Part, p);
+            Writer? part = type == typeof(Vector2) && p is 'x' or 'y' ? Typed<Vector2>(member, (old, _, n) => p == 'x' ? old with { X = n } : old with { Y = n })
+                : type == typeof(Vector3) && p is 'x' or 'y' or 'z' ? Typed<Vector3>(member, (old, _, n) => p == 'x' ? old with { X = n } : p == 'y' ? old with { Y = n } : old with { Z = n })
+                : type == typeof(Color) && p is 'r' or 'g' or 'b' or 'a' ? Typed<Color>(member, (old, _, n) => p switch { 'r' => old with { r = n }, 'g' => old with { g = n }, 'b' => old with { b = n }, _ => old with { a = n } })
+                : null;
+            return new AnimatorBinding(component, part ?? throw new InvalidOperationException($"{where}: \"{parts[1]}\" is not a part of a {type.Name}."));
         }
-        Kind kind = type == typeof(float) || type == typeof(double) ? Kind.Number
-            : type == typeof(int) ? Kind.Integer
-            : type == typeof(bool) ? Kind.Flag
-            : type.IsAssignableFrom(typeof(Sprite)) && type != typeof(object) ? Kind.Reference
+        Writer writer = type == typeof(float) ? Typed<float>(member, (_, _, n) => n)
+            : type == typeof(double) ? Typed<double>(member, (_, _, n) => n)
+            : type == typeof(int) ? Typed<int>(member, (_, _, n) => (int)MathF.Round(n))
+            : type == typeof(bool) ? Typed<bool>(member, Flag)
+            : type.IsAssignableFrom(typeof(Sprite)) && type != typeof(object) ? Typed<object?>(member, (_, key, _) => key.sprite)
             : throw new InvalidOperationException($"{where}: a {type.Name} is animated by its parts (\"{parts[0]}.x\").");
-        if (kind == Kind.Number && type == typeof(double))
-            return new AnimatorBinding(component, o => (float)(double)getter(o)!, (o, v) => setter(o, (double)(float)v!), kind);
-        return new AnimatorBinding(component, getter, setter, kind);
+        return new AnimatorBinding(component, writer);
     }
 
     /// <summary>Writes the value between two keys (or the held key's value).</summary>
     public void Apply(AnimatorKey key, AnimatorKey? next, float t)
+        => writer.Write(target, key, next is null ? key.value : Mathf.LerpUnclamped(key.value, next.value, t));
+
+    private static bool Flag(bool old, AnimatorKey key, float number) => key.value >= 0.5f;
+
+    /// <summary>A getter and setter of a member of type <typeparamref name="TValue"/> on any object of its class, compiled once per member.</summary>
+    private static Writer<TValue> Typed<TValue>(MemberInfo member, Func<TValue, AnimatorKey, float, TValue> make)
     {
-        float number = next is null ? key.value : Mathf.LerpUnclamped(key.value, next.value, t);
-        object? value = kind switch
+        (Delegate get, Delegate set) compiled;
+        lock (gate)
         {
-            Kind.Number => number,
-            Kind.Integer => (int)MathF.Round(number),
-            Kind.Flag or Kind.Active => key.value >= 0.5f,
-            Kind.Reference => key.sprite,
-            _ => WithPart(get(target), part, number),
-        };
-        if (!Equals(get(target), value)) set(target, value);
+            if (!accessors.TryGetValue((member, typeof(TValue)), out compiled))
+            {
+                var o = Expression.Parameter(typeof(object), "o");
+                var v = Expression.Parameter(typeof(TValue), "v");
+                var access = Expression.MakeMemberAccess(Expression.Convert(o, member.DeclaringType!), member);
+                compiled = (Expression.Lambda<Func<object, TValue>>(Expression.Convert(access, typeof(TValue)), o).Compile(),
+                    Expression.Lambda<Action<object, TValue>>(Expression.Assign(access, Expression.Convert(v, access.Type)), o, v).Compile());
+                accessors[(member, typeof(TValue))] = compiled;
+            }
+        }
+        return new Writer<TValue>((Func<object, TValue>)compiled.get, (Action<object, TValue>)compiled.set, make);
     }
 
-    private static object WithPart(object? current, char part, float v) => current switch
+    private abstract class Writer
     {
-        Vector2 a => part == 'x' ? a with { X = v } : a with { Y = v },
-        Vector3 a => part == 'x' ? a with { X = v } : part == 'y' ? a with { Y = v } : a with { Z = v },
-        Color c => part switch { 'r' => c with { r = v }, 'g' => c with { g = v }, 'b' => c with { b = v }, _ => c with { a = v } },
-        _ => throw new InvalidOperationException($"Cannot set part \"{part}\" of {current?.GetType().Name ?? "nothing"}."),
-    };
+        public abstract void Write(object target, AnimatorKey key, float number);
+    }
+
+    /// <summary>Makes the new value from the old one, the key and the sampled number, and sets it when it differs.</summary>
+    private sealed class Writer<TValue>(Func<object, TValue> get, Action<object, TValue> set, Func<TValue, AnimatorKey, float, TValue> make) : Writer
+    {
+        public override void Write(object target, AnimatorKey key, float number)
+        {
+            var old = get(target);
+            var value = make(old, key, number);
+            if (!EqualityComparer<TValue>.Default.Equals(old, value)) set(target, value);
+        }
+    }
 
     private static MemberInfo? FindMember(Type type, string name)
     {
@@ -108,11 +122,4 @@ internal sealed class AnimatorBinding
             return m;
         }
     }
-
-    private static (Func<object, object?>, Action<object, object?>, Type) Accessors(MemberInfo m) => m switch
-    {
-        FieldInfo f => (f.GetValue, f.SetValue, f.FieldType),
-        PropertyInfo p => (p.GetValue, p.SetValue, p.PropertyType),
-        _ => throw new InvalidOperationException($"{m.Name} is not a field or property."),
-    };
 }

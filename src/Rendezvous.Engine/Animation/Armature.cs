@@ -10,6 +10,8 @@ public sealed class Armature
     private readonly Slot[] slots;
     private readonly Dictionary<string, Slot> slotsByName = new(StringComparer.Ordinal);
     private readonly List<ArmatureEventObject> pending = new();
+    private List<ArmatureEventObject>? spare = new();
+    private bool posed;
 
     public Armature(ArmatureData data, ArmatureDataSet? dataSet = null)
     {
@@ -55,12 +57,26 @@ public sealed class Armature
     public void AdvanceTime(float seconds)
     {
         if (seconds < 0 || float.IsNaN(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, $"Armature \"{name}\" cannot run backwards.");
+        // A held pose (no animation, or one stopped or finished) is already shown: only a playing one moves the bones.
+        bool moving = animation.lastAnimationState is { isPlaying: true };
         pending.Clear();
         animation.Advance(seconds, pending);
-        UpdatePose();
+        if (moving || !posed) UpdatePose();
         if (pending.Count == 0) return;
         // Handlers may start another animation; the events already passed are still delivered.
-        foreach (var e in pending.ToArray()) EventRaised?.Invoke(e.type, e);
+        // They go out from a list of their own, made again only when a handler advances this armature itself.
+        var delivering = spare ?? new List<ArmatureEventObject>();
+        spare = null;
+        delivering.AddRange(pending);
+        try
+        {
+            foreach (var e in delivering) EventRaised?.Invoke(e.type, e);
+        }
+        finally
+        {
+            delivering.Clear();
+            spare = delivering;
+        }
     }
 
     internal void ResetToSetup(bool displays)
@@ -81,9 +97,13 @@ public sealed class Armature
             float frame = state.FramePosition;
             var data = state.animationData;
             foreach (var b in bones) b.offset = BoneTransform.identity;
-            foreach (var t in data.boneTimelines) bones[t.boneIndex].offset = t.Sample(frame);
-            foreach (var t in data.slotTimelines)
+            // Index loops: the timelines are read-only lists, whose enumerators would be boxed every frame.
+            var boneTimelines = data.boneTimelines;
+            for (int i = 0; i < boneTimelines.Count; i++) bones[boneTimelines[i].boneIndex].offset = boneTimelines[i].Sample(frame);
+            var slotTimelines = data.slotTimelines;
+            for (int i = 0; i < slotTimelines.Count; i++)
             {
+                var t = slotTimelines[i];
                 if (t.SampleDisplay(frame) is int index) slots[t.slotIndex].SetDisplayFromTimeline(index);
                 if (t.SampleColor(frame) is Color color) slots[t.slotIndex].color = color;
             }
@@ -93,6 +113,7 @@ public sealed class Armature
 
     private void UpdateGlobals()
     {
+        posed = true;
         // Parents come before children in the data, so one pass sets every bone.
         foreach (var b in bones) b.UpdateGlobal();
     }

@@ -16,7 +16,7 @@ public sealed class BoneTimeline
     /// <summary>The bone's offset at a (fractional) frame position.</summary>
     public BoneTransform Sample(float frame)
     {
-        int i = TimelineSearch.LastAtOrBefore(frames.Count, k => frames[k].frame, frame);
+        int i = TimelineSearch.LastAtOrBefore(frames, static k => k.frame, frame);
         if (i < 0) return frames[0].offset;
         var key = frames[i];
         if (i == frames.Count - 1 || key.ease == KeyframeEase.Step) return key.offset;

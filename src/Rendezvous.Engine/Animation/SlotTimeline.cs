@@ -18,7 +18,7 @@ public sealed class SlotTimeline
     public int? SampleDisplay(float frame)
     {
         if (displayFrames.Count == 0) return null;
-        int i = TimelineSearch.LastAtOrBefore(displayFrames.Count, k => displayFrames[k].frame, frame);
+        int i = TimelineSearch.LastAtOrBefore(displayFrames, static k => k.frame, frame);
         return displayFrames[Math.Max(i, 0)].displayIndex;
     }
 
@@ -26,7 +26,7 @@ public sealed class SlotTimeline
     public Color? SampleColor(float frame)
     {
         if (colorFrames.Count == 0) return null;
-        int i = TimelineSearch.LastAtOrBefore(colorFrames.Count, k => colorFrames[k].frame, frame);
+        int i = TimelineSearch.LastAtOrBefore(colorFrames, static k => k.frame, frame);
         if (i < 0) return colorFrames[0].color;
         var key = colorFrames[i];
         if (i == colorFrames.Count - 1 || key.ease == KeyframeEase.Step) return key.color;

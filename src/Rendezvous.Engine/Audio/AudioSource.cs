@@ -102,7 +102,9 @@ public sealed class AudioSource : Component
     {
         var audio = AudioSystem.Current;
         float dt = Time.unscaledDeltaTime;
-        ForEachVoice(v => audio.SetVolume(v, Heard(v.volumeScale)));
+        // No lambda here: a closure over the audio system would be allocated every frame.
+        if (main is { playing: true } voice) audio.SetVolume(voice, Heard(voice.volumeScale));
+        for (int i = 0; i < oneShots.Count; i++) audio.SetVolume(oneShots[i], Heard(oneShots[i].volumeScale));
         if (main is { playing: true, paused: false } m)
         {
             m.time += dt;

@@ -22,7 +22,7 @@ internal static class EngineTypes
         // The interface.
         types.Add<Canvas>().Add<CanvasScaler>().Add<CanvasGroup>().Add<EventSystem>()
             .Add<Image>().Add<Text>().Add<Button>().Add<Slider>().Add<ScrollRect>().Add<Mask>().Add<RectMask2D>()
-            .Add<GridLayoutGroup>().Add<HorizontalLayoutGroup>().Add<VerticalLayoutGroup>();
+            .Add<GridLayoutGroup>().Add<HorizontalLayoutGroup>().Add<VerticalLayoutGroup>().Add<Outline>().Add<Shadow>();
 
         // Data assets.
         types.Add<Sprite>().Add<Texture2D>().Add<AudioClip>().Add<TextAsset>().Add<Material>().Add<PhysicsMaterial2D>();

@@ -16,7 +16,12 @@ public sealed class TypeRegistry
     private readonly HashSet<Type> types = new();
     private bool frozen;
 
-    /// <summary>A registry holding the engine's own classes.</summary>
+    private static readonly Lazy<TypeRegistry> engineOnly = new(() => WithEngineTypes().Freeze());
+
+    /// <summary>The engine's own classes, frozen: what a world names when nobody registers more.</summary>
+    public static TypeRegistry EngineOnly => engineOnly.Value;
+
+    /// <summary>A registry holding the engine's own classes, open for more.</summary>
     public static TypeRegistry WithEngineTypes()
     {
         var registry = new TypeRegistry();

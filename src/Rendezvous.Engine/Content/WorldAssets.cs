@@ -30,7 +30,7 @@ internal sealed class WorldAssets : IReferenceScope
     private static readonly string[] TextureKeys = { "name", "size" };
     private static readonly string[] AudioKeys = { "name", "length" };
     private static readonly string[] AssetKeys = { "type", "fields" };
-    private static readonly string[] MaterialKeys = { "name", "floats", "colors", "textures" };
+    private static readonly string[] MaterialKeys = { "name", "floats", "vectors", "colors", "textures" };
 
     private readonly JsonContentSource source;
     private readonly EngineContext world;
@@ -177,6 +177,8 @@ internal sealed class WorldAssets : IReferenceScope
         var material = new Material(f.String("name") ?? LastPart(path));
         foreach (var (property, value, where) in Parameters(f, "floats"))
             material.SetFloat(property, (float)ValueReader.Read(value, typeof(float), where, NoReferences.Instance)!);
+        foreach (var (property, value, where) in Parameters(f, "vectors"))
+            material.SetVector(property, (System.Numerics.Vector4)ValueReader.Read(value, typeof(System.Numerics.Vector4), where, NoReferences.Instance)!);
         foreach (var (property, value, where) in Parameters(f, "colors"))
             material.SetColor(property, (Color)ValueReader.Read(value, typeof(Color), where, NoReferences.Instance)!);
         foreach (var (property, value, where) in Parameters(f, "textures"))

@@ -14,7 +14,7 @@ public sealed class EngineContext : IDisposable
     public EngineContext(IContentSource content, WallClock clock, LogSink log, SettingsStore? settings = null, int? randomSeed = null, TypeRegistry? types = null)
     {
         Content = content;
-        Types = types ?? TypeRegistry.WithEngineTypes();
+        Types = types ?? TypeRegistry.EngineOnly;
         Clock = clock;
         Log = log;
         Settings = settings;
@@ -114,6 +114,8 @@ public sealed class EngineContext : IDisposable
         Log.Write(LogLevel.Error, $"Exception{at}: {e}");
     }
 
+    private Action<Exception>? reportBackFault;
+
     /// <summary>
     /// Runs one frame of <paramref name="realDeltaSeconds"/> real seconds: background scene work,
     /// pointer input, fixed steps for the scaled time accrued (each: fixed updates, physics
@@ -132,6 +134,8 @@ public sealed class EngineContext : IDisposable
 
         SceneRegistry.AdvanceBackground();
         InputState.BeginFrame();
+        // One delegate for the whole run: a new one every frame would be the frame's only allocation.
+        InputState.OfferBack(reportBackFault ??= e => ReportException(e, null));
         Lifecycle.RunStarts();
 
         t.FixedAccumulator += scaled;

@@ -30,7 +30,7 @@ public sealed class HostOptions
     public IContentSource? Content { get; set; }
 
     /// <summary>The classes content files may name; the engine's own unless the game (or a test) registers more.</summary>
-    public TypeRegistry Types { get; set; } = TypeRegistry.WithEngineTypes();
+    public TypeRegistry Types { get; set; } = TypeRegistry.EngineOnly;
 
     /// <summary>The language the player asked for ("English" or "Chinese"), or null to keep the menu scene's choice.</summary>
     public string? Language { get; set; }

@@ -13,18 +13,30 @@ public static class WorldSetup
         ArgumentNullException.ThrowIfNull(options);
         if (string.IsNullOrEmpty(options.DataDir))
             throw new ArgumentException($"{nameof(HostOptions)}.{nameof(HostOptions.DataDir)} must name the data folder: a world never picks the player's saves by default.", nameof(options));
-        Directory.CreateDirectory(options.DataDir);
         var log = new LogSink(options.EchoLog);
         var content = options.Content ?? new JsonContentSource(options.ContentRoot);
+        // The store makes and checks the data folder and holds it against a second game; it
+        // throws a StartupException naming the path when the folder cannot be used.
         var settings = new SettingsStore(options.DataDir, log);
-        var world = new EngineContext(content, clock, log, settings, options.RandomSeed, options.Types)
+        EngineContext? world = null;
+        try
         {
-            ScreenWidth = options.ScreenWidth,
-            ScreenHeight = options.ScreenHeight,
-            RethrowExceptions = options.RethrowExceptions,
-        };
-        world.SetStatic(options);
-        using (world.Enter()) content.Configure(world);
-        return world;
+            world = new EngineContext(content, clock, log, settings, options.RandomSeed, options.Types)
+            {
+                ScreenWidth = options.ScreenWidth,
+                ScreenHeight = options.ScreenHeight,
+                RethrowExceptions = options.RethrowExceptions,
+            };
+            world.SetStatic(options);
+            using (world.Enter()) content.Configure(world);
+            return world;
+        }
+        catch
+        {
+            // A world that fails to start lets go of its data folder.
+            if (world is not null) world.Dispose();
+            else settings.Dispose();
+            throw;
+        }
     }
 }

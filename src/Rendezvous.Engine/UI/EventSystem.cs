@@ -22,6 +22,7 @@ public sealed class EventSystem : Component
     private IPointerClickHandler? clickHandler;
     private IDragHandler? dragHandler;
     private Vector2 lastPosition;
+    private Selectable? hovered;
 
     /// <summary>The running world's event system (the first enabled one), or null.</summary>
     public static EventSystem? current => EngineContext.CurrentOrNull is { } world ? UIWorld.Of(world).CurrentEventSystem : null;
@@ -48,6 +49,7 @@ public sealed class EventSystem : Component
     {
         UIWorld.Of(gameObject.World).Remove(this);
         Cancel();
+        Hover(null);
     }
 
     protected internal override void Update()
@@ -59,6 +61,28 @@ public sealed class EventSystem : Component
         if (press is not null && Input.GetMouseButton(0)) Move(pos);
         if (press is not null && Input.GetMouseButtonUp(0)) Release(pos);
         lastPosition = pos;
+        UpdateHover(pos);
+    }
+
+    /// <summary>A mouse resting on a control lights it up; a held press or a touch screen lights nothing.</summary>
+    private void UpdateHover(Vector2 pos)
+    {
+        var state = gameObject.World.InputState;
+        if (!state.Hovers || state.Held)
+        {
+            Hover(null);
+            return;
+        }
+        var hit = RaycastTop(pos);
+        Hover(hit is null ? null : Nearest<Selectable>(hit.transform, skipIdleControls: true));
+    }
+
+    private void Hover(Selectable? next)
+    {
+        if (ReferenceEquals(next, hovered)) return;
+        if (hovered is { IsDestroyed: false } before) before.SetHovered(false);
+        hovered = next;
+        next?.SetHovered(true);
     }
 
     private static Vector2 PointerPosition()

@@ -18,6 +18,7 @@ public abstract class Graphic : Component, IColored
 
     private Material? ownDefaultMaterial;
     private Color tint = Color.white;
+    private bool highlighted;
 
     Color IColored.color { get => color; set => color = value; }
 
@@ -53,6 +54,11 @@ public abstract class Graphic : Component, IColored
 
     /// <summary>Sets the transition tint (buttons pressing and disabling).</summary>
     internal void SetTint(Color value) => tint = value;
+
+    /// <summary>True while the mouse rests on the button this graphic shows: the desktop draws it a little lighter.</summary>
+    public bool isHighlighted => highlighted;
+
+    internal void SetHighlighted(bool value) => highlighted = value;
 
     /// <summary>Resizes the rectangle to the graphic's natural size; graphics without one keep theirs.</summary>
     public virtual void SetNativeSize() { }

@@ -14,6 +14,24 @@ public sealed class Image : Graphic
     /// <summary>Draw the picture's own outline mesh rather than its rectangle (a hint for the desktop).</summary>
     public bool useSpriteMesh;
 
+    /// <summary>Stretched, sliced (corners kept) or filled in part.</summary>
+    public ImageDrawMode type = ImageDrawMode.Simple;
+
+    /// <summary>For a sliced image: how many canvas units a painted corner covers at scale 1, per painted pixel of the picture's native size.</summary>
+    public float pixelsPerUnitMultiplier = 1f;
+
+    /// <summary>For a filled image: the direction it grows in.</summary>
+    public ImageFillMethod fillMethod = ImageFillMethod.Horizontal;
+
+    /// <summary>For a filled image: the part shown, 0 (nothing) to 1 (all).</summary>
+    public float fillAmount = 1f;
+
+    /// <summary>For a filled image: the side or point it grows from (see <see cref="ImageFillMethod"/>).</summary>
+    public int fillOrigin;
+
+    /// <summary>For a radial fill: sweeps clockwise (true) or anticlockwise.</summary>
+    public bool fillClockwise = true;
+
     private Sprite? overrideValue;
 
     /// <summary>The picture shown: a picture set at run time over the authored one, or the authored one.</summary>

@@ -19,12 +19,24 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Graphic? targetGraphic;
 
     private bool pressed;
+    private bool hovered;
 
     /// <summary>Whether it takes input now: enabled on an active object, interactable, and allowed by every canvas group above.</summary>
     public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(transform);
 
     /// <summary>True while the pointer that went down on it is held.</summary>
     protected bool isPressed => pressed;
+
+    /// <summary>True while a mouse pointer rests over it without pressing (desktop only; taps never hover).</summary>
+    public bool isHovered => hovered;
+
+    /// <summary>The event system moves the hover on and off.</summary>
+    internal void SetHovered(bool value)
+    {
+        if (hovered == value) return;
+        hovered = value;
+        ShowState();
+    }
 
     protected internal override void Awake()
     {
@@ -37,7 +49,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected internal override void OnDisable()
     {
         pressed = false;
-        if (targetGraphic is { } g) g.SetTint(Color.white);
+        hovered = false;
+        if (targetGraphic is { } g)
+        {
+            g.SetTint(Color.white);
+            g.SetHighlighted(false);
+        }
     }
 
     protected internal override void LateUpdate() => ShowState();
@@ -59,12 +76,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected void ShowState()
     {
         if (targetGraphic is not { } g) return;
+        bool interactable = IsInteractable();
+        g.SetHighlighted(interactable && hovered && !pressed && transition == SelectableTransition.ColorTint);
         if (transition != SelectableTransition.ColorTint)
         {
             g.SetTint(Color.white);
             return;
         }
-        var c = !IsInteractable() ? colors.disabledColor : pressed ? colors.pressedColor : colors.normalColor;
+        var c = !interactable ? colors.disabledColor : pressed ? colors.pressedColor : hovered ? colors.highlightedColor : colors.normalColor;
         float k = colors.colorMultiplier;
         g.SetTint(new Color(Mathf.Clamp01(c.r * k), Mathf.Clamp01(c.g * k), Mathf.Clamp01(c.b * k), Mathf.Clamp01(c.a * k)));
     }

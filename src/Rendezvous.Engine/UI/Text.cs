@@ -30,5 +30,14 @@ public sealed class Text : Graphic
     /// <summary>Lines below the rectangle are cut or run on.</summary>
     public VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
 
+    /// <summary>Shrinks the glyphs, from <see cref="resizeTextMaxSize"/> down to <see cref="resizeTextMinSize"/>, until the text fits its rectangle (a label whose Chinese and English differ in length).</summary>
+    public bool resizeTextForBestFit;
+
+    /// <summary>Smallest glyph size a best fit may choose, canvas units.</summary>
+    public int resizeTextMinSize = 10;
+
+    /// <summary>Largest glyph size a best fit may choose, canvas units.</summary>
+    public int resizeTextMaxSize = 40;
+
     public override string ToString() => $"Text \"{name}\": \"{text}\"";
 }

@@ -13,4 +13,15 @@ public static class UIDrawList
         ArgumentNullException.ThrowIfNull(into);
         UIWorld.Of(EngineContext.Current).Collect(into);
     }
+
+    /// <summary>
+    /// Fills both lists: the graphics as <see cref="Collect(List{UIDrawItem})"/> does, and the
+    /// scene renderers inside interface trees, each with the place among the graphics where it is drawn.
+    /// </summary>
+    public static void Collect(List<UIDrawItem> into, List<UIRendererItem> renderers)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        ArgumentNullException.ThrowIfNull(renderers);
+        UIWorld.Of(EngineContext.Current).Collect(into, renderers);
+    }
 }

@@ -16,6 +16,8 @@ internal sealed class UIWorld
     private readonly List<(LayoutGroup group, int depth)> layoutOrder = new();
     private readonly List<UIDrawItem> scratch = new();
     private Comparison<UIDrawItem>? byDrawOrder;
+    private List<UIRendererItem>? renderersWanted;
+    private int sequence;
 
     /// <summary>The interface bookkeeping of a world, made on first use.</summary>
     public static UIWorld Of(EngineContext world)
@@ -53,9 +55,15 @@ internal sealed class UIWorld
     }
 
     /// <summary>Every shown graphic, back to front, after bringing layouts up to date.</summary>
-    public void Collect(List<UIDrawItem> into)
+    public void Collect(List<UIDrawItem> into) => Collect(into, null);
+
+    /// <summary>Every shown graphic, and when asked every renderer inside an interface tree, back to front.</summary>
+    public void Collect(List<UIDrawItem> into, List<UIRendererItem>? renderers)
     {
         into.Clear();
+        renderers?.Clear();
+        renderersWanted = renderers;
+        sequence = 0;
         Refresh();
         groups.Clear();
         pending.Clear();
@@ -75,16 +83,28 @@ internal sealed class UIWorld
             Walk(p.Canvas.rectTransform, p, group, into, isGroupRoot: true);
         }
         into.Sort(byDrawOrder ??= CompareDrawOrder);
+        renderersWanted = null;
+        if (renderers is null || renderers.Count == 0) return;
+        renderers.Sort((a, b) => CompareOrder(a.Group, a.Sequence, b.Group, b.Sequence));
+        int g = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            while (g < into.Count && CompareOrder(into[g].Group, into[g].Sequence, r.Group, r.Sequence) < 0) g++;
+            renderers[i] = r.WithDrawBefore(g);
+        }
     }
 
-    private int CompareDrawOrder(UIDrawItem a, UIDrawItem b)
+    private int CompareDrawOrder(UIDrawItem a, UIDrawItem b) => CompareOrder(a.Group, a.Sequence, b.Group, b.Sequence);
+
+    private int CompareOrder(int groupA, int sequenceA, int groupB, int sequenceB)
     {
-        var (ca, ka) = groups[a.Group];
-        var (cb, kb) = groups[b.Group];
+        var (ca, ka) = groups[groupA];
+        var (cb, kb) = groups[groupB];
         int c = ka.CompareTo(kb);
         if (c == 0) c = ca.renderOrder.CompareTo(cb.renderOrder);
-        if (c == 0) c = a.Group.CompareTo(b.Group);
-        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        if (c == 0) c = groupA.CompareTo(groupB);
+        return c != 0 ? c : sequenceA.CompareTo(sequenceB);
     }
 
     /// <summary>The topmost graphic catching taps at a screen point, or null.</summary>
@@ -153,8 +173,9 @@ internal sealed class UIWorld
             var tint = graphic.tintColor;
             var col = graphic.color;
             var shown = new Color(col.r * tint.r, col.g * tint.g, col.b * tint.b, col.a * tint.a * alpha);
-            into.Add(new UIDrawItem(graphic, groups[group].canvas, toScreen, rect, shown, clip, blocks, showOwn, group, into.Count));
+            into.Add(new UIDrawItem(graphic, groups[group].canvas, toScreen, rect, shown, clip, blocks, showOwn, group, sequence++));
         }
+        if (renderersWanted is not null) AddRenderers(go, state, alpha, clip, group);
         if (clips)
         {
             var own = ScreenBounds(rect, toScreen);
@@ -165,6 +186,29 @@ internal sealed class UIWorld
         var children = t.children;
         for (int k = 0; k < children.Count; k++)
             if (children[k] is RectTransform rc) Walk(rc, childState, group, into, isGroupRoot: false);
+    }
+
+    /// <summary>The renderers of one object inside an interface tree, and those of its plain (non-layout) children below it.</summary>
+    private void AddRenderers(GameObject go, Pending state, float alpha, Rect? clip, int group)
+    {
+        var root = state.Canvas.rootCanvas;
+        if (root.WorldToScreen() is not { } worldToScreen) return;
+        foreach (var c in go.Components)
+        {
+            if (c.IsDestroyed || !c.enabled) continue;
+            bool draws = c switch
+            {
+                ArmatureComponent a => a.armature is not null,
+                ParticleSystemRenderer => go.GetComponent<ParticleSystem>() is { particleCount: > 0 },
+                SpriteRenderer s => s.isVisible,
+                _ => false,
+            };
+            if (draws) renderersWanted!.Add(new UIRendererItem(c, groups[group].canvas, worldToScreen, alpha, clip, group, sequence++));
+        }
+        // Effects are often plain objects (no layout rectangle) below an interface object: they draw with it.
+        foreach (var child in go.transform.children)
+            if (child is not RectTransform && child.gameObject.activeInHierarchy && !child.gameObject.IsDestroyed)
+                AddRenderers(child.gameObject, state, alpha, clip, group);
     }
 
     private static bool TryRootMatrix(Canvas c, out Matrix3x2 parentToScreen, out Rect parentRect)

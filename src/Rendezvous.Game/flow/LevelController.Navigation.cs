@@ -6,12 +6,21 @@ namespace Rendezvous.Game;
 /// <summary>Moving between the menu and the level scenes. Every callback runs once the new state is reached.</summary>
 public sealed partial class LevelController
 {
-    /// <summary>Plays the first level not yet won, or the game's last level when every level has been won.</summary>
+    /// <summary>
+    /// Plays the first level not yet won, or the last playable level when every playable level has
+    /// been won: the game's last level once all are won, the last level of the open stages while the
+    /// next stage still lacks stars. Never a level the level choice shows as locked.
+    /// </summary>
     public void StartGame(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        string name = NewGetFirstUnpassLevel();
-        if (name.Length == 0) name = GetLastLevelDetail().levelName;
+        string name = Progress.GetLevelToPlay();
+        if (name.Length == 0)
+        {
+            // Only damaged progress has no open level; the first level is where such a player starts again.
+            name = LevelInfoArray.LevelName(1, 1);
+            Debug.LogWarning($"No level of the saved progress is playable; \"{name}\" is started.");
+        }
         StartLevel(name, callback);
     }
 
@@ -81,8 +90,8 @@ public sealed partial class LevelController
     /// <summary>Loads a level scene on top of the menu, makes it active, runs the callback and shows the HUD.</summary>
     public IEnumerator LoadLevel(string levelName, Action callback)
     {
+        if (!TryLoadLevelScene(levelName)) yield break;
         Analytics.Service.StartLevel(AnalyticsLevelName.Of(CurLvInfo.levelIndex));
-        SceneManager.LoadScene(levelName, LoadSceneMode.Additive);
         // The newest loaded scene: a copy of the same level may still be unloading behind it.
         var scene = SceneManager.GetSceneAt(SceneManager.sceneCount - 1);
         yield return null;
@@ -90,6 +99,29 @@ public sealed partial class LevelController
         SceneManager.SetActiveScene(scene);
         callback();
         UIManager.Instance?.ShowGaming();
+    }
+
+    /// <summary>
+    /// Loads a level scene over the menu. A level whose file cannot be loaded is not played: the
+    /// log names the file and field, and the player is back on the main menu.
+    /// </summary>
+    private static bool TryLoadLevelScene(string levelName)
+    {
+        try
+        {
+            SceneManager.LoadScene(levelName, LoadSceneMode.Additive);
+            return true;
+        }
+        catch (Exception e) when (e is ContentException or ArgumentException)
+        {
+            Debug.LogError($"The level \"{levelName}\" cannot be played: {e.Message}");
+            if (UIManager.Instance is { } ui)
+            {
+                ui.HideGameOver();
+                ui.ShowMainUI();
+            }
+            return false;
+        }
     }
 
     /// <summary>Unloads the level scene, then restarts the current level.</summary>

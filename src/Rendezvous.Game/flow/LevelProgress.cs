@@ -394,6 +394,28 @@ public sealed class LevelProgress
         return "";
     }
 
+    /// <summary>
+    /// The name of the level "Play" starts: the first playable level never won; when every playable
+    /// level has been won (all of the open stages, the next stage still short of its stars), the last
+    /// playable level, which once the whole game is open and won is the game's last level. Empty when
+    /// no level is playable at all.
+    /// </summary>
+    public string GetLevelToPlay()
+    {
+        LevelDetailInfo? lastPlayable = null;
+        foreach (var stage in Stages)
+        {
+            if (!stage.unlock) continue;
+            foreach (var level in stage.levelDetailInfos)
+            {
+                if (level.levelIndex > stage.unlockMaxLevelIndex) break;
+                if (level.starCount <= 0) return level.levelName;
+                lastPlayable = level;
+            }
+        }
+        return lastPlayable?.levelName ?? "";
+    }
+
     /// <summary>The last level record of the last stage record.</summary>
     public LevelDetailInfo GetLastLevelDetail()
     {

@@ -1,11 +1,13 @@
 using System.Globalization;
+using System.Numerics;
 using Rendezvous.Engine;
 
 namespace Rendezvous.Game;
 
 /// <summary>
-/// The in-level guide: replays a level's recorded solution, freezing the game at each step until
-/// the recorded object is tapped. The first one created claims the instance.
+/// The in-level guide: replays a level's recorded solution. At each step's level time the game
+/// freezes and the finger points where the recorded tap was; only the recorded object takes a
+/// tap then, and after it the game runs on to the next step. The first one created claims the instance.
 /// </summary>
 public sealed class GuideManager : Component
 {
@@ -15,7 +17,7 @@ public sealed class GuideManager : Component
     /// <summary>The first guide created in this world.</summary>
     public static GuideManager? Instance => Singletons.Find<GuideManager>();
 
-    /// <summary>The finger pointer, hidden except while a step waits.</summary>
+    /// <summary>The finger pointer, hidden except while a step waits; its position is the fingertip.</summary>
     public GameObject? finger;
 
     /// <summary>The running guide.</summary>
@@ -24,14 +26,60 @@ public sealed class GuideManager : Component
     /// <summary>The guide is playing in this run of the level.</summary>
     public bool IsStartGuide { get; set; }
 
-    /// <summary>The level time last compared with a step.</summary>
+    /// <summary>The level time last compared with a step, seconds.</summary>
     public float timer;
 
-    protected override void Awake() => Singletons.Claim(this);
+    /// <summary>A hint's restart is under way: a second hint meanwhile restarts nothing more.</summary>
+    private bool clueRestarting;
+
+    protected override void Awake()
+    {
+        Singletons.Claim(this);
+        HideFinger();
+    }
 
     protected override void OnDestroy() => Singletons.Release(this);
 
-    /// <summary>Loads the current level's guide; with no guide file nothing changes.</summary>
+    /// <summary>The step waiting for its tap, or null when the guide has none left.</summary>
+    public Guide? CurrentStep
+        => guidingInfo.guideIndex >= 0 && guidingInfo.guideIndex < guidingInfo.guides.Count ? guidingInfo.guides[guidingInfo.guideIndex] : null;
+
+    /// <summary>True while the finger is shown (the game is frozen on a step).</summary>
+    public bool IsFingerShown => finger && finger!.activeSelf;
+
+    /// <summary>
+    /// The hint: restarts the level being played and replays its guide from the first step. A
+    /// level already won or lost, or no level at all, takes no hint. The level reloads under the
+    /// black cover; an end the old run reaches meanwhile is dropped, as for any level left early.
+    /// </summary>
+    public void StartClue()
+    {
+        if (clueRestarting) return;
+        if (SceneManager.GetActiveScene().buildIndex <= 0 || !GameController.Instance.CanClick())
+        {
+            Debug.LogWarning("The hint was asked for with no level in play; nothing restarts.");
+            return;
+        }
+        IsStartGuide = true;
+        clueRestarting = true;
+        GameSceneStartTime.Instance?.NotTimer();
+        var levels = LevelController.GetInstance();
+        var fade = FadeSprite.Instance;
+        void Restarted()
+        {
+            clueRestarting = false;
+            InitGuideInfo();
+        }
+        // A cover asked for within its repeat guard never runs its action: the hint then restarts uncovered.
+        if (!fade.FadeIn(() => levels.GamingRestart(() =>
+            {
+                Restarted();
+                fade.FadeOut(null);
+            })))
+            levels.GamingRestart(Restarted);
+    }
+
+    /// <summary>Loads the current level's guide; with no guide file (or a damaged one) nothing changes.</summary>
     public void InitGuideInfo()
     {
         int level = LevelController.GetInstance().CurLvInfo.levelIndex;
@@ -44,16 +92,55 @@ public sealed class GuideManager : Component
         guidingInfo.guides = steps;
         IsStartGuide = true;
         timer = 0;
-        // Showing each step's finger at its recorded time comes with the in-level guide subsystem.
+    }
+
+    protected override void Update()
+    {
+        if (!IsStartGuide || !guidingInfo.isGuiding || CurrentStep is not { } step) return;
+        // A stopped level timer means the level is being left or reloaded: no step shows then.
+        if (GameSceneStartTime.Instance is not { isGameSceneStart: true } clock) return;
+        timer = clock.SceneStartTime;
+        if (timer >= CreateGuideJson.Number(step.timer)) ShowFinger();
+    }
+
+    /// <summary>Freezes the game and shows the finger at the current step's tap; nothing when it is already shown.</summary>
+    public void ShowFinger()
+    {
+        if (IsFingerShown || CurrentStep is not { } step) return;
+        LowerCover();
+        TimeController.GetInstance().UpdateTimeScale(0);
+        if (!finger) return;
+        var at = new Vector3(CreateGuideJson.Number(step.positionX), CreateGuideJson.Number(step.positionY), 0f);
+        finger!.transform.position = OnFingerCanvas(at);
+        finger.SetActive(true);
+    }
+
+    /// <summary>
+    /// The black cover still lowering over the reloaded level (its fade follows game time) would
+    /// stand still with the frozen game and hide the step: it is lowered at once.
+    /// </summary>
+    private static void LowerCover()
+    {
+        if (FadeSprite.InstanceOrNull is { fadeImg: { } cover, fadeGO: { activeSelf: true } } && !cover.raycastTarget) Tweening.Complete(cover);
+    }
+
+    /// <summary>
+    /// A level point where the finger's canvas draws it: an overlay canvas lies in screen pixels,
+    /// so the point goes through the main camera; a camera canvas shares the level's space.
+    /// </summary>
+    private Vector3 OnFingerCanvas(Vector3 world)
+    {
+        var canvas = finger!.GetComponentInParent<Canvas>()?.rootCanvas;
+        if (canvas is null || canvas.renderMode != RenderMode.ScreenSpaceOverlay || Camera.main is not { } cam) return world;
+        var screen = cam.WorldToScreenPoint(world);
+        return new Vector3(screen.X, screen.Y, finger.transform.position.Z);
     }
 
     /// <summary>True when <paramref name="go"/> is the object of the current step (same parent name, same sibling position).</summary>
     public bool CheckGO(GameObject go)
     {
         ArgumentNullException.ThrowIfNull(go);
-        var steps = guidingInfo.guides;
-        if (guidingInfo.guideIndex < 0 || guidingInfo.guideIndex >= steps.Count) return false;
-        var step = steps[guidingInfo.guideIndex];
+        if (CurrentStep is not { } step) return false;
         Debug.Log(step.clickGOParentName);
         var parent = go.transform.parent;
         string parentName = parent is null ? NoParent : parent.gameObject.name;

@@ -19,9 +19,6 @@ public sealed class ClickScreen : Component
     /// <summary>World units the camera always shows across.</summary>
     public const float ViewWidth = 10.8f;
 
-    /// <summary>When an object carries several tap receivers, the first of these types takes the tap.</summary>
-    public static readonly string[] TapReceiverOrder = { "AlphaCircle", "RotateStick", "ChangeStick", "ElectricFan", "Absorb", "Bubble" };
-
     /// <summary>The first handler that reached its first frame in this world.</summary>
     public static ClickScreen? Instance => Singletons.Find<ClickScreen>();
 
@@ -108,16 +105,12 @@ public sealed class ClickScreen : Component
         }
     }
 
+    /// <summary>The receiver of the lowest place on the object; of one place, the first component.</summary>
     private static ITapReceiver? FirstReceiver(GameObject target)
     {
         ITapReceiver? best = null;
-        int bestRank = int.MaxValue;
         foreach (var r in target.GetComponents<ITapReceiver>())
-        {
-            int rank = Array.IndexOf(TapReceiverOrder, r.GetType().Name);
-            if (rank < 0) rank = TapReceiverOrder.Length;
-            if (rank < bestRank) (best, bestRank) = (r, rank);
-        }
+            if (best is null || r.TapPlace < best.TapPlace) best = r;
         return best;
     }
 

@@ -1,11 +1,19 @@
+using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
 
 namespace Rendezvous.Game;
 
-/// <summary>Starts the analytics service and builds the game's named events.</summary>
+/// <summary>
+/// Starts the analytics service and builds the game's named events: the login summary one real
+/// second after start, a restart with the screen it was pressed on, and a completed level with
+/// its stars. Every attribute is text, in the order the event lists it.
+/// </summary>
 public sealed class QueltUtils : Component
 {
+    /// <summary>Real seconds from the component's first frame to the login summary.</summary>
+    public const float LoginDelay = 1f;
+
     /// <summary>The first component created in this world.</summary>
     public static QueltUtils? Instance => Singletons.Find<QueltUtils>();
 
@@ -19,7 +27,22 @@ public sealed class QueltUtils : Component
         var config = AnalyticsConfig.Load();
         Analytics.Service.Start(config.appKey, config.channel);
         Analytics.Service.SetLogEnabled(true);
-        // The login summary ("ID_Login", one second after start) comes with the analytics events subsystem.
+        StartCoroutine(LoginInfo());
+    }
+
+    /// <summary>Waits a real second, then sends "ID_Login": scenes, levels, unlocked stages and stars collected.</summary>
+    public IEnumerator LoginInfo()
+    {
+        yield return new WaitForSecondsRealtime(LoginDelay);
+        var levels = LevelController.GetInstance();
+        int totalLevel = levels.NewTotalLevel.totalLevel;
+        Analytics.Service.Event("ID_Login", new[]
+        {
+            Text("场景数量", totalLevel + 1),
+            Text("关卡数量", totalLevel),
+            Text("已解锁的章节", levels.NewGetUnlockStage()),
+            Text("已获得的星星数量", levels.NewGetAllStar()),
+        });
     }
 
     /// <summary>Sends "ID_Restart": the screen the restart was pressed on and the current level.</summary>
@@ -42,4 +65,6 @@ public sealed class QueltUtils : Component
         Analytics.Service.Event("ID_ComLevel" + level.levelIndex.ToString(CultureInfo.InvariantCulture),
             new[] { new KeyValuePair<string, string>("星星数量", stars) });
     }
+
+    private static KeyValuePair<string, string> Text(string key, int value) => new(key, value.ToString(CultureInfo.InvariantCulture));
 }

@@ -13,5 +13,6 @@ internal static class ServicesComponents
         types.Add<LoadTextByLanguage>();
         types.Add<LoadImageByLanguage>();
         types.Add<LoadLogoDragonAnimByLanguage>();
+        types.Add<TestAD>();
     }
 }

@@ -2,7 +2,12 @@ using Rendezvous.Engine;
 
 namespace Rendezvous.Game;
 
-/// <summary>The sound service: the looping music and one-shot effects under the player's sound switch.</summary>
+/// <summary>
+/// The sound service: the looping music and one-shot effects under the player's sound switch.
+/// The switch silences every sound of the game at once, the props' own sounds too: off, it
+/// stops the music and the effects and turns the world's master volume down to nothing, so a
+/// sound already playing elsewhere falls silent in the same frame.
+/// </summary>
 public sealed class SoundController : Component
 {
     /// <summary>The name of the service's own scene object.</summary>
@@ -37,6 +42,7 @@ public sealed class SoundController : Component
         bgAudioSource = gameObject.AddComponent<AudioSource>();
         bgAudioSource.playOnAwake = false;
         bgAudioSource.loop = true;
+        ApplyMasterVolume(SavedSettings.GetInt(SwitchKey, -1));
     }
 
     protected override void Start() => LoadAudioClip(EAudioType.BGM);
@@ -81,6 +87,7 @@ public sealed class SoundController : Component
     public void SoundSwitch(int soundSwitch)
     {
         SavedSettings.SetInt(SwitchKey, soundSwitch);
+        ApplyMasterVolume(soundSwitch);
         if (soundSwitch != 0) PlayBGM();
         else
         {
@@ -108,4 +115,8 @@ public sealed class SoundController : Component
         foreach (var s in audioSources)
             if (s.isPlaying) s.Stop();
     }
+
+    // Only an explicit "off" silences the world: before the switch is first applied, sounds the
+    // scenes start themselves are heard, as the effects will be once it is applied.
+    private static void ApplyMasterVolume(int soundSwitch) => AudioListener.volume = soundSwitch == 0 ? 0f : 1f;
 }

@@ -211,8 +211,7 @@ public sealed class GamingUI : Component
         string face = clueImg?.overrideSprite?.name ?? "";
         if (face == ClueName)
         {
-            if (UIManager.Instance is not { isTestAD: true }) return;
-            Debug.Log("The hint's video and its replay of the level are not in the game yet.");
+            TestAD.Request(() => GuideManager.Instance?.StartClue(), null);
         }
         else if (face == SkipName)
         {

@@ -71,21 +71,35 @@ public sealed class UIManager : Component
         // The wallet loads before the progress store, whose restore may top up the rainbow coins.
         UserOtherData.GetInstance().CheckUserOtherData(isTest);
         LevelController.GetInstance();
+        SceneManager.activeSceneChanged += OnActiveSceneChanged;
     }
 
-    protected override void OnDestroy() => Singletons.Release(this);
+    protected override void OnDestroy()
+    {
+        if (!Singletons.Release(this)) return;
+        Input.RemoveBackHandler(Back);
+        SceneManager.activeSceneChanged -= OnActiveSceneChanged;
+    }
+
+    /// <summary>
+    /// A level that becomes active is played, however it was started: the menu's own screens and
+    /// background step aside so that no menu button stands over the level and takes its taps.
+    /// </summary>
+    private void OnActiveSceneChanged(Scene? previous, Scene next)
+    {
+        if (next.buildIndex <= 0) return;
+        ShowBG(false);
+        SetActive(mainUIGO, false);
+        SetActive(stageSwitchGO, false);
+        SetActive(chooseLevelGO, false);
+    }
 
     protected override void Start()
     {
         if (!ReferenceEquals(Instance, this)) return;
+        Input.AddBackHandler(Back);
         ShowMainUI();
         CheckDaily();
-    }
-
-    protected override void Update()
-    {
-        if (!ReferenceEquals(Instance, this)) return;
-        if (Input.GetBackDown()) Back();
     }
 
     protected override void OnApplicationPause(bool paused)

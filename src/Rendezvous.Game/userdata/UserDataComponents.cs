@@ -8,5 +8,8 @@ internal static class UserDataComponents
     public static void Register(TypeRegistry types)
     {
         types.Add<UserSkinData>();
+        types.Add<ChangeSkin>();
+        types.Add<LoadBGDragonAnim>();
+        types.Add<StandUpright>();
     }
 }

@@ -7,6 +7,11 @@ namespace Rendezvous.Game;
 /// and the daily calendar's state. Values live here and are written to the settings store the
 /// moment they change. One shared instance per running game, made on first use.
 /// </summary>
+/// <remarks>
+/// Memory follows the store: a value changes here only once the store has written it. When a
+/// write fails (the store logs why), the value, its events and a spend stay as they were, so
+/// the balance shown is the balance the next start reads.
+/// </remarks>
 public sealed class UserOtherData
 {
     /// <summary>Coins a developer build starts with.</summary>
@@ -73,11 +78,22 @@ public sealed class UserOtherData
     /// <summary>Loads every value from the settings store; with the developer switch on, the wallet shows <see cref="TestCoins"/> coins (in memory only).</summary>
     public void CheckUserOtherData(bool isTest = false)
     {
-        UserCoin = SavedSettings.GetInt(CoinKey, 0);
-        UserVideoCount = SavedSettings.GetInt(VideoKey, 0);
-        UserRainbowCoin = SavedSettings.GetInt(RainbowKey, 0);
+        UserCoin = ReadCount(CoinKey);
+        UserVideoCount = ReadCount(VideoKey);
+        UserRainbowCoin = ReadCount(RainbowKey);
         if (isTest) UserCoin = TestCoins;
         CheckDaily();
+    }
+
+    // A balance or count below 0 can only come from a damaged or edited save: it reads as 0, and
+    // the 0 is saved so that the store and the wallet agree.
+    private static int ReadCount(string key)
+    {
+        int saved = SavedSettings.GetInt(key, 0);
+        if (saved >= 0) return saved;
+        Debug.LogWarning($"Saved \"{key}\" held {saved}; it reads as 0.");
+        SavedSettings.SetInt(key, 0);
+        return 0;
     }
 
     /// <summary>Loads the daily values only.</summary>
@@ -102,23 +118,26 @@ public sealed class UserOtherData
     /// <summary>Adds coins, saves, and tells the coin displays.</summary>
     public void AddCoin(int num)
     {
-        AddCoinNoEvent(num);
-        UserCoinEvent?.Invoke();
+        if (TryAddCoin(num)) UserCoinEvent?.Invoke();
     }
 
     /// <summary>Adds coins and saves; the caller updates its own display (coin flights, the card flip, the piggy bank).</summary>
-    public void AddCoinNoEvent(int num)
+    public void AddCoinNoEvent(int num) => TryAddCoin(num);
+
+    private bool TryAddCoin(int num)
     {
-        UserCoin = Add(UserCoin, num, nameof(num));
-        SavedSettings.SetInt(CoinKey, UserCoin);
+        int sum = Add(UserCoin, num, nameof(num));
+        if (!SavedSettings.SetInt(CoinKey, sum)) return false;
+        UserCoin = sum;
+        return true;
     }
 
-    /// <summary>Spends coins: false, with nothing changed or written, when the balance is short.</summary>
+    /// <summary>Spends coins: false, with nothing changed, when the balance is short or the store could not save the spend.</summary>
     public bool UseCoin(int num)
     {
         if (!CanSpend(UserCoin, num, nameof(num))) return false;
+        if (!SavedSettings.SetInt(CoinKey, UserCoin - num)) return false;
         UserCoin -= num;
-        SavedSettings.SetInt(CoinKey, UserCoin);
         UserCoinEvent?.Invoke();
         return true;
     }
@@ -126,23 +145,26 @@ public sealed class UserOtherData
     /// <summary>Adds rainbow coins, saves, and tells the rainbow displays.</summary>
     public void AddRainbowCoin(int rCoin)
     {
-        AddRainbowCoinNoEvent(rCoin);
-        UserRainbowCoinEvent?.Invoke();
+        if (TryAddRainbowCoin(rCoin)) UserRainbowCoinEvent?.Invoke();
     }
 
     /// <summary>Adds rainbow coins and saves, without telling anyone.</summary>
-    public void AddRainbowCoinNoEvent(int rCoin)
+    public void AddRainbowCoinNoEvent(int rCoin) => TryAddRainbowCoin(rCoin);
+
+    private bool TryAddRainbowCoin(int rCoin)
     {
-        UserRainbowCoin = Add(UserRainbowCoin, rCoin, nameof(rCoin));
-        SavedSettings.SetInt(RainbowKey, UserRainbowCoin);
+        int sum = Add(UserRainbowCoin, rCoin, nameof(rCoin));
+        if (!SavedSettings.SetInt(RainbowKey, sum)) return false;
+        UserRainbowCoin = sum;
+        return true;
     }
 
-    /// <summary>Spends rainbow coins: false, with nothing changed or written, when the balance is short.</summary>
+    /// <summary>Spends rainbow coins: false, with nothing changed, when the balance is short or the store could not save the spend.</summary>
     public bool UseRainbowCoin(int rCoin)
     {
         if (!CanSpend(UserRainbowCoin, rCoin, nameof(rCoin))) return false;
+        if (!SavedSettings.SetInt(RainbowKey, UserRainbowCoin - rCoin)) return false;
         UserRainbowCoin -= rCoin;
-        SavedSettings.SetInt(RainbowKey, UserRainbowCoin);
         UserRainbowCoinEvent?.Invoke();
         return true;
     }
@@ -152,24 +174,24 @@ public sealed class UserOtherData
     public void AddVideoCount(int num = 1)
 #pragma warning restore IDE0060
     {
-        UserVideoCount = Add(UserVideoCount, 1, nameof(UserVideoCount));
-        SavedSettings.SetInt(VideoKey, UserVideoCount);
+        int count = Add(UserVideoCount, 1, nameof(UserVideoCount));
+        if (!SavedSettings.SetInt(VideoKey, count)) return;
+        UserVideoCount = count;
         AddVideoCountEvent?.Invoke();
     }
 
     /// <summary>Advances the calendar by one day and saves today as the day it advanced; the loaded <see cref="LastDailyDate"/> stays as it was.</summary>
     public void AddDailyIndex()
     {
+        if (!SavedSettings.SetInt(DailyIndexKey, LastDailyIndex + 1)) return;
         LastDailyIndex++;
-        SavedSettings.SetInt(DailyIndexKey, LastDailyIndex);
         SavedSettings.SetString(DailyDateKey, SavedDate.ToText(SavedDate.Now));
     }
 
     /// <summary>Marks the current calendar day as dealt with (or not) and saves it.</summary>
     public void TodayReceiveFun(bool isReceive)
     {
-        TodayReceive = isReceive;
-        SavedSettings.SetString(TodayReceiveKey, isReceive ? TodayReceiveKey : "");
+        if (SavedSettings.SetString(TodayReceiveKey, isReceive ? TodayReceiveKey : "")) TodayReceive = isReceive;
     }
 
     /// <summary>
@@ -192,11 +214,8 @@ public sealed class UserOtherData
     /// </summary>
     public void FirstShowDaily(Action? callback)
     {
-        LastDailyIndex++;
-        SavedSettings.SetInt(DailyIndexKey, LastDailyIndex);
-        SavedSettings.SetString(DailyDateKey, SavedDate.ToText(SavedDate.Now));
-        SavedSettings.SetString(FirstDailyKey, FirstDailyKey);
-        IsFirstDaily = false;
+        AddDailyIndex();
+        if (SavedSettings.SetString(FirstDailyKey, FirstDailyKey)) IsFirstDaily = false;
         TodayReceiveFun(true);
         if (ShowDailyCalendar is { } show) show(callback);
         else
@@ -214,9 +233,10 @@ public sealed class UserOtherData
         return sum > int.MaxValue ? int.MaxValue : (int)sum;
     }
 
+    // Compared, not subtracted: a difference of two integers can wrap round and pass a spend far above the balance.
     private static bool CanSpend(int balance, int amount, string name)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(amount, name);
-        return balance - amount >= 0;
+        return amount <= balance;
     }
 }

@@ -92,35 +92,44 @@ public sealed partial class UserSkinData : Component
     /// <summary>
     /// Puts a changed record in its category, in place of the record with the same icon, and
     /// saves the category. A record whose icon or category is not in the catalogue changes nothing.
+    /// False when nothing was saved; when the store could not write the category, its records
+    /// in memory are put back as the store holds them.
     /// </summary>
-    public void UpdateSkinConfig(SkinItemConfig itemConfig)
+    public bool UpdateSkinConfig(SkinItemConfig itemConfig)
     {
         ArgumentNullException.ThrowIfNull(itemConfig);
-        if (!Enum.IsDefined(itemConfig.skinType)) return;
+        if (!Enum.IsDefined(itemConfig.skinType)) return false;
         var list = ListOf(itemConfig.skinType);
         int at = IndexOfIcon(list, itemConfig.skinIcon);
-        if (at < 0) return;
+        if (at < 0) return false;
         list[at] = itemConfig;
-        Save(itemConfig.skinType);
+        return Save(itemConfig.skinType);
     }
 
     /// <summary>The first selected record of a category (any value other than character or background means trails), or null.</summary>
     public SkinItemConfig? GetSelected(ESkinItemType type) => ListOf(type).Find(s => s.skinState == ESkinState.SelectedBtn);
 
-    /// <summary>Makes the skin the selected one of its category, saves both records, then fires the change and refresh events.</summary>
+    /// <summary>
+    /// Makes the skin the selected one of its category, saves both records, then fires the change
+    /// and refresh events. A record that is not in its category (or of no category) changes and
+    /// saves nothing, and the events still fire, so whoever asked shows the selection as it stands.
+    /// </summary>
     public void ChangeSkinSelect(SkinItemConfig skin)
     {
         ArgumentNullException.ThrowIfNull(skin);
         // Checked first: deselecting the current skin and then failing to save this one would leave the category with none.
-        if (!Enum.IsDefined(skin.skinType) || IndexOfIcon(ListOf(skin.skinType), skin.skinIcon) < 0)
-            throw new ArgumentException($"Skin \"{skin.skinIcon}\" of category {skin.skinType} is not in the catalogue; it cannot be selected.", nameof(skin));
-        if (GetSelected(skin.skinType) is { } current)
+        if (Enum.IsDefined(skin.skinType) && IndexOfIcon(ListOf(skin.skinType), skin.skinIcon) >= 0)
         {
-            current.skinState = ESkinState.SelectBtn;
-            UpdateSkinConfig(current);
+            if (GetSelected(skin.skinType) is { } current) current.skinState = ESkinState.SelectBtn;
+            skin.skinState = ESkinState.SelectedBtn;
+            // Both records are in one category, saved at once: a selection the store could not save
+            // is taken back whole, and the previous skin stays selected in memory as in the store.
+            if (!UpdateSkinConfig(skin)) return;
         }
-        skin.skinState = ESkinState.SelectedBtn;
-        UpdateSkinConfig(skin);
+        else
+        {
+            Debug.LogWarning($"Skin \"{skin.skinIcon}\" of category {skin.skinType} is not in the catalogue; the selection stays as it is.");
+        }
         OnChangeSkin();
         RefrashSkin();
     }
@@ -139,13 +148,47 @@ public sealed partial class UserSkinData : Component
         _ => TrailSkinInfo.trailSkinInfoList,
     };
 
-    private void Save(ESkinItemType type)
+    private bool Save(ESkinItemType type)
     {
-        switch (type)
+        var (key, holder) = SavedForm(type);
+        if (SavedSettings.SetString(key, JsonUtility.ToJson(holder))) return true;
+        RestoreFromStore(type);
+        return false;
+    }
+
+    private (string Key, object Holder) SavedForm(ESkinItemType type) => type switch
+    {
+        ESkinItemType.PlayerSkin => (PlayerSkinKey, PlayerSkinInfo),
+        ESkinItemType.BGSkin => (BGSkinKey, BgSkinInfo),
+        _ => (TrailSkinKey, TrailSkinInfo),
+    };
+
+    // After a failed write the store still holds the category as it was: each record in memory
+    // takes back the stored state of the record with its icon, so memory and store agree.
+    private void RestoreFromStore(ESkinItemType type)
+    {
+        var (key, _) = SavedForm(type);
+        string text = SavedSettings.GetString(key, "");
+        if (text.Length == 0) return;
+        List<SkinItemConfig>? stored;
+        try
         {
-            case ESkinItemType.PlayerSkin: SavedSettings.SetString(PlayerSkinKey, JsonUtility.ToJson(PlayerSkinInfo)); break;
-            case ESkinItemType.BGSkin: SavedSettings.SetString(BGSkinKey, JsonUtility.ToJson(BgSkinInfo)); break;
-            case ESkinItemType.TrailSkin: SavedSettings.SetString(TrailSkinKey, JsonUtility.ToJson(TrailSkinInfo)); break;
+            stored = type switch
+            {
+                ESkinItemType.PlayerSkin => JsonUtility.FromJson<PlayerSkinInfo>(text).playerSkinInfoList,
+                ESkinItemType.BGSkin => JsonUtility.FromJson<BGSkinInfo>(text).bgSkinInfoList,
+                _ => JsonUtility.FromJson<TrailSkinInfo>(text).trailSkinInfoList,
+            };
+        }
+        catch (ArgumentException)
+        {
+            return;
+        }
+        var list = ListOf(type);
+        foreach (var record in stored ?? [])
+        {
+            int at = record is null ? -1 : IndexOfIcon(list, record.skinIcon);
+            if (at >= 0) JsonUtility.FromJsonOverwrite(JsonUtility.ToJson(record!), list[at]);
         }
     }
 

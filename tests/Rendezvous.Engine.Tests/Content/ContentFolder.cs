@@ -7,7 +7,7 @@ public sealed class ContentFolder : IDisposable
 
     public ContentFolder()
     {
-        Root = Path.Combine(Path.GetTempPath(), "rendezvous-content-tests", Guid.NewGuid().ToString("N"));
+        Root = Path.Combine(Path.GetTempPath(), "rendezvous-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
     }
 

@@ -20,7 +20,7 @@ public sealed class PlayThroughTests
         Assert.Equal("1-1", ContentHost.ActiveScene(host));
         Assert.Equal("start", ContentHost.State(host));
 
-        foreach (var at in ContentHost.BlockPositions(host))
+        foreach (var at in ContentHost.WinningTaps(host))
         {
             host.TapWorld(at.X, at.Y);
             host.Step(3);
@@ -48,7 +48,7 @@ public sealed class PlayThroughTests
         var stored = host.Run(() => SavedSettings.GetString("StageLevelInfo_1"));
         var firstMan = host.Find("Man");
         host.RunFor(0.6);
-        var shelf = host.Find(StarterLevel.TrapPath)!.transform.position;
+        var shelf = ContentHost.TrapPosition(host);
         host.TapWorld(shelf.X, shelf.Y);
         Assert.True(host.RunUntil(() => GameController.Instance.GameState == "fail", 5), "a character dies");
         Assert.True(host.RunUntil(() => GameController.Instance.GameState == "start", 5), "the level reloads");
@@ -67,7 +67,7 @@ public sealed class PlayThroughTests
         string sink = Path.Combine(host.Settings.DataDir, JsonLinesAnalytics.FileName);
         var kinds = File.ReadAllLines(sink).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
             .Select(e => e.GetProperty("kind").GetString() + (e.TryGetProperty("name", out var n) ? " " + n.GetString() : "")).ToList();
-        Assert.Equal(new[] { "start", "levelStart level-001", "levelFinish level-001", "event ID_ComLevel1", "levelStart level-002", "levelStart level-002", "levelFail level-002" }, kinds);
+        Assert.Equal(new[] { "start", "levelStart level-001", "event ID_Login", "levelFinish level-001", "event ID_ComLevel1", "levelStart level-002", "levelStart level-002", "levelFail level-002" }, kinds);
         Assert.Contains("\"appKey\":\"5f2c9a7e1b3d4c6a8e0f1a2b\",\"channel\":\"默认\"", File.ReadAllLines(sink)[0]);
     }
 }

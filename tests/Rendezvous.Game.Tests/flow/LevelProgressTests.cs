@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Rendezvous.Engine;
+using Rendezvous.Engine.Tests;
 
 namespace Rendezvous.Game.Tests;
 
@@ -149,5 +150,32 @@ public sealed class LevelProgressTests : IDisposable
         var first = Stages(progress)[0].levelDetailInfos[0];
         Assert.True(progress.RecordWin(first, 1, 7, false));
         Assert.Equal(3, first.starCount);
+    }
+
+    [Fact]
+    public void A_win_the_store_cannot_save_is_not_kept_in_memory_either()
+    {
+        using var store = OpenStore();
+        var progress = Load(store);
+        var stages = Stages(progress);
+        var first = stages[0].levelDetailInfos[0];
+        string saved = store.GetString("StageLevelInfo_1");
+        StoreFaults.FailWrites(store.FilePath);
+
+        Assert.False(progress.RecordWin(first, 1, 3, true));
+        Assert.Equal((0, 0, 0, false), (first.starCount, first.passCount, first.count, first.isUnbelievable));
+        Assert.Same(first, stages[0].levelDetailInfos[0]);
+        Assert.Equal(3, stages[0].unlockMaxLevelIndex);
+        Assert.Equal(saved, store.GetString("StageLevelInfo_1"));
+
+        // Enough stars for stage 2 in memory, but the store refuses to save it open: it stays locked.
+        foreach (var level in stages[0].levelDetailInfos.Take(13)) level.starCount = 3;
+        progress.NewUnlockNextStage();
+        Assert.Equal((false, -1), (stages[1].unlock, stages[1].unlockMaxLevelIndex));
+
+        StoreFaults.AllowWrites(store.FilePath);
+        Assert.True(progress.RecordWin(first, 1, 3, true));
+        Assert.Equal((3, 1, 1, 4), (first.starCount, first.passCount, first.count, stages[0].unlockMaxLevelIndex));
+        Assert.True(stages[1].unlock);
     }
 }

@@ -39,23 +39,46 @@ public sealed class NavigationTests
         Assert.Equal(1, called);
     }
 
+    /// <summary>Wins levels in game order through the store's own win path: stars, one more playable level, stage unlocks.</summary>
+    private static void WinInOrder(LevelController levels, int count, Func<LevelDetailInfo, int> stars)
+    {
+        var all = levels.NewAllStageLevelInfo.newStageLevelInfos.SelectMany(s => s.levelDetailInfos).Take(count).ToList();
+        foreach (var level in all)
+        {
+            level.starCount = stars(level);
+            level.passCount += 1;
+            levels.UpdateSavingLevelAndUnlockNext(level, level.stageIndex);
+            levels.NewUnlockNextStage();
+        }
+    }
+
     [Theory]
-    [InlineData(3, "1-4")]
-    [InlineData(157, "11-10")]
-    public void Start_game_plays_the_first_level_not_yet_won_or_the_last_level(int won, string expected)
+    [InlineData(0, 3, "1-1")]
+    [InlineData(3, 3, "1-4")]
+    [InlineData(16, 2, "1-16")]
+    [InlineData(31, 1, "2-15")]
+    [InlineData(157, 3, "11-10")]
+    public void Play_starts_the_first_playable_level_not_yet_won_or_else_the_last_playable_level_never_a_locked_one(int won, int stars, string expected)
     {
         using var host = Booted(out _);
         host.Run(() =>
         {
             var levels = LevelController.GetInstance();
-            var all = levels.NewAllStageLevelInfo.newStageLevelInfos;
-            all.ForEach(s => s.unlock = true);
-            foreach (var l in all.SelectMany(s => s.levelDetailInfos).Take(won)) l.starCount = 3;
+            // Stage 1 at three stars a level, later levels at the stars of the case: 16 levels at 2 stars (32) or
+            // stage 2 at 1 star (48 + 15 = 63) stay short of the stars the next stage needs.
+            WinInOrder(levels, won, l => l.stageIndex == 1 && won > 16 ? 3 : stars);
             levels.StartGame(() => { });
         });
         host.Step();
         Assert.Equal(expected, ActiveScene(host));
-        Assert.Equal(expected, host.Run(() => LevelController.GetInstance().CurLvInfo.levelName));
+        host.Run(() =>
+        {
+            var levels = LevelController.GetInstance();
+            var current = levels.CurLvInfo;
+            Assert.Equal(expected, current.levelName);
+            var stage = levels.NewAllStageLevelInfo.newStageLevelInfos[current.stageIndex - 1];
+            Assert.True(stage.unlock && current.levelIndex <= stage.unlockMaxLevelIndex, $"{expected} is playable in the level choice");
+        });
     }
 
     [Fact]

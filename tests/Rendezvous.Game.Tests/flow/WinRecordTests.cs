@@ -158,4 +158,26 @@ public sealed class WinRecordTests
             Assert.DoesNotContain(levels.NewAllStageLevelInfo.newStageLevelInfos[1].levelDetailInfos, l => ReferenceEquals(l, blank));
         });
     }
+
+    [Fact]
+    public void A_win_recorded_against_the_menu_scene_changes_neither_memory_nor_the_store()
+    {
+        using var host = Hosts.Create(GameBuild.Full(GameBuild.Menu));
+        host.Boot();
+        host.Step(20);
+        host.Run(() => LevelController.GetInstance().StartLevel("1-1", () => { }));
+        host.Step(2);
+        host.Run(() => LevelController.GetInstance().GamingToHome(() => { }));
+        host.Step(3);
+        host.Run(() =>
+        {
+            var levels = LevelController.GetInstance();
+            string before = SavedSettings.GetString("StageLevelInfo_1");
+            Assert.Equal("menu", SceneManager.GetActiveScene().name);
+            levels.NewGameSuccessAndSave(SceneManager.GetActiveScene());
+            var current = levels.CurLvInfo;
+            Assert.Equal((0, 0, 3), (current.starCount, current.passCount, levels.NewAllStageLevelInfo.newStageLevelInfos[0].unlockMaxLevelIndex));
+            Assert.Equal(before, SavedSettings.GetString("StageLevelInfo_1"));
+        });
+    }
 }

@@ -101,6 +101,7 @@ public sealed class ClickScreenTests
     [InlineData("ElectricFan ChangeStick", "ChangeStick")]
     [InlineData("ChangeStick RotateStick", "RotateStick")]
     [InlineData("TapTestReceiverA Bubble", "Bubble")]
+    [InlineData("Bubble RenamedCircle", "RenamedCircle")]
     public void Of_several_tap_receivers_on_one_prop_the_first_in_the_fixed_order_takes_the_tap(string added, string taker)
     {
         using var host = Level((_, go) =>

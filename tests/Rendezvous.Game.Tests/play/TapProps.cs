@@ -30,11 +30,15 @@ public sealed class TapTestBomb : Component, IBombTap
 
 public sealed class TapTestReceiverA : Component, ITapReceiver
 {
+    public TapReceiverPlace TapPlace => TapReceiverPlace.Other;
+
     public void OnTap() => TapJournal.Write("receiver A");
 }
 
 public sealed class TapTestReceiverB : Component, ITapReceiver
 {
+    public TapReceiverPlace TapPlace => TapReceiverPlace.Other;
+
     public void OnTap() => TapJournal.Write("receiver B");
 }
 

@@ -73,6 +73,7 @@ public sealed class MainMenuAndHudTests
         Assert.True(MenuHost.Shown(host, "Canvas/GameOver/Success/Label"));
         Assert.Equal("Label3", host.Run(() => host.Find("Canvas/GameOver/Success/Label")!.GetComponent<Image>()!.overrideSprite!.name));
 
+        MenuHost.WaitForResultButtons(host);
         MenuHost.PressAndSettle(host, "Canvas/GameOver/Success/Next");
         Assert.Equal("1-2", ContentHost.ActiveScene(host));
         Assert.False(MenuHost.Shown(host, "Canvas/GameOver"));
@@ -86,7 +87,7 @@ public sealed class MainMenuAndHudTests
         using var host = MenuHost.Boot();
         MenuHost.Play(host);
         MenuHost.WinByTaps(host);
-        host.RunFor(2.5);
+        MenuHost.WaitForResultButtons(host);
         MenuHost.PressAndSettle(host, "Canvas/GameOver/Success/Restart");
         Assert.Equal("1-1", ContentHost.ActiveScene(host));
         Assert.False(MenuHost.Shown(host, "Canvas/GameOver"));
@@ -97,6 +98,7 @@ public sealed class MainMenuAndHudTests
         Assert.False(MenuHost.Shown(host, "Canvas/GameOver/Success/Label"));
         host.RunFor(2.5);
         Assert.True(MenuHost.Shown(host, "Canvas/GameOver/Success/Label"));
+        MenuHost.WaitForResultButtons(host);
         host.Press("Canvas/GameOver/Success/Home");
         host.Step();
         Assert.True(MenuHost.Shown(host, "Canvas/MainUI"));

@@ -31,7 +31,7 @@ public static class MenuHost
     /// <summary>Taps the level's blocks one after the other until the characters meet and the success screen shows.</summary>
     public static void WinByTaps(HeadlessHost host)
     {
-        foreach (var at in ContentHost.BlockPositions(host))
+        foreach (var at in ContentHost.WinningTaps(host))
         {
             host.TapWorld(at.X, at.Y);
             host.Step(3);
@@ -39,6 +39,10 @@ public static class MenuHost
         Assert.True(host.RunUntil(() => GameController.Instance.GameState == "win", 6), "the characters meet");
         Assert.True(host.RunUntil(() => UIManager.Instance!.gameoverGO!.activeSelf, 8), "the success screen shows");
     }
+
+    /// <summary>Waits for the level-end reward to hand the success screen's buttons over.</summary>
+    public static void WaitForResultButtons(HeadlessHost host)
+        => Assert.True(host.RunUntil(() => host.Find("Canvas/GameOver/Success/Next")?.GetComponent<Button>() is { interactable: true }, 10), "the reward flow ends and the buttons take clicks");
 
     public static bool Shown(HeadlessHost host, string path) => host.Find(path) is not null;
 

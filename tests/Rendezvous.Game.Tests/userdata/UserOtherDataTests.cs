@@ -1,4 +1,5 @@
 using Rendezvous.Engine;
+using Rendezvous.Engine.Tests;
 
 namespace Rendezvous.Game.Tests;
 
@@ -65,6 +66,71 @@ public class UserOtherDataTests
     {
         a();
         return true;
+    }
+
+    [Theory]
+    [InlineData("AddCoin")]
+    [InlineData("AddCoinNoEvent")]
+    [InlineData("UseCoin")]
+    [InlineData("AddRainbowCoin")]
+    [InlineData("AddRainbowCoinNoEvent")]
+    [InlineData("UseRainbowCoin")]
+    [InlineData("AddVideoCount")]
+    [InlineData("AddDailyIndex")]
+    [InlineData("TodayReceiveFun")]
+    public void A_change_the_store_cannot_save_leaves_the_wallet_as_the_store_has_it(string operation)
+    {
+        using var host = GameHosts.Create();
+        host.Settings.SetInt("UserCoinCount", 100);
+        host.Settings.SetInt("UserRainbowCoin", 10);
+        host.Settings.SetInt("LastDailyIndex", 3);
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            wallet.CheckUserOtherData();
+            var events = EventCounts.Watch(wallet);
+            StoreFaults.FailWrites(host.Settings.FilePath);
+            bool? spent = operation switch
+            {
+                "AddCoin" => Do(() => wallet.AddCoin(5)),
+                "AddCoinNoEvent" => Do(() => wallet.AddCoinNoEvent(5)),
+                "UseCoin" => wallet.UseCoin(5),
+                "AddRainbowCoin" => Do(() => wallet.AddRainbowCoin(1)),
+                "AddRainbowCoinNoEvent" => Do(() => wallet.AddRainbowCoinNoEvent(1)),
+                "UseRainbowCoin" => wallet.UseRainbowCoin(1),
+                "AddVideoCount" => Do(() => wallet.AddVideoCount(1)),
+                "AddDailyIndex" => Do(wallet.AddDailyIndex),
+                "TodayReceiveFun" => Do(() => wallet.TodayReceiveFun(true)),
+                _ => throw new ArgumentException(operation),
+            };
+            // A spend the store could not save did not happen: the shop must not hand over the item.
+            if (operation.StartsWith("Use", StringComparison.Ordinal)) Assert.False(spent);
+            Assert.Equal((100, 10, 0, 3, false), (wallet.UserCoin, wallet.UserRainbowCoin, wallet.UserVideoCount, wallet.LastDailyIndex, wallet.TodayReceive));
+            Assert.Equal((0, 0, 0), (events.Coin, events.Rainbow, events.Video));
+        });
+        Assert.Equal((100, 10, 0, 3), (host.Settings.GetInt("UserCoinCount"), host.Settings.GetInt("UserRainbowCoin"), host.Settings.GetInt("UserVideoCount"), host.Settings.GetInt("LastDailyIndex")));
+        Assert.Contains(host.Log.Lines, l => l.Contains(host.Settings.FilePath, StringComparison.Ordinal) && l.Contains("could not save", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Saved_balances_below_zero_read_as_zero_and_a_huge_spend_never_passes()
+    {
+        using var host = GameHosts.Create();
+        host.Settings.SetInt("UserCoinCount", -5);
+        host.Settings.SetInt("UserRainbowCoin", int.MinValue);
+        host.Settings.SetInt("UserVideoCount", -1);
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            wallet.CheckUserOtherData();
+            Assert.Equal((0, 0, 0), (wallet.UserCoin, wallet.UserRainbowCoin, wallet.UserVideoCount));
+            // -5 - int.MaxValue wraps round to a large positive number.
+            Assert.False(wallet.UseCoin(int.MaxValue));
+            Assert.False(wallet.UseRainbowCoin(int.MaxValue));
+            Assert.Equal((0, 0), (wallet.UserCoin, wallet.UserRainbowCoin));
+        });
+        Assert.Equal((0, 0, 0), (host.Settings.GetInt("UserCoinCount"), host.Settings.GetInt("UserRainbowCoin"), host.Settings.GetInt("UserVideoCount")));
+        Assert.Contains(host.Log.Lines, l => l.Contains("\"UserCoinCount\" held -5", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -171,7 +237,7 @@ public class UserOtherDataTests
     [Fact]
     public void Advancing_a_day_saves_today_so_the_next_start_the_same_day_counts_no_new_day()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N"));
+        var dir = Hosts.NewDataDir();
         using (var host = GameHosts.Create(GameHosts.At("2026-01-05 09:00"), dir))
         {
             host.Settings.SetInt("LastDailyIndex", 2);
@@ -246,7 +312,7 @@ public class UserOtherDataTests
     [Fact]
     public void The_first_showing_makes_day_zero_due_marks_it_dealt_with_and_shows_the_calendar()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N"));
+        var dir = Hosts.NewDataDir();
         var when = GameHosts.At("2026-02-10 20:15");
         using (var host = GameHosts.Create(when, dir))
         {

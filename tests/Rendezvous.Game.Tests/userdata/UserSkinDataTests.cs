@@ -1,4 +1,5 @@
 using Rendezvous.Engine;
+using Rendezvous.Engine.Tests;
 
 namespace Rendezvous.Game.Tests;
 
@@ -113,7 +114,7 @@ public class UserSkinDataTests
     [Fact]
     public void What_is_owned_and_selected_in_each_category_is_there_after_a_restart()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "rendezvous-tests", Guid.NewGuid().ToString("N"));
+        var dir = Hosts.NewDataDir();
         var picks = new[] { (ESkinItemType.PlayerSkin, 6, 2), (ESkinItemType.BGSkin, 9, 4), (ESkinItemType.TrailSkin, 12, 8) };
         using (var host = GameHosts.Create(dataDir: dir))
         {
@@ -364,21 +365,57 @@ public class UserSkinDataTests
     }
 
     [Fact]
-    public void A_skin_outside_the_catalogue_cannot_be_selected_and_the_selection_stays()
+    public void A_skin_change_the_store_cannot_save_is_taken_back_in_memory_and_tells_no_one()
     {
         using var host = GameHosts.Create();
         var skins = host.Run(UserSkinData.GetInstance);
+        string before = host.Settings.GetString("PlayerSkinInfo");
+        int calls = 0;
         host.Run(() =>
         {
-            int events = 0;
-            skins.SkinChangeEvent += () => events++;
-            var e = Assert.Throws<ArgumentException>(() => skins.ChangeSkinSelect(new SkinItemConfig { skinType = ESkinItemType.TrailSkin, skinIcon = "拖尾99a" }));
-            Assert.Contains("拖尾99a", e.Message);
-            Assert.Throws<ArgumentException>(() => skins.ChangeSkinSelect(new SkinItemConfig { skinType = (ESkinItemType)5, skinIcon = "拖尾01a" }));
-            Assert.Equal("拖尾00a", skins.GetSelected(ESkinItemType.TrailSkin)!.skinIcon);
-            Assert.Equal(0, events);
-            // Raising without subscribers does nothing.
-            skins.RefrashSkin();
+            skins.SkinChangeEvent += () => calls++;
+            skins.RefrashSkinInfoEvent += () => calls++;
+            var list = skins.PlayerSkinInfo.playerSkinInfoList;
+            var state9 = list[9].skinState;
+            StoreFaults.FailWrites(host.Settings.FilePath);
+
+            // Bought in memory only: the purchase is not kept.
+            list[9].skinState = ESkinState.SelectBtn;
+            Assert.False(skins.UpdateSkinConfig(list[9]));
+            Assert.Equal(state9, list[9].skinState);
+
+            // A selection: the previous skin stays the selected one.
+            skins.ChangeSkinSelect(list[3]);
+            Assert.Equal((ESkinState.SelectedBtn, state9), (list[0].skinState, list[9].skinState));
+            Assert.Single(list, s => s.skinState == ESkinState.SelectedBtn);
         });
+        Assert.Equal(0, calls);
+        Assert.Equal(before, host.Settings.GetString("PlayerSkinInfo"));
+        Assert.Equal(before, host.Run(() => JsonUtility.ToJson(skins.PlayerSkinInfo)));
+    }
+
+    [Fact]
+    public void Selecting_a_skin_outside_its_category_saves_nothing_keeps_the_selection_and_still_tells_everyone()
+    {
+        using var host = GameHosts.Create();
+        var skins = host.Run(UserSkinData.GetInstance);
+        string before = host.Settings.GetString("TrailSkinInfo");
+        host.Run(() =>
+        {
+            var calls = new List<string>();
+            skins.SkinChangeEvent += () => calls.Add("change");
+            skins.RefrashSkinInfoEvent += () => calls.Add("refresh");
+            var stranger = new SkinItemConfig { skinType = ESkinItemType.TrailSkin, skinIcon = "拖尾99a" };
+            skins.ChangeSkinSelect(stranger);
+            // A trail's icon asked for as a background, and a category that does not exist.
+            skins.ChangeSkinSelect(new SkinItemConfig { skinType = ESkinItemType.BGSkin, skinIcon = "拖尾01a" });
+            skins.ChangeSkinSelect(new SkinItemConfig { skinType = (ESkinItemType)5, skinIcon = "拖尾01a" });
+            Assert.Equal("拖尾00a", skins.GetSelected(ESkinItemType.TrailSkin)!.skinIcon);
+            Assert.Equal("a1", skins.GetSelected(ESkinItemType.BGSkin)!.skinIcon);
+            Assert.Single(skins.TrailSkinInfo.trailSkinInfoList, s => s.skinState == ESkinState.SelectedBtn);
+            Assert.DoesNotContain(stranger, skins.TrailSkinInfo.trailSkinInfoList);
+            Assert.Equal(new[] { "change", "refresh", "change", "refresh", "change", "refresh" }, calls);
+        });
+        Assert.Equal(before, host.Settings.GetString("TrailSkinInfo"));
     }
 }

@@ -1,0 +1,28 @@
+using Rendezvous.Engine;
+using Rendezvous.Engine.Scripting;
+using Rendezvous.Game;
+
+namespace Rendezvous.Desktop.Scripting;
+
+/// <summary>The game's values an input script can check: the level's state, the level being played, taps spent and the budget, the coin and rainbow coin balances, the videos watched and the guide's state.</summary>
+public static class GameProbes
+{
+    /// <summary>Registers the values in a world (the window's, or a headless host's in tests).</summary>
+    public static void Register(EngineContext world)
+    {
+        var probes = ScriptProbes.Of(world);
+        probes.Add("state", () => GameController.InstanceOrNull?.GameState ?? "none");
+        probes.Add("level", () => LevelController.InstanceOrNull?.CurLvInfo.levelName ?? "none");
+        probes.Add("taps", () => (GameController.InstanceOrNull?.CurClick ?? -1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        probes.Add("budget", () => (GameController.InstanceOrNull?.MaxClick ?? -1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        probes.Add("coins", () => UserOtherData.GetInstance().UserCoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        probes.Add("rainbow", () => UserOtherData.GetInstance().UserRainbowCoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        probes.Add("videos", () => UserOtherData.GetInstance().UserVideoCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        probes.Add("guide", () => GuideManager.Instance switch
+        {
+            { IsFingerShown: true } => "finger",
+            { IsStartGuide: true, guidingInfo.isGuiding: true } => "running",
+            _ => "off",
+        });
+    }
+}

@@ -1,0 +1,73 @@
+using Rendezvous.Desktop.Audio;
+
+namespace Rendezvous.Desktop;
+
+/// <summary>
+/// Builds the world, its sound and its first scene on a worker thread while the window and its
+/// graphics device are made on the main thread: the two are about as long, and a player waits
+/// for both. The window takes the world once its device exists; a world that failed gives its
+/// own exception there, unchanged, so the program reports it as if it had been built in line.
+/// </summary>
+public sealed class WorldStart : IDisposable
+{
+    private readonly Task<(DesktopHost Host, AudioOutput? Audio)> building;
+    private bool taken;
+
+    /// <summary>Starts building the world once <paramref name="logging"/> (the log being started) is done, so that its first lines reach the log file.</summary>
+    public WorldStart(DesktopOptions options, int screenWidth, int screenHeight, Task? logging = null)
+    {
+        // A scene with nothing on its background layer shows the painted sky over the whole drawn
+        // area (in steps of 16 pixels): it is painted meanwhile, off the path to the first frame.
+        _ = Task.Run(() => Art.ArtBook.PaintAhead("background", "", (screenWidth + 15) / 16 * 16, (screenHeight + 15) / 16 * 16));
+        building = Task.Run<(DesktopHost, AudioOutput?)>(() =>
+        {
+            logging?.GetAwaiter().GetResult();
+            var host = new DesktopHost(options, screenWidth, screenHeight);
+            AudioOutput? audio = null;
+            try
+            {
+                audio = new AudioOutput(host.Context);
+                host.Boot();
+                return (host, audio);
+            }
+            catch
+            {
+                audio?.Dispose();
+                host.Dispose();
+                throw;
+            }
+        });
+    }
+
+    /// <summary>Waits for the world and hands it over (the caller disposes it from then on); rethrows the start's own failure.</summary>
+    public (DesktopHost Host, AudioOutput? Audio) Take()
+    {
+        var world = Wait();
+        taken = true;
+        return world;
+    }
+
+    /// <summary>Waits for the world to be built or to fail; rethrows its failure, if any.</summary>
+    public void ThrowIfFailed() => Wait();
+
+    private (DesktopHost, AudioOutput?) Wait() => building.GetAwaiter().GetResult();
+
+    /// <summary>Disposes a world that no window took (the window failed to open).</summary>
+    public void Dispose()
+    {
+        if (taken) return;
+        taken = true;
+        // A world that failed disposed itself; its failure was reported already.
+        if (!building.IsCompletedSuccessfully && building.IsCompleted) return;
+        try
+        {
+            var (host, audio) = building.GetAwaiter().GetResult();
+            audio?.Dispose();
+            host.Dispose();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Its failure was reported already or is of no use to the player now.
+        }
+    }
+}

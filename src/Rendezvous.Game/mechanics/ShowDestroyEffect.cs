@@ -1,0 +1,18 @@
+using System.Numerics;
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>The effect shown where a tapped or popped prop was removed.</summary>
+public sealed class ShowDestroyEffect : Component, IDestroyEffect
+{
+    /// <summary>The effect template; none shows nothing.</summary>
+    public GameObject? effect;
+
+    /// <summary>Spawns <see cref="effect"/> unrotated at the point (z = 0), when there is one.</summary>
+    public void ShowEffect(Vector2 point)
+    {
+        if (!PropChecks.Live(effect)) return;
+        Instantiate(effect, new Vector3(point.X, point.Y, 0f));
+    }
+}

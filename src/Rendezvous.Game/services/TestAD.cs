@@ -1,0 +1,132 @@
+using System.Numerics;
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>
+/// The rewarded-video dialog: the game's own stand-in for an advertising video. "Confirm" counts
+/// as a video watched to the end (the reward is paid and the wallet's video count grows);
+/// "Close" and "Cancel" (and Esc) count as a video abandoned. One per world, made under "Canvas"
+/// from its template on the first request and kept; it is active only while a request is open.
+/// </summary>
+public sealed class TestAD : Component
+{
+    /// <summary>Resource path of the dialog's template.</summary>
+    public const string ResourcePath = "TestAD";
+
+    /// <summary>Run when the video counts as watched; none for a request without a reward action.</summary>
+    [NonSerialized]
+    public Action? callbackFun;
+
+    /// <summary>Run when the video counts as abandoned; none for a request without one.</summary>
+    [NonSerialized]
+    public Action? failCallbackFun;
+
+    private Func<bool>? backHandler;
+
+    /// <summary>The dialog when one exists, without making it.</summary>
+    public static TestAD? InstanceOrNull => Singletons.Find<TestAD>();
+
+    /// <summary>The dialog of the running world: made inactive under "Canvas" from its template on first use.</summary>
+    public static TestAD GetInstance()
+    {
+        if (Singletons.Find<TestAD>() is { } found) return found;
+        var canvas = GameObject.Find("Canvas")?.transform;
+        var template = Resources.Load<GameObject>(ResourcePath);
+        GameObject go;
+        if (template is not null && canvas is not null)
+        {
+            go = GameObject.Instantiate(template, canvas);
+            go.transform.localScale = Vector3.One;
+            go.transform.localPosition = new Vector3(0, 0, -10);
+            if (go.transform is RectTransform rect) rect.sizeDelta = Vector2.Zero;
+        }
+        else
+        {
+            // Nothing can be shown, yet the requests keep their contract: each is answered once through OnBtnClick.
+            Debug.LogWarning($"No \"Canvas\" or no \"{ResourcePath}\": the video dialog has nothing to show.");
+            go = new GameObject("TestAD");
+            DontDestroyOnLoad(go);
+        }
+        var made = go.GetComponent<TestAD>() ?? go.AddComponent<TestAD>();
+        Singletons.Claim(made);
+        go.SetActive(false);
+        return made;
+    }
+
+    /// <summary>True while a request waits for its answer.</summary>
+    public bool IsOpen => gameObject.activeSelf;
+
+    protected override void OnEnable()
+    {
+        backHandler ??= OnBack;
+        Input.AddBackHandler(backHandler);
+    }
+
+    protected override void OnDisable()
+    {
+        if (backHandler is not null) Input.RemoveBackHandler(backHandler);
+    }
+
+    protected override void OnDestroy() => Singletons.Release(this);
+
+    /// <summary>Opens the dialog for one video; a request still open is replaced, its actions never run.</summary>
+    public void ShowAD(Action? callback, Action? failCallback)
+    {
+        callbackFun = callback;
+        failCallbackFun = failCallback;
+        gameObject.SetActive(true);
+    }
+
+    /// <summary>Bound to the dialog's buttons: "Confirm" pays, "Close" and "Cancel" abandon; other names change nothing.</summary>
+    public void OnBtnClick(string type)
+    {
+        SoundController.GetInstance().PlayEffectAudio(EAudioType.click);
+        switch (type)
+        {
+            case "Close":
+            case "Cancel":
+                Answer(watched: false);
+                break;
+            case "Confirm":
+                Answer(watched: true);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Closes the open request and runs exactly one of its actions. The actions are taken off the
+    /// dialog before they run, so a second click in the same moment, or an action that opens a new
+    /// request, never pays one video twice.
+    /// </summary>
+    private void Answer(bool watched)
+    {
+        if (!IsOpen) return;
+        var action = watched ? callbackFun : failCallbackFun;
+        callbackFun = null;
+        failCallbackFun = null;
+        gameObject.SetActive(false);
+        action?.Invoke();
+        if (watched) UserOtherData.GetInstance().AddVideoCount();
+    }
+
+    /// <summary>Esc abandons the video, as the close button does.</summary>
+    private bool OnBack()
+    {
+        if (!IsOpen) return false;
+        OnBtnClick("Close");
+        return true;
+    }
+
+    /// <summary>
+    /// The rewarded-video request of the game's flows: with the screen manager's developer switch on,
+    /// the dialog opens; otherwise nothing happens at all and neither action runs.
+    /// </summary>
+    /// <returns>True when the dialog opened.</returns>
+    public static bool Request(Action? success, Action? failure)
+    {
+        if (UIManager.Instance is not { isTestAD: true }) return false;
+        GetInstance().ShowAD(success, failure);
+        return true;
+    }
+}

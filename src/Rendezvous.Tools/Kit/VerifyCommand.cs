@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using Rendezvous.Engine;
+using Rendezvous.Game;
+
+namespace Rendezvous.Tools.Kit;
+
+/// <summary>
+/// "verify": the files the kit writes are the ones shipped, byte for byte; every level's guide,
+/// read by the game's own guide reader and tapped where its finger points at its moments, wins
+/// within the level's budget; and no level is won when nothing is tapped for its whole time.
+/// </summary>
+public static class VerifyCommand
+{
+    /// <summary>The problems found, one line each; empty when everything holds.</summary>
+    public static List<string> Check(LevelKit kit, int workers, TextWriter? output = null)
+    {
+        var problems = new List<string>();
+        List<(string path, string text)> files;
+        try
+        {
+            files = kit.Files().ToList();
+        }
+        catch (DesignException e)
+        {
+            problems.Add(e.Message);
+            return problems;
+        }
+        foreach (var (path, text) in files)
+        {
+            string full = Path.Combine(kit.ContentRoot, path);
+            if (!File.Exists(full)) problems.Add($"{path}: missing; run \"Rendezvous.Tools build\"");
+            else if (File.ReadAllText(full) != text) problems.Add($"{path}: differs from what the kit writes; run \"Rendezvous.Tools build\"");
+        }
+        var perLevel = new List<string>[kit.Levels.Count];
+        using (var progress = new Progress("verifying", kit.Levels.Count))
+            Parallel.For(0, kit.Levels.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, i =>
+            {
+                perLevel[i] = CheckLevel(kit, kit.Levels[i]);
+                progress.Step(kit.Levels[i].Name);
+            });
+        foreach (var list in perLevel) problems.AddRange(list);
+        output?.WriteLine(problems.Count == 0
+            ? $"verify: {files.Count} files as shipped; {kit.Levels.Count} levels: every guide wins within its budget, none is won without a tap"
+            : $"verify: {problems.Count} problems");
+        return problems;
+    }
+
+    /// <summary>The problems of one level.</summary>
+    public static List<string> CheckLevel(LevelKit kit, KitLevel level)
+    {
+        var problems = new List<string>();
+        var limits = level.Limits;
+        using var runner = new LevelRunner(kit.ContentRoot);
+        var idle = runner.Play(level.Name, Array.Empty<PlannedTap>(), limits.MaxSeconds);
+        if (idle.Result == RunResult.Won) problems.Add($"{level.Name}: won without a tap after {idle.Seconds:0.00} s");
+
+        var steps = GuideSteps(kit.ContentRoot, level.LevelIndex);
+        if (steps is null || steps.Count == 0)
+        {
+            problems.Add($"{level.Name}: no guide (Resources/{GuideFile.ResourcePath(level.LevelIndex)}.json)");
+            return problems;
+        }
+        var inv = CultureInfo.InvariantCulture;
+        var taps = steps.Select(s => (new Vector2(float.Parse(s.positionX, inv), float.Parse(s.positionY, inv)), float.Parse(s.timer, inv))).ToList();
+        string? wrong = null;
+        var outcome = runner.PlayPoints(level.Name, taps, limits.MaxSeconds, (i, go) =>
+        {
+            var step = steps[i];
+            string parent = go?.transform.parent?.gameObject.name ?? GuideManager.NoParent;
+            if (go is not null && parent == step.clickGOParentName && go.transform.GetSiblingIndex().ToString(inv) == step.siblingIndex) return true;
+            wrong = $"step {i + 1} points at {(go is null ? "nothing tappable" : "\"" + LevelObjects.PathOf(go) + "\"")}, not at child {step.siblingIndex} of \"{step.clickGOParentName}\"";
+            return false;
+        });
+        if (wrong is not null)
+        {
+            problems.Add($"{level.Name}: guide {wrong}");
+            return problems;
+        }
+        var (spent, budget) = runner.Host.Run(() => (GameController.Instance.CurClick, GameController.Instance.MaxClick));
+        if (outcome.Result != RunResult.Won) problems.Add($"{level.Name}: the guide does not win ({outcome.Result} after {outcome.Seconds:0.00} s)");
+        else if (spent > budget) problems.Add($"{level.Name}: the guide wins with {spent} taps, over the budget of {budget}");
+        else if (level.Rainbow && spent >= budget) problems.Add($"{level.Name}: a rainbow level whose guide leaves no tap to spare ({spent} of {budget})");
+        return problems;
+    }
+
+    /// <summary>A level's guide steps as the game reads them.</summary>
+    private static List<Guide>? GuideSteps(string contentRoot, int levelIndex)
+    {
+        using var host = GameSetup.Headless(new HostOptions { ContentRoot = contentRoot });
+        return host.Run(() => CreateGuideJson.GetInstance().GetGuidesByLevel(levelIndex));
+    }
+}

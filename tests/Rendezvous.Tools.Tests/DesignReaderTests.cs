@@ -1,0 +1,69 @@
+using Rendezvous.Tools.Kit;
+
+namespace Rendezvous.Tools.Tests;
+
+/// <summary>Design files: what a designer writes reads back as the level, and mistakes name the file and the field.</summary>
+public sealed class DesignReaderTests
+{
+    private const string Minimal = """{ "man": [-3, -5], "woman": [3, -5] }""";
+
+    [Fact]
+    public void A_design_reads_its_pieces_with_their_places_sizes_and_fields()
+    {
+        var d = DesignReader.Read("1-2", """
+            { "idea": "two planks", "rainbow": true, "time": 8, "maxTaps": 3,
+              // comments and trailing commas are fine
+              "man": [-3, -5], "woman": [3, -5.5],
+              "ground": [ { "name": "Floor", "box": [0, -6, 10, 0.4], "rot": 5 } ],
+              "props": [
+                { "name": "P", "plank": [0, -5, 0.3, 1.6] },
+                { "name": "S", "spikeball": [1, 2, 0.35], "mass": 2 },
+                { "template": "Props/BombCube", "at": [2, 3], "fields": { "BombCube": { "force": 600, "radius": 2.5 } } },
+              ] }
+            """, "levels/1-2.json");
+        Assert.Equal(("1-2", "two planks", true, 8f, 3), (d.Name, d.Idea, d.Rainbow, d.Time, d.MaxTaps));
+        Assert.Equal(new System.Numerics.Vector2(3, -5.5f), d.Woman);
+        Assert.Equal((PieceKind.Ground, 5f), (d.Ground[0].Kind, d.Ground[0].Rotation));
+        Assert.Equal(new[] { PieceKind.Plank, PieceKind.SpikeBall, PieceKind.Template }, d.Props.Select(p => p.Kind));
+        Assert.Equal(new System.Numerics.Vector2(0.7f, 0.7f), d.Props[1].Size);
+        Assert.Equal(600, Assert.IsType<int>(d.Props[2].Fields["BombCube"]["force"]));
+        Assert.Equal(2.5f, Assert.IsType<float>(d.Props[2].Fields["BombCube"]["radius"]));
+    }
+
+    [Theory]
+    [InlineData("""{ "woman": [3, -5] }""", "\"man\" is missing")]
+    [InlineData("""{ "man": [-3], "woman": [3, -5] }""", "\"man\" must be [x, y]")]
+    [InlineData("""{ "man": [-3, -5], "woman": [3, -5], "tiem": 3 }""", "\"tiem\" is not a design key")]
+    [InlineData("""{ "man": [-3, -5], "woman": [3, -5], "time": -1 }""", "\"time\" must be above 0")]
+    [InlineData("""{ "man": [-3, -5], "woman": [3, -5], "props": [ { "name": "A", "plank": [0, 0, 1] } ] }""", "\"props[0].plank\" must be [x, y, width, height]")]
+    [InlineData("""{ "man": [-3, -5], "woman": [3, -5], "props": [ { "plank": [0, 0, 1, 1] } ] }""", "\"props[0]\" needs a \"name\"")]
+    [InlineData("""{ "man": [-3, -5], "woman": [3, -5], "props": [ { "name": "A", "plank": [0, 0, 1, 1], "crate": [0, 0, 1, 1] } ] }""", "\"props[0]\" must have exactly one of")]
+    [InlineData("""{ "man": [-3, -5], "woman": [3, -5], "ground": [ { "name": "A", "crate": [0, 0, 1, 1] } ] }""", "ground holds \"box\" and \"spikes\" pieces only")]
+    [InlineData("""{ "man": [-3, -5], "woman": [3, -5], "props": [ { "template": "Props/Bubble" } ] }""", "\"props[0].at\" is missing")]
+    [InlineData("""{ "man": [-3, -5], "woman": [3, -5], "props": [ { "name": "A", "plank": [0, 0, 0, 1] } ] }""", "sizes must be above 0")]
+    [InlineData("""{ "man": [-3, -5], "woman": [3, -5], "rainbow": "yes" }""", "\"rainbow\" must be true or false")]
+    [InlineData("""{ "man": [-3, -5] "woman": [3, -5] }""", "is not valid JSON")]
+    public void A_mistake_is_named_with_the_file_and_the_field(string text, string expected)
+    {
+        var e = Assert.Throws<DesignException>(() => DesignReader.Read("1-1", text, "levels/1-1.json"));
+        Assert.StartsWith("levels/1-1.json: ", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void A_design_file_named_after_no_level_is_refused_by_name()
+    {
+        string dir = Directory.CreateTempSubdirectory("rendezvous-designs-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "12-1.json"), Minimal);
+            var e = Assert.Throws<DesignException>(() => KitLevel.All(dir));
+            Assert.Contains("12-1.json", e.Message);
+            Assert.Contains("named after no level", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
