@@ -49,6 +49,7 @@ public static class MovingPropTemplates
         ("PendulumSpikeBob", 150, 150, 0.5f),
         ("RotateStick", 340, 44, 0.5f),
         ("StickHub", 70, 70, 0.5f),
+        ("StickHubOn", 60, 60, 0.5f),
         ("RockingPlank", 320, 36, 0.5f),
         ("SpringCoil", 90, 150, 0f),
         ("SpringBase", 150, 36, 0.5f),
@@ -116,6 +117,7 @@ public static class MovingPropTemplates
         root.Add("RotateStick").Set("effect", new ResourceRef(StickSpark));
         Picture(root, "RotateStick", 1);
         Picture(root.Child(new ObjectNode("Hub")), "StickHub", 2);
+        Picture(root.Child(new ObjectNode(Game.RotateStick.MotorOnChild)), "StickHubOn", 3);
         return root;
     }
 
