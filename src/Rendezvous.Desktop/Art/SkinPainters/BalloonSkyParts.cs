@@ -18,6 +18,9 @@ internal static class BalloonSkyParts
         (0.6f, 0.4f, 0.05f, Ink.Hex(0x8A6AFF)),
     ];
 
+    /// <summary>How big a balloon is in its own picture, of the picture's width (its middle 0.1 of the height above the picture's).</summary>
+    public const float BalloonShare = 0.38f;
+
     /// <summary>Size of a balloon's own picture and of a cloud's, pixels at the background's 1080 width.</summary>
     public const int BalloonSize = 240, CloudWidth = 360, CloudHeight = 200;
 
@@ -27,7 +30,7 @@ internal static class BalloonSkyParts
         for (int i = 0; i < Balloons.Length; i++)
         {
             var colour = Balloons[i].Colour;
-            add(new PainterEntry("bg15balloon" + i, (c, w, h) => BackgroundPainters.HotAirBalloon(c, w * 0.5f, h * 0.36f, w * 0.3f, colour), BalloonSize, BalloonSize),
+            add(new PainterEntry("bg15balloon" + i, (c, w, h) => BackgroundPainters.HotAirBalloon(c, w * 0.5f, h * 0.4f, w * BalloonShare, colour), BalloonSize, BalloonSize),
                 [Folder + "Balloon" + i]);
         }
         add(new PainterEntry("bg15cloud", (c, w, h) => ScenePainters.Cloud(c, w * 0.5f, h * 0.5f, w * 0.34f), CloudWidth, CloudHeight), [Folder + "Cloud"]);

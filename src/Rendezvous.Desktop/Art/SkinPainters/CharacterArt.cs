@@ -18,21 +18,32 @@ internal static class CharacterArt
         foreach (var (folder, woman) in new[] { (ManFolder, false), (WomanFolder, true) })
         {
             string who = woman ? "woman" : "man";
-            add(Layer(who + "body", CharacterLayers.Body), [folder + "Body"]);
-            add(Layer(who + "roundbody", CharacterLayers.RoundBody), [folder + "RoundBody"]);
-            add(Layer(who + "head", CharacterLayers.Head(woman)), [folder + "Head"]);
-            add(Layer(who + "hair", woman ? CharacterLayers.WomanFringe : CharacterLayers.ManHair), [folder + "Hair"]);
+            add(Layer(who + "body", CharacterLayers.Body, BodyBox), [folder + "Body"]);
+            add(Layer(who + "roundbody", CharacterLayers.RoundBody, RoundBodyBox), [folder + "RoundBody"]);
+            add(Layer(who + "head", CharacterLayers.Head(woman), HeadBox), [folder + "Head"]);
+            add(Layer(who + "hair", woman ? CharacterLayers.WomanFringe : CharacterLayers.ManHair, woman ? FringeBox : ManHairBox), [folder + "Hair"]);
             if (woman)
             {
-                add(Layer("womanbackhair", CharacterLayers.WomanBackHair), [folder + "BackHair"]);
-                add(Layer("womanbow", CharacterLayers.Bow), [folder + "Bow"]);
+                add(Layer("womanbackhair", CharacterLayers.WomanBackHair, BackHairBox), [folder + "BackHair"]);
+                add(Layer("womanbow", CharacterLayers.Bow, BowBox), [folder + "Bow"]);
             }
             addFolder(folder + Costume, name => Outfits.Of(name, woman) is { } o
                 ? new PainterEntry(who + "costume" + name, OutfitPainter.For(o, woman), LayerWidth, CostumeHeight) : null, Outfits.Names);
         }
     }
 
-    private static PainterEntry Layer(string key, Painter paint) => new(key, paint, LayerWidth, LayerHeight);
+    // Where each layer lies in the 100 x 140 design box; the characters' armature data places the
+    // pictures by the same boxes (Rendezvous.Tools SkinContent), and a test checks the two agree.
+    public static readonly SKRect BodyBox = new(14, 64, 86, 140), RoundBodyBox = new(8, 60, 92, 140), HeadBox = new(14, 14, 86, 78);
+    public static readonly SKRect ManHairBox = new(8, 4, 92, 50), FringeBox = new(12, 14, 88, 52), BackHairBox = new(8, 10, 92, 98), BowBox = new(56, 12, 88, 34);
+
+    /// <summary>A layer painted over its own box of the design only, one pixel per design unit at its own size.</summary>
+    private static PainterEntry Layer(string key, Painter paint, SKRect box) => new(key, (c, w, h) =>
+    {
+        c.Scale(w / box.Width, h / box.Height);
+        c.Translate(-box.Left, -box.Top);
+        paint(c, CharacterParts.DesignWidth, CharacterParts.DesignHeight);
+    }, (int)box.Width, (int)box.Height);
 
     /// <summary>A character wearing a skin, every layer stacked as the armature stacks them, in a 100 x 170 box (for icons).</summary>
     public static void Dressed(SKCanvas c, float w, float h, string skin, bool woman)

@@ -55,9 +55,16 @@ internal static class TrailPainters
         var animated = names.Where(n => Looks[n].Bit != TrailBit.None).ToArray();
         addFolder(RibbonFolder, n => Looks.ContainsKey(n) ? new PainterEntry("ribbon" + n, (c, w, h) => Ribbon(c, w, h, n), RibbonWidth, RibbonHeight) : null, animated);
         addFolder(BitFolder, n => Looks.TryGetValue(n, out var look) && look.Bit != TrailBit.None
-            ? new PainterEntry("trailbit" + n, (c, w, h) => Bit(c, w / 2, h / 2, w * 0.4f, look.Bit, look.Colours), BitSize, BitSize) : null, animated);
+            ? new PainterEntry("trailbit" + n, (c, w, h) => GlowingBit(c, w, h, look.Bit, look.Colours), BitSize, BitSize) : null, animated);
         addFolder(Folder, n => Looks.ContainsKey(n) ? new PainterEntry("trail" + n, (c, w, h) => Ribbon(c, w, h, n), RibbonWidth, RibbonHeight) : null,
             names.Where(n => Looks[n].Bit == TrailBit.None).ToArray());
+    }
+
+    /// <summary>A shed picture on its own: the bit over a soft glow of its colour.</summary>
+    private static void GlowingBit(SKCanvas c, float w, float h, TrailBit bit, SKColor[] colours)
+    {
+        Ink.Glow(c, w / 2, h / 2, w / 2, OutfitPainter.Lighter(colours[colours.Length / 2], 0.4f).WithAlpha(150));
+        Bit(c, w / 2, h / 2, w * 0.36f, bit, colours);
     }
 
     /// <summary>The ribbon: tail (left) to head (right), soft at its edges with a bright core.</summary>
@@ -155,12 +162,14 @@ internal static class TrailPainters
             }
             case TrailBit.Note:
             {
-                using var head = Ink.Oval(new SKRect(x - r * 0.7f, y + r * 0.2f, x + r * 0.1f, y + r * 0.8f));
-                Ink.Fill(c, head, main);
+                using var stem = new SKPaint { IsAntialias = true, Color = main, StrokeWidth = r * 0.28f, StrokeCap = SKStrokeCap.Round };
+                c.DrawLine(x + r * 0.15f, y + r * 0.55f, x + r * 0.15f, y - r * 0.85f, stem);
+                using var flag = Ink.Polygon(new(x + r * 0.15f, y - r * 0.95f), new(x + r * 0.9f, y - r * 0.55f), new(x + r * 0.9f, y - r * 0.15f), new(x + r * 0.15f, y - r * 0.5f));
+                Ink.FillRound(c, flag, light, main);
+                Ink.Outline(c, flag, stroke);
+                using var head = Ink.Oval(new SKRect(x - r * 0.85f, y + r * 0.15f, x + r * 0.3f, y + r * 0.95f));
+                Ink.FillRound(c, head, light, main);
                 Ink.Outline(c, head, stroke);
-                using var stem = new SKPaint { IsAntialias = true, Color = Ink.Line, StrokeWidth = stroke * 1.4f, StrokeCap = SKStrokeCap.Round };
-                c.DrawLine(x + r * 0.05f, y + r * 0.5f, x + r * 0.05f, y - r * 0.8f, stem);
-                c.DrawLine(x + r * 0.05f, y - r * 0.8f, x + r * 0.7f, y - r * 0.5f, stem);
                 break;
             }
             case TrailBit.Snowflake:
@@ -208,11 +217,13 @@ internal static class TrailPainters
                 break;
             }
             case TrailBit.Sprinkle:
-            {
-                using var s = new SKPaint { IsAntialias = true, Color = colours[0], StrokeWidth = r * 0.45f, StrokeCap = SKStrokeCap.Round };
-                c.DrawLine(x - r * 0.6f, y + r * 0.4f, x + r * 0.6f, y - r * 0.4f, s);
+                for (int k = 0; k < 3; k++)
+                {
+                    float a = k * 2.1f + 0.4f, sx = x + MathF.Cos(a) * r * 0.45f, sy = y + MathF.Sin(a) * r * 0.45f;
+                    using var s = new SKPaint { IsAntialias = true, Color = colours[k % colours.Length], StrokeWidth = r * 0.36f, StrokeCap = SKStrokeCap.Round };
+                    c.DrawLine(sx - MathF.Cos(a + 1.2f) * r * 0.4f, sy - MathF.Sin(a + 1.2f) * r * 0.4f, sx + MathF.Cos(a + 1.2f) * r * 0.4f, sy + MathF.Sin(a + 1.2f) * r * 0.4f, s);
+                }
                 break;
-            }
             case TrailBit.Coin:
             {
                 using var coin = Ink.Circle(x, y, r * 0.85f);
