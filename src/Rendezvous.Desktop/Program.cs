@@ -47,7 +47,8 @@ public static class Program
     /// <summary>Runs what the options ask for and returns the exit status.</summary>
     public static int Run(DesktopOptions options)
     {
-        DesktopLog? log = null;
+        Task<DesktopLog>? logging = null;
+        DesktopLog? Log() => logging?.GetAwaiter().GetResult();
         try
         {
             if (options.ArtSheetPath is { } sheet)
@@ -66,20 +67,23 @@ public static class Program
             if (options.Bench == BenchKind.Sound) return Audio.SoundBench.Run(options);
             if (options.ScreenshotPath is { } shot) OutputFile.CheckWritable("--screenshot", shot);
             var script = options.ScriptPath is { } scriptPath ? LoadScript(scriptPath) : null;
-            log = DesktopLog.Start(options.DataDir ?? HostOptions.DefaultDataDir());
-            return RunGame(options, script);
+            // Starting the log (the error stream's first use) takes a few milliseconds: off the main thread.
+            string dataDir = options.DataDir ?? HostOptions.DefaultDataDir();
+            logging = Task.Run(() => DesktopLog.Start(dataDir));
+            return RunGame(options, script, logging);
         }
-        catch (BadOptionException e) { return Fail(e, 2, log); }
-        catch (StartupException e) { return Fail(e, 1, log); }
-        catch (ContentException e) { return Fail(e, 1, log); }
-        catch (OutputFailedException e) { return Fail(e, 1, log); }
+        catch (BadOptionException e) { return Fail(e, 2, Log()); }
+        catch (StartupException e) { return Fail(e, 1, Log()); }
+        catch (ContentException e) { return Fail(e, 1, Log()); }
+        catch (OutputFailedException e) { return Fail(e, 1, Log()); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
+            var log = Log();
             log?.Detail(e.ToString());
             Console.Error.WriteLine($"Rendezvous stopped: {OneLine(e.Message)}" + (log is not null && log.WaitForFile() ? $" (details in {log.Path})" : ""));
             return 1;
         }
-        finally { log?.Dispose(); }
+        finally { Log()?.Dispose(); }
     }
 
     /// <summary>Reads an input script; a mistake in it is a bad option (status 2), named by file and line.</summary>
@@ -89,11 +93,11 @@ public static class Program
         catch (ScriptException e) { throw new BadOptionException(e.Message); }
     }
 
-    private static int RunGame(DesktopOptions options, InputScript? script)
+    private static int RunGame(DesktopOptions options, InputScript? script, Task logging)
     {
         var start = options.Bench == BenchKind.Demo ? options.WithScene(DesktopHost.DemoSceneName) : options;
         var box = Letterbox.Fit(options.Width, options.Height);
-        using var world = new WorldStart(start, box.Width, box.Height);
+        using var world = new WorldStart(start, box.Width, box.Height, logging);
         if (!HasDisplay())
         {
             // A content or save fault says more to the player than a window that cannot open.

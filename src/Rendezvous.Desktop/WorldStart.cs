@@ -13,13 +13,15 @@ public sealed class WorldStart : IDisposable
     private readonly Task<(DesktopHost Host, AudioOutput? Audio)> building;
     private bool taken;
 
-    public WorldStart(DesktopOptions options, int screenWidth, int screenHeight)
+    /// <summary>Starts building the world once <paramref name="logging"/> (the log being started) is done, so that its first lines reach the log file.</summary>
+    public WorldStart(DesktopOptions options, int screenWidth, int screenHeight, Task? logging = null)
     {
         // A scene with nothing on its background layer shows the painted sky over the whole drawn
         // area (in steps of 16 pixels): it is painted meanwhile, off the path to the first frame.
         _ = Task.Run(() => Art.ArtBook.PaintAhead("background", "", (screenWidth + 15) / 16 * 16, (screenHeight + 15) / 16 * 16));
         building = Task.Run<(DesktopHost, AudioOutput?)>(() =>
         {
+            logging?.GetAwaiter().GetResult();
             var host = new DesktopHost(options, screenWidth, screenHeight);
             AudioOutput? audio = null;
             try

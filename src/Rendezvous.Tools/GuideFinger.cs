@@ -21,8 +21,8 @@ public static class GuideFinger
     {
         var root = new ObjectNode("GuideFinger") { rect = new RectNode { sizeDelta = Vector2.Zero } };
 
-        var ring = root.Child(new ObjectNode("Ring") { rect = new RectNode { sizeDelta = new Vector2(150, 150) } });
-        ring.Add("Image").Set("sprite", new ResourceRef("Default-Particle")).Set("color", "#FFF4C2E0").Set("raycastTarget", false);
+        var ring = root.Child(new ObjectNode("Ring") { rect = new RectNode { sizeDelta = new Vector2(170, 170) } });
+        ring.Add("Image").Set("sprite", new ResourceRef("Default-Particle")).Set("color", "#FF9A1FD0").Set("raycastTarget", false);
         ring.Add("TweenAnimation").Set("animationType", "UniformScale").Set("endValueFloat", 1.45f).Set("duration", 0.5f)
             .Set("easeType", "InOutSine").Set("loops", -1).Set("loopType", "Yoyo").Set("ignoreTimeScale", true)
             .Set("restartOnEnable", true).Set("autoKill", false);

@@ -49,6 +49,7 @@ public static class MovingPropTemplates
         ("PendulumSpikeBob", 150, 150, 0.5f),
         ("RotateStick", 340, 44, 0.5f),
         ("StickHub", 70, 70, 0.5f),
+        ("StickHubOn", 60, 60, 0.5f),
         ("RockingPlank", 320, 36, 0.5f),
         ("SpringCoil", 90, 150, 0f),
         ("SpringBase", 150, 36, 0.5f),
@@ -116,6 +117,7 @@ public static class MovingPropTemplates
         root.Add("RotateStick").Set("effect", new ResourceRef(StickSpark));
         Picture(root, "RotateStick", 1);
         Picture(root.Child(new ObjectNode("Hub")), "StickHub", 2);
+        Picture(root.Child(new ObjectNode(Game.RotateStick.MotorOnChild)), "StickHubOn", 3);
         return root;
     }
 
@@ -175,13 +177,7 @@ public static class MovingPropTemplates
     private static ObjectNode BuildStickSpark()
     {
         var root = new ObjectNode("StickSpark");
-        root.Add("ParticleSystem")
-            .Set("duration", 0.2f).Set("looping", false).Set("startLifetime", 0.45f).Set("startLifetimeMax", 0.7f)
-            .Set("startSpeed", 2.5f).Set("startSpeedMax", 4.5f).Set("startSize", 0.18f).Set("startSizeMax", 0.3f)
-            .Set("startColor", "#FFE082").Set("colorOverLifetime", true).Set("endColor", "#FB8C0000")
-            .Set("emissionRate", 0f).Set("bursts", new object[] { new Dictionary<string, object?> { ["time"] = 0f, ["count"] = 18 } })
-            .Set("shape", "Circle").Set("shapeRadius", 0.2f).Set("gravityModifier", 0.6f).Set("stopAction", "Destroy");
-        root.Add("ParticleSystemRenderer");
+        EffectTemplates.AddBurst(root, new EffectTemplates.Burst(PropArt.Spark.Path, 16, 0.5f, 2.5f, 5f, 0.22f, 0.4f, "#FFF3B0", "#FF8F0000", Gravity: 0.6f, EndSize: 0.4f, RotationMax: 360f));
         return root;
     }
 }

@@ -21,7 +21,7 @@ public static class VideoDialog
     public static readonly (string key, string english)[] Texts =
     {
         ("VideoTitle", "Watch a video"),
-        ("VideoBody", "No video plays in this version. Confirm counts as a video watched to the end and you get the reward. Cancel or close counts as a skipped video: no reward."),
+        ("VideoBody", "This version plays no real video. \"Get reward\" counts as a video watched to the end: the reward is yours. \"No thanks\" or closing counts as a skipped video: no reward."),
         ("VideoConfirm", "Get reward"),
         ("VideoCancel", "No thanks"),
     };
@@ -35,19 +35,19 @@ public static class VideoDialog
         var shade = root.Child(new ObjectNode("Shade") { rect = Stretch() });
         shade.Add("Image").Set("color", "#2A1A14B0").Set("raycastTarget", true);
 
-        var panel = root.Child(new ObjectNode("Panel") { rect = Box(0, 0, 920, 1040) });
-        panel.Add("Image").Set("sprite", new ResourceRef("UI/Panel")).Set("raycastTarget", true);
+        var panel = root.Child(new ObjectNode("Panel") { rect = Box(0, 0, 920, 1100) });
+        panel.Add("Image").Set("sprite", new ResourceRef("UI/Panel")).Set("type", "Sliced").Set("raycastTarget", true);
 
-        Label(panel, "Title", Box(0, 390, 760, 130), 0, 88);
-        var icon = panel.Child(new ObjectNode("Icon") { rect = Box(0, 210, 200, 200) });
+        Label(panel, "Title", Box(0, 410, 760, 130), 0, 88);
+        var icon = panel.Child(new ObjectNode("Icon") { rect = Box(0, 240, 180, 180) });
         icon.Add("Image").Set("sprite", new ResourceRef("UI/Video")).Set("raycastTarget", false);
-        Label(panel, "Body", Box(0, -60, 800, 320), 1, 44);
+        Label(panel, "Body", Box(0, -20, 780, 320), 1, 44);
 
-        var cancel = Button(panel, "Cancel", Box(-215, -370, 370, 170), "UI/ButtonBlue");
-        Label(cancel, "Label", Box(0, 6, 340, 120), 3, 56, OnButton);
-        var confirm = Button(panel, "Confirm", Box(215, -370, 370, 170), "UI/ButtonGreen");
-        Label(confirm, "Label", Box(0, 6, 340, 120), 2, 56, OnButton);
-        Button(panel, "Close", Box(400, 460, 130, 130), "UI/Close");
+        var cancel = Button(panel, "Cancel", Box(-205, -350, 350, 160), "UI/ButtonBlue");
+        Label(cancel, "Label", Box(0, 6, 320, 110), 3, 56, OnButton);
+        var confirm = Button(panel, "Confirm", Box(205, -350, 350, 160), "UI/ButtonGreen");
+        Label(confirm, "Label", Box(0, 6, 320, 110), 2, 56, OnButton);
+        Button(panel, "Close", Box(405, 495, 130, 130), "UI/Close");
 
         var file = new SceneFile();
         file.Add(root);

@@ -216,6 +216,41 @@ public class SoundTests
         Assert.Equal(0, output.PlayingCount);
     }
 
+    [SkippableFact]
+    public void The_sound_switch_silences_the_music_and_a_props_own_loop_on_the_sound_card_at_once()
+    {
+        AudioSource? fan = null;
+        using var host = OneScene.Host((scene, world) =>
+        {
+            var go = SceneConstruction.CreateObject(world, "Fan", scene, null, rect: false);
+            fan = (AudioSource)SceneConstruction.AddComponent(go, typeof(AudioSource));
+            fan.clip = new AudioClip("fan", 1f, "Audio/fan");
+            fan.loop = true;
+            fan.playOnAwake = false;
+        });
+        using var output = new AudioOutput(host.Context);
+        output.Bank.Get("Audio/BGM");
+        output.Bank.Get("Audio/fan");
+        Skip.If(!output.Bank.HasDevice, "no sound device, not even OpenAL's silent one");
+        var sound = host.Run(() =>
+        {
+            var s = SoundController.GetInstance();
+            s.audioClipDic["BGM"] = new AudioClip("BGM", 16f, "Audio/BGM");
+            s.CheckSoundSwitch();
+            fan!.Play();
+            return s;
+        });
+        Assert.Equal(2, output.PlayingCount);
+        Assert.Equal(1f, output.CardVolume(fan!.mainVoice!));
+        host.Run(() => sound.SoundSwitch(0));
+        Assert.Equal(1, output.PlayingCount);
+        Assert.Equal(0f, output.CardVolume(fan.mainVoice!));
+        host.Run(() => sound.SoundSwitch(1));
+        Assert.Equal(2, output.PlayingCount);
+        Assert.Equal(1f, output.CardVolume(fan.mainVoice!));
+        Assert.Equal(1f, output.CardVolume(sound.bgAudioSource!.mainVoice!));
+    }
+
     [Fact]
     public void Audio_sources_play_stop_and_pause_through_the_sound_card_or_stay_silent()
     {

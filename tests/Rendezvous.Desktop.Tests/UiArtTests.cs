@@ -1,5 +1,6 @@
 using System.Text;
 using Rendezvous.Desktop.Art;
+using Rendezvous.Engine;
 using SkiaSharp;
 
 namespace Rendezvous.Desktop.Tests;
@@ -47,5 +48,26 @@ public class UiArtTests
         var missing = WrittenPainters.Words.Values.SelectMany(w => (w.english + w.chinese).EnumerateRunes())
             .Where(r => !Rune.IsWhiteSpace(r) && typeface.GetGlyph(r.Value) == 0).Select(r => r.ToString()).Distinct().ToList();
         Assert.True(missing.Count == 0, "add to tools/fonts/extra-chars.txt and run tools/fonts/make-font.sh: " + string.Join(" ", missing));
+    }
+
+    [Theory]
+    [InlineData("LanguageDragonAnim/English/标题动画_ske", "Armature")]
+    [InlineData("LanguageDragonAnim/Chinese/中文logo_ske", "Armature111")]
+    public void Each_language_has_a_looping_title_logo_whose_pictures_are_all_painted(string path, string armatureName)
+    {
+        using var host = new HeadlessHost(new HostOptions
+        {
+            ContentRoot = Repo.Content,
+            DataDir = Path.Combine(Path.GetTempPath(), "rendezvous-logo", Guid.NewGuid().ToString("N")),
+        });
+        host.Run(() =>
+        {
+            var data = ArmatureFactory.Current.LoadData(path) ?? throw new Xunit.Sdk.XunitException($"no armature data at {path}");
+            var armature = data.GetArmature(armatureName) ?? throw new Xunit.Sdk.XunitException($"no armature {armatureName} in {path}");
+            var loop = armature.GetAnimation("newAnimation") ?? throw new Xunit.Sdk.XunitException("no animation newAnimation");
+            Assert.Equal(0, loop.playTimes);
+            foreach (var display in armature.slots.SelectMany(s => s.displays))
+                Assert.True(ArtCatalog.Find(display.name, display.path) is not null, $"no painter for the logo's {display.path}");
+        });
     }
 }

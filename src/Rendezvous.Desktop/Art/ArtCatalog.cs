@@ -66,6 +66,7 @@ public static class ArtCatalog
         Add(new PainterEntry("spikeball", PropPainters.SpikeBall, 128, 128), folder + "PendulumSpikeBob");
         Add(new PainterEntry("motorstick", MovingPropPainters.MotorStick, 340, 44), folder + "RotateStick");
         Add(new PainterEntry("hub", MovingPropPainters.Hub, 70, 70), folder + "StickHub");
+        Add(new PainterEntry("hubon", MovingPropPainters.HubOn, 60, 60), folder + "StickHubOn");
         Add(new PainterEntry("plank", MovingPropPainters.Plank, 320, 36), folder + "RockingPlank");
         Add(new PainterEntry("coil", MovingPropPainters.Coil, 90, 150), folder + "SpringCoil");
         Add(new PainterEntry("springbase", MovingPropPainters.SpringBase, 150, 36), folder + "SpringBase");

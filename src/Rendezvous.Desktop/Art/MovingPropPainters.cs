@@ -107,6 +107,19 @@ internal static class MovingPropPainters
         Ink.Outline(c, cap, stroke * 0.8f);
     }
 
+    /// <summary>The hub's cap while the motor runs: bright green with a glow, over the red cap of the stopped hub.</summary>
+    public static void HubOn(SKCanvas c, float w, float h)
+    {
+        float s = Math.Min(w, h), stroke = Stroke(s, 0.06f);
+        using var glow = SKShader.CreateRadialGradient(new SKPoint(w / 2, h / 2), s / 2, [Ink.Hex(0xB9F6CA, 190), Ink.Hex(0xB9F6CA, 0)], SKShaderTileMode.Clamp);
+        using var glowPaint = new SKPaint { IsAntialias = true, Shader = glow };
+        c.DrawCircle(w / 2, h / 2, s / 2, glowPaint);
+        using var cap = Ink.Circle(w / 2, h / 2, s * 0.24f);
+        Ink.FillRound(c, cap, Ink.Hex(0xCCFF90), Ink.Hex(0x2E9E3E));
+        Ink.Gloss(c, new SKRect(w / 2 - s * 0.17f, h / 2 - s * 0.2f, w / 2 + s * 0.08f, h / 2 - s * 0.02f), 150);
+        Ink.Outline(c, cap, stroke);
+    }
+
     /// <summary>A wooden plank with grain lines and rounded ends.</summary>
     public static void Plank(SKCanvas c, float w, float h) => Wood(c, w, h, bands: false);
 

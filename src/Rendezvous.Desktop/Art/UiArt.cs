@@ -40,6 +40,8 @@ internal static class UiArt
         Icon("uirainbowmark", UiIcons.RainbowMark, "UI/RainbowMark");
         Icon("uifinger", UiIcons.Finger, "UI/Finger", "finger");
         Icon("uiclose", UiIcons.Close, "UI/Close");
+        add(new PainterEntry("logoheart", UiIcons.BigHeart, 120, 108), ["UI/LogoHeart"]);
+        add(new PainterEntry("logosparkle", UiIcons.Sparkle, 56, 56), ["UI/LogoSparkle"]);
         add(new PainterEntry("waitingpreview", ScreenArt.WaitingPreview, 320, 200), ["UI/StagePicture", "UI/LevelPicture"]);
         Icon("uicoinheap", ScreenArt.CoinHeap, "RewardIcon/金币");
         Icon("uicardfan", ScreenArt.CardFan, "RewardIcon/选牌");

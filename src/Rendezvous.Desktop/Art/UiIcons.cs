@@ -277,6 +277,25 @@ internal static class UiIcons
         }
     }
 
+    /// <summary>A plump pink heart with a gloss: the logo's heart between the two.</summary>
+    public static void BigHeart(SKCanvas c, float w, float h)
+    {
+        Ink.FitSquare(c, w, h);
+        using var heart = Heart(50, 52, 30);
+        Ink.FillRound(c, heart, Ink.Hex(0xFFB0C0), Ink.Hex(0xF04A70));
+        Ink.Gloss(c, new SKRect(24, 22, 48, 40), 170);
+        Ink.Outline(c, heart, Stroke);
+    }
+
+    /// <summary>A four-pointed twinkle, pale gold.</summary>
+    public static void Sparkle(SKCanvas c, float w, float h)
+    {
+        Ink.FitSquare(c, w, h);
+        using var star = Ink.Star(50, 50, 46, 0.28f, 4);
+        Ink.FillVertical(c, star, Ink.Hex(0xFFFBE0), Ink.Hex(0xFFD25C));
+        Ink.Outline(c, star, 4f);
+    }
+
     /// <summary>A round red button with a white cross: close the dialog.</summary>
     public static void Close(SKCanvas c, float w, float h)
     {

@@ -63,6 +63,9 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         if (voice.paused) instance.Pause();
     }
 
+    /// <summary>The volume the sound card plays a voice at, or null when it does not play it.</summary>
+    internal float? CardVolume(AudioVoice voice) => playing.TryGetValue(voice.id, out var i) ? i.Volume : null;
+
     public void Stopped(AudioVoice voice)
     {
         waiting.Remove(voice.id);

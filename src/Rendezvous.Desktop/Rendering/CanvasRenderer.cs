@@ -102,7 +102,7 @@ public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch sp
         switch (item.renderer)
         {
             case ArmatureComponent a when a.armature is not null:
-                Drawables.Armature(batch, art, a, toScreen, 1f, item.alpha);
+                Drawables.Armature(batch, art, a, toScreen, 1f, item.alpha, inDataUnits: true);
                 break;
             case ParticleSystemRenderer pr:
                 // The effect's sizes are in its own units, as the rest of the tree's are.

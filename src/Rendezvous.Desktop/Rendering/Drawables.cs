@@ -11,8 +11,13 @@ namespace Rendezvous.Desktop.Rendering;
 /// </summary>
 internal static class Drawables
 {
-    /// <summary>An armature's shown slots, each picture placed by its slot's matrix, then carried into the target space.</summary>
-    public static void Armature(QuadBatch batch, ArtBook art, ArmatureComponent a, NMatrix toTarget, float targetPixelsPerUnit, float alpha)
+    /// <summary>
+    /// An armature's shown slots, each picture placed by its slot's matrix, then carried into the
+    /// target space. With <paramref name="inDataUnits"/> (an armature inside an interface tree)
+    /// one unit of the armature's data is one unit of its transform, as an image's pixel is one
+    /// canvas unit, instead of the load scale's world units.
+    /// </summary>
+    public static void Armature(QuadBatch batch, ArtBook art, ArmatureComponent a, NMatrix toTarget, float targetPixelsPerUnit, float alpha, bool inDataUnits = false)
     {
         var armature = a.armature!;
         var atlas = a.textureAtlasName.Length > 0 ? ArmatureFactory.Current.GetTextureAtlas(a.textureAtlasName) : null;
@@ -34,7 +39,7 @@ internal static class Drawables
                 pivot = new NVector2(0.5f, 0.5f);
             }
             var size = pixels * scale;
-            var m = a.SlotWorldMatrix(slot) * toTarget;
+            var m = (inDataUnits && scale > 0f ? slot.globalMatrix * NMatrix.CreateScale(1f / scale) * a.transform.WorldMatrix() : a.SlotWorldMatrix(slot)) * toTarget;
             var s = Scale(m);
             var tex = art.Get(display.name, display.path, PaintSize(size.X * s.X * targetPixelsPerUnit), PaintSize(size.Y * s.Y * targetPixelsPerUnit));
             var colour = slot.color;

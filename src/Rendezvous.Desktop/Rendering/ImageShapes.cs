@@ -24,19 +24,9 @@ internal static class ImageShapes
     /// </summary>
     public static void Sliced(QuadBatch batch, ArtBook art, Sprite sprite, PainterEntry entry, float multiplier, NVector2 size, NMatrix place, NVector2 screenScale, Color color, bool lit)
     {
-        float ppum = multiplier > 0f ? multiplier : 1f;
-        var native = new NVector2(entry.Width, entry.Height);
-        float fx = Math.Clamp((float)entry.Border / entry.Width, 0f, 0.5f), fy = Math.Clamp((float)entry.Border / entry.Height, 0f, 0.5f);
-        float cw = fx * native.X / ppum, ch = fy * native.Y / ppum;
-        float shrink = Math.Min(1f, Math.Min(cw > 0 ? size.X / (2 * cw) : 1f, ch > 0 ? size.Y / (2 * ch) : 1f));
-        cw *= shrink;
-        ch *= shrink;
-        var tex = art.Get(sprite.name, sprite.resourcePath,
-            Drawables.PaintSize(native.X / ppum * shrink * screenScale.X), Drawables.PaintSize(native.Y / ppum * shrink * screenScale.Y));
-        Span<float> xs = [0, cw, size.X - cw, size.X];
-        Span<float> us = [0, fx, 1 - fx, 1];
-        Span<float> ys = [0, ch, size.Y - ch, size.Y];
-        Span<float> vs = [1, 1 - fy, fy, 0];
+        var grid = SliceGrid.For(entry, multiplier, size);
+        var tex = art.Get(sprite.name, sprite.resourcePath, Drawables.PaintSize(grid.Painted.X * screenScale.X), Drawables.PaintSize(grid.Painted.Y * screenScale.Y));
+        ReadOnlySpan<float> xs = grid.Xs, us = grid.Us, ys = grid.Ys, vs = grid.Vs;
         var tint = FrameRenderer.ToXna(color);
         var light = Light(color);
         for (int j = 0; j < 3; j++)
@@ -115,5 +105,26 @@ internal static class ImageShapes
     {
         var p = NVector2.Transform(new NVector2(x, y), m);
         return new XVector2(p.X, p.Y);
+    }
+}
+
+/// <summary>
+/// Where the nine pieces of a sliced picture go: the rectangle's cuts (local units, from its
+/// lower-left corner) and the picture's (texture coordinates, v down), and the size in local
+/// units the picture is painted at so its corners are as sharp as the rest.
+/// </summary>
+internal sealed record SliceGrid(float[] Xs, float[] Ys, float[] Us, float[] Vs, NVector2 Painted)
+{
+    /// <summary>The grid for a painter's border in a rectangle of a size; corners shrink together when the rectangle is smaller than two of them.</summary>
+    public static SliceGrid For(PainterEntry entry, float multiplier, NVector2 size)
+    {
+        float ppum = multiplier > 0f ? multiplier : 1f;
+        var native = new NVector2(entry.Width, entry.Height) / ppum;
+        float fx = Math.Clamp((float)entry.Border / entry.Width, 0f, 0.5f), fy = Math.Clamp((float)entry.Border / entry.Height, 0f, 0.5f);
+        float cw = fx * native.X, ch = fy * native.Y;
+        float shrink = Math.Min(1f, Math.Min(cw > 0 ? size.X / (2 * cw) : 1f, ch > 0 ? size.Y / (2 * ch) : 1f));
+        cw *= shrink;
+        ch *= shrink;
+        return new SliceGrid([0, cw, size.X - cw, size.X], [0, ch, size.Y - ch, size.Y], [0, fx, 1 - fx, 1], [1, 1 - fy, fy, 0], native * shrink);
     }
 }

@@ -4,7 +4,7 @@ using Rendezvous.Game;
 
 namespace Rendezvous.Desktop.Scripting;
 
-/// <summary>The game's values an input script can check: the level's state, the level being played, taps spent and the budget, the coin and rainbow coin balances.</summary>
+/// <summary>The game's values an input script can check: the level's state, the level being played, taps spent and the budget, the coin and rainbow coin balances, the videos watched and the guide's state.</summary>
 public static class GameProbes
 {
     /// <summary>Registers the values in a world (the window's, or a headless host's in tests).</summary>
@@ -17,5 +17,12 @@ public static class GameProbes
         probes.Add("budget", () => (GameController.InstanceOrNull?.MaxClick ?? -1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         probes.Add("coins", () => UserOtherData.GetInstance().UserCoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
         probes.Add("rainbow", () => UserOtherData.GetInstance().UserRainbowCoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        probes.Add("videos", () => UserOtherData.GetInstance().UserVideoCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        probes.Add("guide", () => GuideManager.Instance switch
+        {
+            { IsFingerShown: true } => "finger",
+            { IsStartGuide: true, guidingInfo.isGuiding: true } => "running",
+            _ => "off",
+        });
     }
 }

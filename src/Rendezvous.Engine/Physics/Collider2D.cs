@@ -144,9 +144,13 @@ public abstract class Collider2D : Component
     /// <summary>The nearest live body on this object or above it.</summary>
     private Rigidbody2D? FindBody()
     {
+        // An index loop: this runs at every move of a body's object, and a read-only list's enumerator would be allocated each time.
         for (var t = owner?.transform; t is not null; t = t.parent)
-            foreach (var c in t.gameObject.Components)
-                if (c is Rigidbody2D rb && rb.IsLive) return rb;
+        {
+            var components = t.gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody2D rb && rb.IsLive) return rb;
+        }
         return null;
     }
 

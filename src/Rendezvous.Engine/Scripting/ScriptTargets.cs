@@ -8,7 +8,8 @@ internal static class ScriptTargets
     /// <summary>
     /// The screen point a person would press to click the object at a path: the centre of an
     /// interface object's rectangle, or of a level object's collider (else its position) as the
-    /// camera shows it. Null while it cannot be clicked; on the last try the reason is thrown.
+    /// camera shows it. Null while it cannot be clicked (absent, hidden, covered, or a control
+    /// that takes no clicks now); on the last try the reason is thrown.
     /// </summary>
     public static Vector2? ClickPoint(string path, bool lastTry)
     {
@@ -42,6 +43,9 @@ internal static class ScriptTargets
         {
             if (top is null) throw new ScriptStepFailed($"nothing at the centre of \"{path}\" takes taps.");
             if (!IsWithin(top.transform, go.transform)) throw new ScriptStepFailed($"\"{path}\" is covered by \"{PathOf(top.transform)}\" at its centre.");
+            // A person waits for a button that is greyed out (a panel's buttons during its animation); a tap on it is "tap".
+            if (go.GetComponent<Selectable>() is { enabled: true } control && !control.IsInteractable())
+                throw new ScriptStepFailed($"\"{path}\" does not take clicks now (tap presses it anyway).");
         }
         else if (top is not null) throw new ScriptStepFailed($"\"{path}\" is behind the interface (\"{PathOf(top.transform)}\") at its centre.");
         return point;

@@ -29,6 +29,9 @@ public sealed class GuideManager : Component
     /// <summary>The level time last compared with a step, seconds.</summary>
     public float timer;
 
+    /// <summary>A hint's restart is under way: a second hint meanwhile restarts nothing more.</summary>
+    private bool clueRestarting;
+
     protected override void Awake()
     {
         Singletons.Claim(this);
@@ -51,22 +54,29 @@ public sealed class GuideManager : Component
     /// </summary>
     public void StartClue()
     {
+        if (clueRestarting) return;
         if (SceneManager.GetActiveScene().buildIndex <= 0 || !GameController.Instance.CanClick())
         {
             Debug.LogWarning("The hint was asked for with no level in play; nothing restarts.");
             return;
         }
         IsStartGuide = true;
+        clueRestarting = true;
         GameSceneStartTime.Instance?.NotTimer();
         var levels = LevelController.GetInstance();
         var fade = FadeSprite.Instance;
+        void Restarted()
+        {
+            clueRestarting = false;
+            InitGuideInfo();
+        }
         // A cover asked for within its repeat guard never runs its action: the hint then restarts uncovered.
         if (!fade.FadeIn(() => levels.GamingRestart(() =>
             {
-                InitGuideInfo();
+                Restarted();
                 fade.FadeOut(null);
             })))
-            levels.GamingRestart(InitGuideInfo);
+            levels.GamingRestart(Restarted);
     }
 
     /// <summary>Loads the current level's guide; with no guide file (or a damaged one) nothing changes.</summary>
@@ -97,11 +107,21 @@ public sealed class GuideManager : Component
     public void ShowFinger()
     {
         if (IsFingerShown || CurrentStep is not { } step) return;
+        LowerCover();
         TimeController.GetInstance().UpdateTimeScale(0);
         if (!finger) return;
         var at = new Vector3(CreateGuideJson.Number(step.positionX), CreateGuideJson.Number(step.positionY), 0f);
         finger!.transform.position = OnFingerCanvas(at);
         finger.SetActive(true);
+    }
+
+    /// <summary>
+    /// The black cover still lowering over the reloaded level (its fade follows game time) would
+    /// stand still with the frozen game and hide the step: it is lowered at once.
+    /// </summary>
+    private static void LowerCover()
+    {
+        if (FadeSprite.InstanceOrNull is { fadeImg: { } cover, fadeGO: { activeSelf: true } } && !cover.raycastTarget) Tweening.Complete(cover);
     }
 
     /// <summary>

@@ -62,13 +62,13 @@ public sealed class ChangeStick : Component, ITapReceiver
 
     protected override void Start()
     {
-        if (col2D is null) PropWarnings.Missing(this, nameof(col2D), $"finds no box collider on a child \"{ColliderChild}\": the stick is never solid");
-        if (colAnim is null) PropWarnings.Missing(this, nameof(colAnim), $"finds no animator on a child \"{ColliderChild}\": the collider keeps its first state");
-        if (dragonArmature?.armature is null) PropWarnings.Missing(this, nameof(dragonArmature), $"finds no armature on a child \"{ArmatureChild}\": the stick is not drawn folding");
+        if (col2D is null) PropChecks.Warn(this, nameof(col2D), $"finds no box collider on a child \"{ColliderChild}\": the stick is never solid");
+        if (colAnim is null) PropChecks.Warn(this, nameof(colAnim), $"finds no animator on a child \"{ColliderChild}\": the collider keeps its first state");
+        if (dragonArmature?.armature is null) PropChecks.Warn(this, nameof(dragonArmature), $"finds no armature on a child \"{ArmatureChild}\": the stick is not drawn folding");
         else
         {
             foreach (var (field, name) in new[] { (nameof(openAnim), openAnim), (nameof(closeAnim), closeAnim) })
-                if (!dragonArmature.animation.HasAnimation(name)) PropWarnings.Missing(this, field, $"names \"{name}\", which the armature does not have: that fold is not drawn");
+                if (!dragonArmature.animation.HasAnimation(name)) PropChecks.Warn(this, field, $"names \"{name}\", which the armature does not have: that fold is not drawn");
         }
         if (colAnim is not null) colAnim.enabled = false;
         Init();

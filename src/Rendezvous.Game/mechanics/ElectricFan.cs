@@ -22,7 +22,7 @@ public sealed class ElectricFan : Component, ITapReceiver
 
     protected override void Start()
     {
-        if (!areaEffector) PropWarnings.Missing(this, nameof(areaEffector), "is not set: the fan blows no wind");
+        if (!areaEffector) PropChecks.Warn(this, nameof(areaEffector), "not set: the fan blows no wind");
         ChangeAreaEffect();
     }
 

@@ -21,17 +21,17 @@ public sealed class Links : Component, IBlockHolder
     {
         clickCubeCount = 0;
         rig2D = GetComponent<Rigidbody2D>();
-        if (rig2D is null) PropWarnings.Missing(this, nameof(rig2D), "finds no body on the object: nothing is freed");
+        if (rig2D is null) PropChecks.Warn(this, nameof(rig2D), "finds no body on the object: nothing is freed");
         for (int i = 0; i < clickCubes.Count; i++)
         {
             var cube = clickCubes[i];
             if (!cube)
             {
-                PropWarnings.Missing(this, $"{nameof(clickCubes)}[{i}]", "is empty: the body is never freed");
+                PropChecks.Warn(this, $"{nameof(clickCubes)}[{i}]", "empty: the body is never freed");
                 continue;
             }
             if (cube!.GetComponent<ClickAbled>() is { } block) block.SetLinkGO(gameObject);
-            else PropWarnings.Missing(this, $"{nameof(clickCubes)}[{i}]", $"(\"{cube.name}\") has no ClickAbled: a tap on it does not count");
+            else PropChecks.Warn(this, $"{nameof(clickCubes)}[{i}]", $"(\"{cube.name}\") has no ClickAbled: a tap on it does not count");
         }
     }
 

@@ -33,12 +33,12 @@ public sealed class Pendulum : Component
     {
         if (!m_anchor)
         {
-            PropWarnings.Missing(this, nameof(m_anchor), "is not set: the bob stays where it is");
+            PropChecks.Warn(this, nameof(m_anchor), "not set: the bob stays where it is");
             return;
         }
         if (!float.IsFinite(g))
         {
-            PropWarnings.Missing(this, nameof(g), $"is {g}, not a number: the bob stays where it is");
+            PropChecks.Warn(this, nameof(g), $"{g}, not a number: the bob stays where it is");
             return;
         }
         m_rotateAxis = Vector3.Cross(transform.position - m_anchor!.transform.position, Down);

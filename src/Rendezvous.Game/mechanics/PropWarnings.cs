@@ -2,17 +2,10 @@ using Rendezvous.Engine;
 
 namespace Rendezvous.Game;
 
-/// <summary>
-/// The one line a prop writes when its level left something out: the object's path, the component
-/// and field at fault and what the prop does instead. The prop then leaves that effect out.
-/// </summary>
+/// <summary>How a prop's warnings name its object (see <see cref="PropChecks.Warn"/>).</summary>
 internal static class PropWarnings
 {
-    /// <summary>Warns that a field of a prop is not set (or names nothing usable).</summary>
-    public static void Missing(Component prop, string field, string instead)
-        => Debug.LogWarning($"{PathOf(prop.gameObject)}: {prop.GetType().Name}.{field} {instead}.");
-
-    /// <summary>The object's path from its scene root ("Level/Pendulum/Bob").</summary>
+    /// <summary>The object's path from its scene root, quoted ("\"Level/Pendulum/Bob\"").</summary>
     public static string PathOf(GameObject go)
     {
         var names = new List<string>();

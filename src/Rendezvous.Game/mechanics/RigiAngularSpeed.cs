@@ -24,10 +24,10 @@ public sealed class RigiAngularSpeed : Component
 
     protected override void Start()
     {
-        if (rig2D is null) { PropWarnings.Missing(this, nameof(rig2D), "is not set: the body gets no spin"); return; }
+        if (rig2D is null) { PropChecks.Warn(this, nameof(rig2D), "not set: the body gets no spin"); return; }
         SetAngularSpeed();
-        if (!rotateGO) { PropWarnings.Missing(this, nameof(rotateGO), "is not set: the spin is never pushed back"); return; }
-        if (angular <= 0) { PropWarnings.Missing(this, nameof(angular), $"is {angular}, not a positive limit: the spin is never pushed back"); return; }
+        if (!rotateGO) { PropChecks.Warn(this, nameof(rotateGO), "not set: the spin is never pushed back"); return; }
+        if (angular <= 0) { PropChecks.Warn(this, nameof(angular), $"{angular}, not a positive limit: the spin is never pushed back"); return; }
         watching = true;
     }
 

@@ -8,6 +8,9 @@ public sealed class RotateStick : Component, ITapReceiver
     /// <summary>Torque the motor may use, newton metres: enough that nothing in a level stops it.</summary>
     public const float MotorTorque = 99999f;
 
+    /// <summary>Name of an optional child shown exactly while the motor runs (the hub's lamp).</summary>
+    public const string MotorOnChild = "MotorOn";
+
     /// <summary>The stick's hinge; its own, taken on creation.</summary>
     public HingeJoint2D? hingeJoint2D;
 
@@ -24,13 +27,14 @@ public sealed class RotateStick : Component, ITapReceiver
 
     protected override void Start()
     {
-        if (hingeJoint2D is null) PropWarnings.Missing(this, nameof(hingeJoint2D), "finds no hinge on the stick: taps switch nothing");
+        if (hingeJoint2D is null) PropChecks.Warn(this, nameof(hingeJoint2D), "finds no hinge on the stick: taps switch nothing");
         InitRotate();
     }
 
-    /// <summary>Applies <see cref="isRotate"/> to the hinge's motor.</summary>
+    /// <summary>Applies <see cref="isRotate"/> to the hinge's motor, and to the hub's lamp when the stick has one.</summary>
     public void InitRotate()
     {
+        if (transform.Find(MotorOnChild) is { } lamp) lamp.gameObject.SetActive(isRotate);
         if (hingeJoint2D is null) return;
         var motor = hingeJoint2D.motor;
         motor.motorSpeed = isRotate ? rotateSpeed : 0f;

@@ -35,7 +35,7 @@ public sealed class ScreenCollider : Component
         mainCamera = GetComponent<Camera>();
         var fit = Fit(Screen.width, Screen.height, designCameraWidth, designCameraHeight);
         if (mainCamera is not null) mainCamera.orthographicSize = fit.orthographicSize;
-        else PropWarnings.Missing(this, nameof(mainCamera), "finds no camera on the object: the walls are placed for the design size");
+        else PropChecks.Warn(this, nameof(mainCamera), "finds no camera on the object: the walls are placed for the design size");
         Place(leftCollider, new Vector2(1f, 4f * fit.height), new Vector2(-0.5f, 0f), new Vector3(-1.5f * fit.width, 0f, 0f));
         Place(rightCollider, new Vector2(1f, 4f * fit.height), new Vector2(0.5f, 0f), new Vector3(1.5f * fit.width, 0f, 0f));
         Place(bottomCollider, new Vector2(100f, 1f), new Vector2(0f, 0.5f), new Vector3(0f, -0.75f * fit.height, 0f));

@@ -27,9 +27,9 @@ public sealed class SpringJoint : Component
 
     protected override void Start()
     {
-        if (!springCenter) PropWarnings.Missing(this, nameof(springCenter), "is not set: no coil is drawn");
-        else if (!spring) PropWarnings.Missing(this, nameof(spring), "is not set: the coil keeps its size");
-        else if (springJoint2D is null) PropWarnings.Missing(this, nameof(springJoint2D), $"finds no spring joint on \"{spring!.name}\": the coil keeps its size");
+        if (!springCenter) PropChecks.Warn(this, nameof(springCenter), "not set: no coil is drawn");
+        else if (!spring) PropChecks.Warn(this, nameof(spring), "not set: the coil keeps its size");
+        else if (springJoint2D is null) PropChecks.Warn(this, nameof(springJoint2D), $"finds no spring joint on \"{spring!.name}\": the coil keeps its size");
         else follows = true;
     }
 

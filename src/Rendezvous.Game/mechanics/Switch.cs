@@ -40,12 +40,12 @@ public sealed class Switch : Component
         animFinish = false;
         tweenFinish = false;
         hasPress = switchArmature?.armature is not null && switchArmature.animation.HasAnimation(PressAnimation);
-        if (switchArmature is null) PropWarnings.Missing(this, nameof(switchArmature), "is not set: the switch is not drawn pressing and never hides");
-        else if (!hasPress) PropWarnings.Missing(this, nameof(switchArmature), $"has no animation \"{PressAnimation}\": the switch is not drawn pressing and never hides");
+        if (switchArmature is null) PropChecks.Warn(this, nameof(switchArmature), "not set: the switch is not drawn pressing and never hides");
+        else if (!hasPress) PropChecks.Warn(this, nameof(switchArmature), $"has no animation \"{PressAnimation}\": the switch is not drawn pressing and never hides");
         for (int i = 0; i < boards.Count; i++)
         {
-            if (!boards[i]) PropWarnings.Missing(this, $"{nameof(boards)}[{i}]", "is empty: nothing opens there");
-            else if (boards[i]!.GetComponent<TweenAnimation>() is null) PropWarnings.Missing(this, $"{nameof(boards)}[{i}]", $"(\"{boards[i]!.name}\") has no tween: it only loses its collider");
+            if (!boards[i]) PropChecks.Warn(this, $"{nameof(boards)}[{i}]", "empty: nothing opens there");
+            else if (boards[i]!.GetComponent<TweenAnimation>() is null) PropChecks.Warn(this, $"{nameof(boards)}[{i}]", $"(\"{boards[i]!.name}\") has no tween: it only loses its collider");
         }
         if (hasPress) switchArmature!.animation.GotoAndStopByFrame(PressAnimation, 1);
     }

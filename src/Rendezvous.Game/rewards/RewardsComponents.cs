@@ -7,6 +7,10 @@ internal static class RewardsComponents
 {
     public static void Register(TypeRegistry types)
     {
-        // One line per class: types.Add<TheClass>();
+        types.Add<RewardUIController>();
+        types.Add<ShowBouns>();
+        types.Add<CoinItem>();
+        types.Add<CoinPrefab>();
+        types.Add<CoinTip>();
     }
 }

@@ -11,5 +11,6 @@ internal static class UiComponents
         types.Add<TipUI>();
         types.Add<FadeSprite>();
         types.Add<RainbowEffect>();
+        types.Add<SetBtnState>();
     }
 }

@@ -13,6 +13,15 @@ public class AnimatorTests
         public Vector2 offset = Vector2.Zero;
     }
 
+    /// <summary>A component with the member kinds an animator drives: a serialised private number, a whole number and a flag.</summary>
+    private sealed class Gauge : Component
+    {
+        [SerializeField] private float levelValue = -1f;
+        public float Level => levelValue;
+        public int notches = -1;
+        public bool lit = true;
+    }
+
     private static AnimatorKey Key(float time, float value, bool step = false) => new() { time = time, value = value, step = step };
 
     /// <summary>"open" grows the child collider's width from 1 to 3 and moves its offset over 0.5 s; "close" shrinks it.</summary>
@@ -156,5 +165,34 @@ public class AnimatorTests
         Assert.Contains("\"Stick\"", message);
         Assert.Contains(expected, message);
         Assert.Contains("\"dance\"", Assert.Throws<ArgumentException>(() => host.Run(() => animator.Play("dance"))).Message);
+    }
+
+    [Fact]
+    public void A_state_drives_a_private_serialised_number_a_whole_number_a_flag_and_an_object_s_active_flag()
+    {
+        Animator? animator = null; Gauge? gauge = null; GameObject? lamp = null;
+        using var host = Hosts.Create(new CodeContent().Scene("level", b =>
+        {
+            var go = b.Object("Gauge");
+            gauge = b.Add<Gauge>(go);
+            lamp = b.Object("Lamp", go.transform);
+            animator = b.Add<Animator>(go);
+            animator.states.Add(new AnimatorState
+            {
+                name = "fill", length = 1f,
+                curves =
+                {
+                    new AnimatorCurve { component = "Gauge", property = "levelValue", keys = { Key(0, 0), Key(1, 10) } },
+                    new AnimatorCurve { component = "Gauge", property = "notches", keys = { Key(0, 0), Key(1, 4) } },
+                    new AnimatorCurve { component = "Gauge", property = "lit", keys = { Key(0, 0, step: true), Key(0.5f, 1, step: true) } },
+                    new AnimatorCurve { path = "Lamp", component = "GameObject", property = "active", keys = { Key(0, 1, step: true), Key(0.5f, 0, step: true) } },
+                },
+            });
+        }));
+        host.Boot();
+        host.Step(16); // 0.25 s of the state
+        Assert.Equal((2.5f, 1, false, true), host.Run(() => (MathF.Round(gauge!.Level, 2), gauge.notches, gauge.lit, lamp!.activeSelf)));
+        host.Step(60);
+        Assert.Equal((10f, 4, true, false), host.Run(() => (gauge!.Level, gauge.notches, gauge.lit, lamp!.activeSelf)));
     }
 }

@@ -46,6 +46,7 @@ public class ScriptRunnerTests
         { "click Canvas/Play", "\"Canvas/Play\" is not shown (it or an object above it is inactive).", (b, canvas) => canvas.Find("Play")!.gameObject.SetActive(false) },
         { "click Canvas/Play", "\"Canvas/Play\" is covered by \"Canvas/Cover\" at its centre.", (b, canvas) => b.Add<Image>(UIScene.Rect(b, "Cover", canvas, new Vector2(1080, 1920), Vector2.Zero).gameObject) },
         { "click 2000 10", "(2000, 10) is outside the game's picture.", null },
+        { "click Canvas/Play", "\"Canvas/Play\" does not take clicks now (tap presses it anyway).", (b, canvas) => canvas.Find("Play")!.GetComponent<Button>()!.interactable = false },
         { "expect scene 1-1", "expected scene 1-1, but the active scene is \"menu\".", null },
         { "expect text Canvas/Play Go", "expected text Canvas/Play \"Go\", but \"Canvas/Play\" has no text.", null },
         { "wait until active Canvas/Play/Never timeout 0.5", "waited 0.5 s for active Canvas/Play/Never, but there is no \"Canvas/Play/Never\".", null },

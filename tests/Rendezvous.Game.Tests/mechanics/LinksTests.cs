@@ -58,6 +58,6 @@ public sealed class LinksTests
         using var host = Held(1, withGap: true);
         PropLevel.Tap(host, -3f, 3f);
         Assert.True(Frozen(host));
-        Assert.Contains(PropLevel.Warnings(host), w => w.Contains("\"Plank\": Links.clickCubes[1] is empty", StringComparison.Ordinal));
+        Assert.Contains(PropLevel.Warnings(host), w => w.Contains("\"Plank\": Links.clickCubes[1]: empty", StringComparison.Ordinal));
     }
 }

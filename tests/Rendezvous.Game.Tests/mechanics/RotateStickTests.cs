@@ -64,4 +64,16 @@ public sealed class RotateStickTests
         PropLevel.Tap(host, 0f, 0f);
         Assert.False(PropLevel.Get<RotateStick>(host, "Stick").isRotate);
     }
+
+    [Fact]
+    public void The_stick_of_the_game_shows_its_hub_lamp_exactly_while_the_motor_runs()
+    {
+        using var host = TemplateLevel.Start(b => b.Place("Props/RotateStick", 0, 0));
+        bool Lamp() => host.Run(() => host.Find("RotateStick")!.transform.Find(RotateStick.MotorOnChild)!.gameObject.activeSelf);
+        Assert.True(Lamp());
+        PropLevel.Tap(host, 0, 0);
+        Assert.False(Lamp());
+        PropLevel.Tap(host, 0, 0);
+        Assert.True(Lamp());
+    }
 }

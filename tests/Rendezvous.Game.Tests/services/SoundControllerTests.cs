@@ -128,6 +128,22 @@ public sealed class SoundControllerTests
     }
 
     [Fact]
+    public void A_sound_that_is_not_there_is_remembered_as_missing_and_plays_nothing()
+    {
+        using var host = GameHosts.Create();
+        host.Boot();
+        host.Run(() =>
+        {
+            var sound = SoundController.GetInstance();
+            sound.CheckSoundSwitch();
+            sound.PlayEffectAudio(EAudioType.coin);
+            Assert.True(sound.audioClipDic.TryGetValue("coin", out var clip));
+            Assert.Null(clip);
+            Assert.Empty(AudioSystem.Current.voicesPlaying);
+        });
+    }
+
+    [Fact]
     public void Every_sound_name_loads_from_the_games_content()
     {
         using var host = ContentHost.Boot();

@@ -1,0 +1,131 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>
+/// The start point of a coin flight: coins leave from here one after another along a curved path
+/// to a counter, which pulses at each landing and, from the first landing, counts up to the
+/// wallet's balance. The amount has already been credited; the flight only shows it arrive.
+/// </summary>
+public sealed class CoinItem : Component
+{
+    /// <summary>Most coins one flight shows, however large the amount.</summary>
+    public const int MaxCoins = 6;
+
+    /// <summary>Seconds of scaled time a coin takes from here to the counter.</summary>
+    public const float FlightSeconds = 0.8f;
+
+    /// <summary>Seconds of scaled time between two coins leaving.</summary>
+    public const float CoinInterval = 0.15f;
+
+    /// <summary>Seconds of scaled time the counter counts up for a flight of six coins.</summary>
+    public const float CountUpSeconds = 1f;
+
+    /// <summary>How far the path bulges to its side at its middle, level units.</summary>
+    public const float Bulge = 2f;
+
+    /// <summary>Which side the path bulges to.</summary>
+    public CoinPathDirection pathDirection = CoinPathDirection.Right;
+
+    /// <summary>Where the coins land (the counter).</summary>
+    public Transform? endPos;
+
+    /// <summary>One flying coin; carries a <see cref="CoinPrefab"/>.</summary>
+    public GameObject? coinPref;
+
+    /// <summary>The counter's authored pulse, restarted at each landing.</summary>
+    public TweenAnimation? tweenAnimation;
+
+    /// <summary>The counter whose number counts up.</summary>
+    public Text? coinText;
+
+    /// <summary>The amount of the current flight.</summary>
+    public int addCoinNum;
+
+    private Tween? countUp;
+
+    /// <summary>Starts a flight of coins of kind <paramref name="type"/> ("coin" or "rainbow") for <paramref name="addCoin"/>.</summary>
+    public void InitCoin(int addCoin, string type)
+    {
+        addCoinNum = addCoin;
+        // A hidden start point shows no flight; the counter reads the balance when it is shown again.
+        if (!gameObject.activeInHierarchy) return;
+        StartCoroutine(BezierMove(type));
+    }
+
+    /// <summary>The coins of one flight and how long the counter counts up: up to six coins; below six the number jumps at once.</summary>
+    public static (int coins, float countUp) FlightOf(int amount)
+        => amount >= MaxCoins ? (MaxCoins, CountUpSeconds) : amount >= 1 ? (amount, 0f) : (1, 0f);
+
+    private IEnumerator BezierMove(string type)
+    {
+        var canvas = GameObject.Find("Canvas")?.transform;
+        var (coins, seconds) = FlightOf(addCoinNum);
+        bool landedOnce = false;
+        for (int i = 0; i < coins; i++)
+        {
+            if (coinPref is null || !endPos) yield break;
+            var from = transform.position;
+            var to = endPos!.position;
+            var mid = from + (to - from) / 2f;
+            float side = pathDirection == CoinPathDirection.Right ? BulgeOnCanvas() : -BulgeOnCanvas();
+            var bend = new Vector3(mid.X + side, mid.Y, from.Z);
+
+            var coin = Instantiate(coinPref!, canvas);
+            coin.GetComponent<CoinPrefab>()?.InitImg(type);
+            coin.transform.localScale = Vector3.One;
+            coin.transform.position = from;
+            coin.transform.FollowPath(new[] { bend, to }, FlightSeconds, PathType.CatmullRom, PathMode.Sidescroller2D, 10)
+                .SetEase(Ease.Linear)
+                .OnComplete(() =>
+                {
+                    bool first = !landedOnce;
+                    landedOnce = true;
+                    Land(coin, type, first, seconds);
+                });
+            yield return new WaitForSeconds(CoinInterval);
+        }
+    }
+
+    /// <summary>The bulge in the canvas's own space: a screen overlay lies in pixels, so level units go through the main camera.</summary>
+    private float BulgeOnCanvas()
+    {
+        var canvas = GetComponentInParent<Canvas>()?.rootCanvas;
+        if (canvas is null || canvas.renderMode != RenderMode.ScreenSpaceOverlay || Camera.main is not { } cam) return Bulge;
+        return Bulge * Screen.height / (2f * cam.orthographicSize);
+    }
+
+    private void Land(GameObject coin, string type, bool first, float seconds)
+    {
+        if (tweenAnimation) tweenAnimation!.RestartTweens();
+        SoundController.GetInstance().PlayEffectAudio(EAudioType.coin);
+        if (coin) Destroy(coin);
+        if (!first || !coinText) return;
+        var wallet = UserOtherData.GetInstance();
+        int target = type switch
+        {
+            CurrencyKind.Coin => wallet.UserCoin,
+            CurrencyKind.Rainbow => wallet.UserRainbowCoin,
+            _ => 0,
+        };
+        var text = coinText!;
+        // The counter always holds a plain number; anything else starts the count from the balance itself.
+        if (!int.TryParse(text.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown)) shown = target;
+        if (countUp is { } old && old.IsActive()) old.Kill();
+        if (seconds <= 0f)
+        {
+            text.text = target.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+        float value = shown;
+        countUp = Tweening.To(() => value, v =>
+            {
+                value = v;
+                text.text = ((int)MathF.Floor(v)).ToString(CultureInfo.InvariantCulture);
+            }, target, seconds)
+            .SetTarget(text);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Rendezvous.Game;
+
+/// <summary>The side a coin flight's path bulges to.</summary>
+public enum CoinPathDirection
+{
+    Right = 0,
+    Left = 1,
+}
