@@ -54,6 +54,7 @@ public static class ArtCatalog
         AddMovingProps();
         AddSwitchProps();
         UiArt.Register((entry, names) => Add(entry, names), (prefix, make, samples) => byFolderName.Add((prefix, make, samples)));
+        SkinArt.Register((entry, names) => Add(entry, names), (prefix, make, samples) => byFolderName.Add((prefix, make, samples)));
     }
 
     private static void AddMovingProps()
