@@ -49,10 +49,9 @@ internal static class BackgroundPainters
 
     private static void StarryNight(SKCanvas c, float w, float h)
     {
-        var sky = H(0x1E2A6A);
-        Scenery.Sky(c, w, h, H(0x141A4A), sky, H(0x4A4A9A), H(0x8A7AC8));
+        Scenery.Sky(c, w, h, H(0x141A4A), H(0x1E2A6A), H(0x4A4A9A), H(0x8A7AC8));
         Scenery.Stars(c, w, h, 0.6f, 120, 3, H(0xFFF6D0));
-        Scenery.Moon(c, w * 0.74f, h * 0.14f, w * 0.09f, H(0xFFF2B0), H(0x182258));
+        Scenery.Moon(c, w * 0.74f, h * 0.14f, w * 0.09f, H(0xFFF2B0));
         Scenery.Hills(c, w, h, 0.68f, H(0x3A4A8A), H(0x2A3670), 3, 0.3f);
         Scenery.Hills(c, w, h, 0.78f, H(0x2A5A6A), H(0x1A3A4A), 2, 0.8f);
     }
@@ -166,8 +165,7 @@ internal static class BackgroundPainters
 
     private static void NeonCity(SKCanvas c, float w, float h)
     {
-        var sky = H(0x2A1A5A);
-        Scenery.Sky(c, w, h, H(0x120A3A), sky, H(0x8A3A9A), H(0xF06A8A));
+        Scenery.Sky(c, w, h, H(0x120A3A), H(0x2A1A5A), H(0x8A3A9A), H(0xF06A8A));
         Scenery.Stars(c, w, h, 0.45f, 60, 41, H(0xFFF0FF));
         Scenery.FullMoon(c, w * 0.24f, h * 0.14f, w * 0.07f, H(0xFFF0D8), H(0xE8C8A8));
         Scenery.City(c, w, h, 0.76f, [H(0x3A2A6A), H(0x2A3A6A), H(0x4A2A5A)], H(0xFFE07A), true, 44);

@@ -19,13 +19,14 @@ internal static class Scenery
         c.DrawCircle(x, y, r, sun);
     }
 
-    public static void Moon(SKCanvas c, float x, float y, float r, SKColor colour, SKColor sky)
+    /// <summary>A crescent moon with a soft glow; the sky shows through its dark side.</summary>
+    public static void Moon(SKCanvas c, float x, float y, float r, SKColor colour)
     {
         Ink.Glow(c, x, y, r * 2.6f, colour.WithAlpha(90));
-        using var moon = new SKPaint { IsAntialias = true, Color = colour };
-        c.DrawCircle(x, y, r, moon);
-        using var bite = new SKPaint { IsAntialias = true, Color = sky };
-        c.DrawCircle(x + r * 0.45f, y - r * 0.25f, r * 0.85f, bite);
+        using var disc = Ink.Circle(x, y, r);
+        using var bite = Ink.Circle(x + r * 0.45f, y - r * 0.25f, r * 0.85f);
+        using var crescent = disc.Op(bite, SKPathOp.Difference);
+        if (crescent is not null) Ink.Fill(c, crescent, colour);
     }
 
     public static void FullMoon(SKCanvas c, float x, float y, float r, SKColor light, SKColor dark)
