@@ -10,8 +10,14 @@ usage: Rendezvous.Tools COMMAND [options]
   build                      write the level scenes, guides and rainbow table from levels/ (no search)
   solve [LEVEL...|all]       search the named levels (default: those whose design changed) for their
                              shortest solutions, record them in levels/solutions.json, write the files
+  try DESIGN [P@S...]        play a design file untouched and with one tap on each object at each half
+                             second; or with the taps given (object P at S seconds) and show the bodies
   verify                     check the written files are the shipped ones, every guide wins within its
                              budget and no level is won without a tap
+  report [DIR]               print a table of every level; draw DIR/difficulty.png and, with the desktop
+                             game built, DIR/levels.png, a contact sheet of every level (default DIR: report)
+  speed [LEVEL...]           time the checks of every level cold and warm, and the search of the levels
+                             (default: stage 1) on every core and on one core
 options: --workers N (default: every core)
 """;
 if (args.Length == 0 || args[0] is "-h" or "--help")
@@ -59,8 +65,14 @@ try
             Console.WriteLine($"wrote {n} files under {kit.ContentRoot}");
             return 0;
         }
+        case "try" when rest.Count >= 1:
+            return TryCommand.Run(HostOptions.DefaultContentRoot(), rest[0], rest.Skip(1).Select(ParseTap).ToList(), Console.Out);
         case "solve":
             return SolveCommand.Run(LevelKit.OfRepository(), rest, workers, Console.Out);
+        case "report":
+            return ReportCommand.Run(LevelKit.OfRepository(), rest.Count > 0 ? rest[0] : "report", workers, Console.Out);
+        case "speed":
+            return SpeedCommand.Run(LevelKit.OfRepository(), rest, workers, Console.Out);
         case "verify":
         {
             var problems = VerifyCommand.Check(LevelKit.OfRepository(), workers, Console.Out);
@@ -76,4 +88,12 @@ catch (DesignException e)
 {
     Console.Error.WriteLine(e.Message);
     return 1;
+}
+
+static PlannedTap ParseTap(string text)
+{
+    var parts = text.Split('@');
+    if (parts.Length == 2 && int.TryParse(parts[0], out int prop) && float.TryParse(parts[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float seconds))
+        return new PlannedTap(prop, seconds);
+    throw new DesignException("the command line", text, "is not a tap: write PROP@SECONDS, such as 1@0.5");
 }

@@ -27,7 +27,7 @@ public class GameScriptTests
     }
 
     [Fact]
-    public void Clicking_the_two_blocks_of_1_1_wins_it_within_its_budget()
+    public void Clicking_the_plank_of_1_1_wins_it_within_its_budget()
     {
         using var host = Game();
         Start(host, "1-1");
@@ -36,23 +36,22 @@ public class GameScriptTests
             wait until state start
             expect level 1-1
             expect taps 0
-            click Blocks/Block1
-            click Blocks/Block2
-            expect taps 2
+            click Props/Plank
+            expect taps 1
             wait until state win timeout 15
             """, "win-1-1.txt")));
         Assert.True(host.Run(() => GameController.Instance.GetOverStar()) == 3);
     }
 
     [Fact]
-    public void Dropping_the_spike_loses_1_2_and_the_level_starts_again()
+    public void Dropping_the_spike_ball_loses_1_2_and_the_level_starts_again()
     {
         using var host = Game();
         Start(host, "1-2");
         Assert.Null(HeadlessScript.Run(host, InputScript.Parse("""
             wait until scene 1-2
             wait until state start
-            click Trap/TrapShelf
+            click Props/TrapShelf
             wait until state fail timeout 8
             wait until state start timeout 10
             expect level 1-2
@@ -61,22 +60,20 @@ public class GameScriptTests
     }
 
     [Fact]
-    public void The_guide_of_1_2_is_followed_by_tapping_where_its_finger_points_and_wins()
+    public void The_guide_of_1_3_is_followed_by_tapping_where_its_finger_points_and_wins()
     {
         using var host = Game();
-        Start(host, "1-2");
-        Assert.Null(HeadlessScript.Run(host, InputScript.Parse("wait until scene 1-2\nwait until state start", "start.txt")));
+        Start(host, "1-3");
+        Assert.Null(HeadlessScript.Run(host, InputScript.Parse("wait until scene 1-3\nwait until state start", "start.txt")));
         host.Run(() => GuideManager.Instance!.StartClue());
         Assert.Null(HeadlessScript.Run(host, InputScript.Parse("""
             wait until active Canvas/Finger timeout 10
             tap Canvas/Finger
             wait until active Canvas/Finger
             tap Canvas/Finger
-            wait until active Canvas/Finger
-            tap Canvas/Finger
-            expect taps 3
+            expect taps 2
             wait until state win timeout 15
-            """, "guide-1-2.txt")));
+            """, "guide-1-3.txt")));
     }
 
     [Fact]
@@ -84,7 +81,7 @@ public class GameScriptTests
     {
         using var host = Game();
         Start(host, "1-1");
-        var failure = HeadlessScript.Run(host, InputScript.Parse("wait until scene 1-1\nclick Blocks/Block9", "gone.txt"));
-        Assert.Equal("gone.txt:2: click Blocks/Block9: no object at \"Blocks/Block9\".", failure);
+        var failure = HeadlessScript.Run(host, InputScript.Parse("wait until scene 1-1\nclick Props/Plank9", "gone.txt"));
+        Assert.Equal("gone.txt:2: click Props/Plank9: no object at \"Props/Plank9\".", failure);
     }
 }

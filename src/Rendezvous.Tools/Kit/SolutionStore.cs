@@ -84,7 +84,7 @@ public static class SolutionStore
     /// <summary>The fingerprint of a level's scene, which a solution must match to be used.</summary>
     public static string Fingerprint(KitLevel level)
     {
-        var text = SceneFileWriter.Write(level.Scene(0));
+        var text = SceneFileWriter.Write(level.PlayScene(0));
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
     }
 }

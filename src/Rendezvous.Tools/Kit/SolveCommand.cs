@@ -14,30 +14,34 @@ public static class SolveCommand
             : names.Count == 1 && names[0] == "all" ? kit.Levels.ToList()
             : names.Select(kit.Level).ToList();
         var solver = new Solver(kit.ContentRoot, workers);
-        int failures = 0;
         var clock = Stopwatch.StartNew();
+        // The solver plays the content folder: every level searched must have its designed scene there first.
+        foreach (var level in levels)
+            kit.WriteScene(level, kit.Solutions.TryGetValue(level.Name, out var old) ? LevelKit.Budget(level, old) : 1);
+        var lines = new string[levels.Count];
+        var found = new LevelSolution?[levels.Count];
         using (var progress = new Progress("solving", levels.Count))
-        {
-            foreach (var level in levels)
+            // Levels are searched side by side as well as each search's plays: the first tap counts have few plays.
+            Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = workers }, i =>
             {
-                // The solver plays the content folder: the level's scene must be the one designed.
-                int budget = kit.Solutions.TryGetValue(level.Name, out var old) ? LevelKit.Budget(level, old) : 1;
-                kit.WriteScene(level, budget);
+                var level = levels[i];
                 var result = solver.Solve(level.Name, level.Limits);
-                if (result.Verdict != SolveVerdict.Solved)
+                if (result.Verdict == SolveVerdict.Solved)
                 {
-                    output.WriteLine($"{level.Name}: {result}");
-                    failures++;
-                    progress.Step(level.Name);
-                    continue;
+                    found[i] = Record(kit, level, result, workers);
+                    lines[i] = $"{level.Name}: {result}; random taps win {found[i]!.randomWins:P0}";
                 }
-                var solution = Record(kit, level, result, workers);
-                kit.Solutions[level.Name] = solution;
-                output.WriteLine($"{level.Name}: {result}; random taps win {solution.randomWins:P0}");
+                else lines[i] = $"{level.Name}: {result}";
                 progress.Step(level.Name);
-            }
+            });
+        int failures = 0;
+        for (int i = 0; i < levels.Count; i++)
+        {
+            output.WriteLine(lines[i]);
+            if (found[i] is { } s) kit.Solutions[levels[i].Name] = s;
+            else failures++;
         }
-        output.WriteLine($"{levels.Count} levels searched in {clock.Elapsed.TotalSeconds:0.0} s, {solver.TotalPlays} plays, on {workers} workers");
+        output.WriteLine($"{levels.Count} levels searched in {clock.Elapsed.TotalSeconds:0.0} s ({levels.Count / clock.Elapsed.TotalSeconds:0.0} levels/s), {solver.TotalPlays} plays, on {workers} workers");
         SolutionStore.Write(kit.LevelsDir, kit.Levels.Where(l => kit.Solutions.ContainsKey(l.Name)).Select(l => kit.Solutions[l.Name]));
         if (kit.Unsolved().Count > 0)
         {

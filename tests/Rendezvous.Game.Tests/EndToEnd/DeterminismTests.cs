@@ -21,8 +21,8 @@ public sealed class DeterminismTests
     private const int MaxFrames = 600;
 
     [Theory]
-    [InlineData("1-1", 93, "850E8A31B3B7797AFD47B2B4A45872BD11D3B872CF5D40B4438F20E0B9FFCCEC")]
-    [InlineData("1-3", 91, "B290E18C78F554B3D1218F59B1A13BF154D228CCD172D4924691D3C80895E708")]
+    [InlineData("1-1", 106, "A3CAB9266CAE06EC7AB8287403B22465A93C3784C3EB4B480D267FD4497E27D1")]
+    [InlineData("1-3", 106, "067AF56A05666A46C4032EB15158F83D3197D2DD7BED4B161C423F42C00740A8")]
     public void A_level_played_with_the_same_taps_wins_on_the_same_frame_with_the_same_bodies(string level, int expectedFrames, string expectedHash)
     {
         var first = Play(level);
@@ -34,14 +34,14 @@ public sealed class DeterminismTests
             $"(expected {expectedFrames} frames, {expectedHash}); if the change is meant, update the table (see the remarks).");
     }
 
-    /// <summary>Plays the level from the menu with one tap every 20 frames on the blocks' starting places, until it is won; the hash covers every body after every frame.</summary>
+    /// <summary>Plays the level from the menu with one tap every 20 frames where its guide's fingers point, until it is won; the hash covers every body after every frame.</summary>
     private static (string hash, int frames, string state) Play(string level)
     {
         using var host = ContentHost.Boot();
         host.Run(() => LevelController.GetInstance().StartLevel(level, () => { }));
         host.Step();
         using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        var taps = new Queue<System.Numerics.Vector3>(ContentHost.BlockPositions(host));
+        var taps = new Queue<System.Numerics.Vector3>(ContentHost.WinningTaps(host));
         var buffer = new byte[12];
         int frames = 0;
         while (frames < MaxFrames && ContentHost.State(host) != "win")

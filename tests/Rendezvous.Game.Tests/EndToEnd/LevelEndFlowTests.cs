@@ -14,9 +14,9 @@ public sealed class LevelEndFlowTests
         host.Run(() => LevelController.GetInstance().StartGame(() => UIManager.Instance!.mainUIGO!.SetActive(false)));
         host.Step();
         Assert.Equal("1-1", ContentHost.ActiveScene(host));
-        // 1-1 has two blocks; with no taps to give, the two taps needed are two over: one star.
-        host.Run(() => GameController.Instance.MaxClick = 0);
-        foreach (var at in ContentHost.BlockPositions(host))
+        // 1-1 takes one tap; with a budget of -1 that tap is two over: one star.
+        host.Run(() => GameController.Instance.MaxClick = -1);
+        foreach (var at in ContentHost.WinningTaps(host))
         {
             host.TapWorld(at.X, at.Y);
             host.Step(3);

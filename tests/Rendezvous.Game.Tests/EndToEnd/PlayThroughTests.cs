@@ -20,7 +20,7 @@ public sealed class PlayThroughTests
         Assert.Equal("1-1", ContentHost.ActiveScene(host));
         Assert.Equal("start", ContentHost.State(host));
 
-        foreach (var at in ContentHost.BlockPositions(host))
+        foreach (var at in ContentHost.WinningTaps(host))
         {
             host.TapWorld(at.X, at.Y);
             host.Step(3);
@@ -48,7 +48,7 @@ public sealed class PlayThroughTests
         var stored = host.Run(() => SavedSettings.GetString("StageLevelInfo_1"));
         var firstMan = host.Find("Man");
         host.RunFor(0.6);
-        var shelf = host.Find(StarterLevel.TrapPath)!.transform.position;
+        var shelf = ContentHost.TrapPosition(host);
         host.TapWorld(shelf.X, shelf.Y);
         Assert.True(host.RunUntil(() => GameController.Instance.GameState == "fail", 5), "a character dies");
         Assert.True(host.RunUntil(() => GameController.Instance.GameState == "start", 5), "the level reloads");

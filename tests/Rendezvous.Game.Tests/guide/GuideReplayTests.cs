@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rendezvous.Engine;
-using Rendezvous.Tools;
 
 namespace Rendezvous.Game.Tests;
 
@@ -28,9 +27,9 @@ public sealed class GuideReplayTests
 
     private static int Taps(HeadlessHost host) => host.Run(() => GameController.Instance.CurClick);
 
-    private static Vector3 BlockAt(HeadlessHost host, int sibling) => ContentHost.BlockPositions(host)[sibling];
+    private static Vector3 WinningTap(HeadlessHost host, int step) => ContentHost.WinningTaps(host)[step];
 
-    private static int BlocksLeft(HeadlessHost host) => host.Run(() => host.Find("Blocks")!.transform.children.Count(t => t.gameObject.activeSelf));
+    private static int BlocksLeft(HeadlessHost host) => ContentHost.TappablesLeft(host);
 
     /// <summary>Taps where the finger points, step after step, until the guide has none left.</summary>
     private static void FollowFinger(HeadlessHost host)
@@ -70,9 +69,10 @@ public sealed class GuideReplayTests
     [Fact]
     public void Only_the_recorded_block_takes_a_tap_and_only_while_the_finger_shows()
     {
-        using var host = Hinted("1-2");
+        // 1-3: two planks to tap, and a shelf holding a spike ball.
+        using var host = Hinted("1-3");
         Assert.False(FingerShown(host));
-        var first = BlockAt(host, 0);
+        var first = WinningTap(host, 0);
         host.TapWorld(first.X, first.Y);
         host.Step();
         Assert.Equal((0, 3), (Taps(host), BlocksLeft(host)));
@@ -87,10 +87,10 @@ public sealed class GuideReplayTests
             Assert.True(Vector2.Distance(new Vector2(finger.X, finger.Y), new Vector2(expected.X, expected.Y)) < 1f, $"finger at {finger}, block on screen at {expected}");
         });
         float frozenAt = host.Run(() => GameSceneStartTime.Instance!.SceneStartTime);
-        var second = BlockAt(host, 1);
+        var second = WinningTap(host, 1);
         host.TapWorld(second.X, second.Y);
         host.Step(10);
-        var trap = host.Run(() => host.Find(StarterLevel.TrapPath)!.transform.position);
+        var trap = host.Run(() => host.Find("Props/Shelf")!.transform.position);
         host.TapWorld(trap.X, trap.Y);
         host.Step(10);
         Assert.Equal((0, 3), (Taps(host), BlocksLeft(host)));
@@ -119,7 +119,7 @@ public sealed class GuideReplayTests
     [Fact]
     public void A_restart_after_the_guide_finished_replays_it_from_the_first_step_and_leaving_drops_it()
     {
-        using var host = Hinted("1-1");
+        using var host = Hinted("1-3");
         FollowFinger(host);
         Assert.Equal(2, Taps(host));
 
@@ -134,7 +134,7 @@ public sealed class GuideReplayTests
         host.Run(() => GuideManager.Instance!.ClearGuideInfo());
         Assert.False(FingerShown(host));
         Assert.Equal(TimeController.defaultScaleTime, host.Run(() => Time.timeScale));
-        var block = BlockAt(host, 0);
+        var block = WinningTap(host, 0);
         host.TapWorld(block.X, block.Y);
         host.Step();
         Assert.Equal(1, Taps(host));
@@ -166,7 +166,7 @@ public sealed class GuideReplayTests
         using var host = ContentHost.Boot();
         host.Run(() => LevelController.GetInstance().StartLevel("1-1", () => { }));
         host.Step(2);
-        foreach (var at in ContentHost.BlockPositions(host))
+        foreach (var at in ContentHost.WinningTaps(host))
         {
             host.TapWorld(at.X, at.Y);
             host.Step(3);

@@ -22,7 +22,7 @@ public sealed class AnalyticsEventTests
 
     private static void WinTheLevel(HeadlessHost host)
     {
-        foreach (var at in ContentHost.BlockPositions(host))
+        foreach (var at in ContentHost.WinningTaps(host))
         {
             host.TapWorld(at.X, at.Y);
             host.Step(3);
@@ -49,7 +49,7 @@ public sealed class AnalyticsEventTests
         host.Step();
         host.Run(() => QueltUtils.RestartEvent("游戏中"));
         host.RunFor(0.6);
-        var shelf = host.Find(Rendezvous.Tools.StarterLevel.TrapPath)!.transform.position;
+        var shelf = ContentHost.TrapPosition(host);
         host.TapWorld(shelf.X, shelf.Y);
         Assert.True(host.RunUntil(() => GameController.Instance.GameState == "fail", 5), "a character dies");
         Assert.True(host.RunUntil(() => GameController.Instance.GameState == "start", 5), "the level reloads");
@@ -96,9 +96,9 @@ public sealed class AnalyticsEventTests
             return held;
         });
         host.Step();
-        // No taps to give: the two taps 1-1 needs are two over, one star.
-        host.Run(() => GameController.Instance.MaxClick = 0);
-        foreach (var at in ContentHost.BlockPositions(host))
+        // A budget of -1: the one tap 1-1 needs is two over, one star.
+        host.Run(() => GameController.Instance.MaxClick = -1);
+        foreach (var at in ContentHost.WinningTaps(host))
         {
             host.TapWorld(at.X, at.Y);
             host.Step(3);

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Rendezvous.Tools.Kit;
+
+/// <summary>
+/// "speed [LEVEL...]": how fast the kit works, in one run: a pass of every level's checks (an
+/// untouched play and the guide's play) twice, the first in the still cold process and the
+/// second warm; then the search of the named levels (default: stage 1) on every core and on one
+/// core, in levels per second. Nothing is written.
+/// </summary>
+public static class SpeedCommand
+{
+    public static int Run(LevelKit kit, IReadOnlyList<string> names, int workers, TextWriter output)
+    {
+        for (int pass = 1; pass <= 2; pass++)
+        {
+            var clock = Stopwatch.StartNew();
+            int problems = 0;
+            Parallel.ForEach(kit.Levels, new ParallelOptions { MaxDegreeOfParallelism = workers },
+                l => Interlocked.Add(ref problems, VerifyCommand.CheckLevel(kit, l).Count));
+            double s = clock.Elapsed.TotalSeconds;
+            output.WriteLine($"checks of all {kit.Levels.Count} levels, {(pass == 1 ? "cold" : "warm")}: {s:0.00} s ({kit.Levels.Count / s:0.0} levels/s){(problems > 0 ? $", {problems} problems" : "")}");
+        }
+        var levels = names.Count > 0 ? names.Select(kit.Level).ToList() : kit.Levels.Where(l => l.Stage == 1).ToList();
+        double? many = null;
+        foreach (int w in new[] { workers, 1 })
+        {
+            var solver = new Solver(kit.ContentRoot, w);
+            var pause0 = GC.GetTotalPauseDuration(); long alloc0 = GC.GetTotalAllocatedBytes();
+            var clock = Stopwatch.StartNew();
+            var results = new SolveResult[levels.Count];
+            Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = w }, i => results[i] = solver.Solve(levels[i].Name, levels[i].Limits));
+            double s = clock.Elapsed.TotalSeconds;
+            int solved = results.Count(r => r.Verdict == SolveVerdict.Solved);
+            output.WriteLine($"search of {levels.Count} levels on {w} core{(w == 1 ? "" : "s")}: {s:0.00} s, {levels.Count / s:0.00} levels/s, {solver.TotalPlays / s:0} plays/s ({solved} solved, {solver.TotalPlays} plays)"
+                + (many is { } m ? $"; every core is {s / m:0.0} times as fast" : ""));
+            many ??= s;
+            output.WriteLine($"  collector pauses {(GC.GetTotalPauseDuration() - pause0).TotalSeconds:F2} s, allocated {(GC.GetTotalAllocatedBytes() - alloc0) / 1e9:F1} GB");
+        }
+        return 0;
+    }
+}
