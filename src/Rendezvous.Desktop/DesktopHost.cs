@@ -39,7 +39,10 @@ public sealed class DesktopHost : IDisposable
         StartScene = start;
         Options = hostOptions;
         Context = GameSetup.CreateWorld(hostOptions, WallClock.System());
+        skins = options.Skins;
     }
+
+    private readonly IReadOnlyList<string> skins;
 
     public HostOptions Options { get; }
 
@@ -53,6 +56,7 @@ public sealed class DesktopHost : IDisposable
     public void Boot()
     {
         using var _ = Context.Enter();
+        SkinChoice.Wear(skins);
         SceneManager.LoadScene(StartScene);
     }
 

@@ -33,6 +33,9 @@ public sealed class DesktopOptions
           --script FILE         play an input script (clicks, keys, waits, checks, screenshots)
                                 unpaced, and exit: 0 when every line passed, 1 naming the line
                                 that failed
+          --skin ICON           own and wear this skin from the start, saved in the data folder
+                                (a character skin 默认, 0..22; a background a1..a19; a trail
+                                拖尾00a..拖尾23a); may be given once per kind; best with --data-dir
           --content DIR         the game's content folder (default: beside the program,
                                 else the checkout's content/)
           --help                show this text
@@ -58,6 +61,11 @@ public sealed class DesktopOptions
     /// <summary>Folder for the recordings of every sound (--sounds), or null.</summary>
     public string? SoundsDir { get; private set; }
     public string? ScriptPath { get; private set; }
+
+    private readonly List<string> skins = new();
+
+    /// <summary>Icons of the skins to own and wear from the start (--skin), checked against the catalogue.</summary>
+    public IReadOnlyList<string> Skins => skins;
 
     /// <summary>The content folder asked for, or null for the one beside the program.</summary>
     public string? ContentDir { get; private set; }
@@ -110,12 +118,20 @@ public sealed class DesktopOptions
                 case "--sounds": o.SoundsDir = Path.GetFullPath(Value()); break;
                 case "--script": o.ScriptPath = Path.GetFullPath(Value()); break;
                 case "--content": o.ContentDir = Path.GetFullPath(Value()); break;
+                case "--skin": o.skins.Add(ParseSkin(Value())); break;
                 default: throw new ArgumentException($"Unknown option {arg} (see --help).");
             }
         }
         if (o.Frames is not null && o.ScreenshotPath is null && o.Bench is null)
             throw new ArgumentException("--frames counts frames for --screenshot or --bench; give one of them.");
         return o;
+    }
+
+    private static string ParseSkin(string icon)
+    {
+        foreach (var type in new[] { Game.ESkinItemType.PlayerSkin, Game.ESkinItemType.BGSkin, Game.ESkinItemType.TrailSkin })
+            if (Game.SkinTables.Of(type).Exists(s => s.skinIcon == icon)) return icon;
+        throw new ArgumentException($"--skin: no skin has the icon \"{icon}\" (character skins 默认 and 0 to 22, backgrounds a1 to a19, trails 拖尾00a to 拖尾23a).");
     }
 
     private static string ParseLanguage(string value) => value switch

@@ -57,10 +57,12 @@ public static class StarterContent
         yield return ($"Resources/{RewardPanel.FlyCoinPath}.prefab.json", SceneFileWriter.Write(RewardPanel.FlyCoin()));
         yield return ($"Resources/{VideoDialog.ResourcePath}.prefab.json", SceneFileWriter.Write(VideoDialog.Build()));
         yield return ($"Resources/{GuideFinger.ResourcePath}.prefab.json", SceneFileWriter.Write(GuideFinger.Build()));
+        foreach (var file in ComicPanel.Files()) yield return file;
         // The level scenes, their guides and the rainbow table come from the level kit's designs and solutions.
         foreach (var file in Kit.LevelKit.OfRepository().Files()) yield return file;
         foreach (var file in TapPropTemplates.Files().Concat(PortalTemplates.Files()).Concat(PropArt.Files())) yield return file;
         foreach (var file in MovingPropTemplates.Files()) yield return file;
+        foreach (var file in SkinContent.Files()) yield return file;
         yield return ($"Scenes/{MovingGallery.Name}.json", SceneFileWriter.Write(MovingGallery.Build()));
         foreach (var file in SwitchPropTemplates.Files()) yield return file;
         yield return ($"Scenes/{SwitchGallery.Name}.json", SceneFileWriter.Write(SwitchGallery.Build()));

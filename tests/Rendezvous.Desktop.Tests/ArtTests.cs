@@ -9,7 +9,7 @@ public class ArtTests
     [InlineData("", "player2", "woman")]
     [InlineData("anything", "Props/Spike", "spikes")]
     [InlineData("", "Some/Folder/Block", "block")]
-    [InlineData("", "Skin/BGSkin/3", "background")]
+    [InlineData("", "Skin/BGSkin/3", "bgskin3")]
     [InlineData("GROUND", "", "ground")]
     public void Sprites_find_their_painter_by_path_name_or_folder(string name, string path, string painter)
         => Assert.Equal(painter, ArtCatalog.Find(name, path)?.Key);

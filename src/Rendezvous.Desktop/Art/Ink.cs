@@ -152,4 +152,151 @@ internal static class Ink
             c.DrawPath(path, stroke);
         FillVertical(c, path, top, bottom);
     }
+
+    /// <summary>A comic frame: a thick outline with a thin light line inside it, round corners.</summary>
+    public static void Frame(SKCanvas c, SKRect r, float width)
+    {
+        using var outer = RoundRect(r, width * 1.6f);
+        Outline(c, outer, width);
+        var inner = r;
+        inner.Inflate(-width * 0.9f, -width * 0.9f);
+        using var light = RoundRect(inner, width * 1.1f);
+        Outline(c, light, width * 0.3f, new SKColor(255, 255, 255, 150));
+    }
+
+    /// <summary>A streak of wind or motion: a curve through three points, pale, with round ends.</summary>
+    public static void Streak(SKCanvas c, SKPoint from, SKPoint bend, SKPoint to, float width, SKColor? color = null)
+    {
+        using var path = new SKPath();
+        path.MoveTo(from);
+        path.QuadTo(bend, to);
+        Outline(c, path, width, color ?? new SKColor(255, 255, 255, 210));
+    }
+
+    /// <summary>An exclamation mark drawn as shapes (no font), outlined, centred on a point.</summary>
+    public static void Exclaim(SKCanvas c, float cx, float cy, float size, SKColor fill)
+    {
+        using var bar = new SKPath();
+        bar.MoveTo(cx - size * 0.16f, cy - size * 0.5f);
+        bar.LineTo(cx + size * 0.16f, cy - size * 0.5f);
+        bar.LineTo(cx + size * 0.07f, cy + size * 0.18f);
+        bar.LineTo(cx - size * 0.07f, cy + size * 0.18f);
+        bar.Close();
+        using var dot = Circle(cx, cy + size * 0.38f, size * 0.1f);
+        foreach (var p in new[] { bar, dot })
+        {
+            Fill(c, p, fill);
+            Outline(c, p, size * 0.06f);
+        }
+    }
+
+    /// <summary>Fills a path with a repeating pattern of a colour (stripes, dots, stars, checks, zigzags, flowers), cell units of the design.</summary>
+    public static void Pattern(SKCanvas c, SKPath path, PatternKind kind, SKColor color, float cell)
+    {
+        if (kind == PatternKind.None) return;
+        var b = path.Bounds;
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        using var paint = new SKPaint { IsAntialias = true, Color = color, Style = SKPaintStyle.Fill };
+        using var stroke = new SKPaint { IsAntialias = true, Color = color, Style = SKPaintStyle.Stroke, StrokeWidth = cell * 0.28f, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        int row = 0;
+        for (float y = b.Top - cell; y < b.Bottom + cell; y += cell, row++)
+        {
+            switch (kind)
+            {
+                case PatternKind.Stripes:
+                    c.DrawRect(new SKRect(b.Left, y, b.Right, y + cell * 0.45f), paint);
+                    continue;
+                case PatternKind.Rainbow:
+                    using (var band = new SKPaint { IsAntialias = true, Color = RainbowColours[((row % RainbowColours.Length) + RainbowColours.Length) % RainbowColours.Length] })
+                        c.DrawRect(new SKRect(b.Left, y, b.Right, y + cell + 0.5f), band);
+                    continue;
+                case PatternKind.VerticalStripes:
+                    if (row == 0)
+                        for (float x = b.Left; x < b.Right; x += cell) c.DrawRect(new SKRect(x, b.Top, x + cell * 0.45f, b.Bottom), paint);
+                    continue;
+                case PatternKind.Zigzag:
+                {
+                    using var z = new SKPath();
+                    z.MoveTo(b.Left - cell, y);
+                    for (float x = b.Left - cell; x < b.Right + cell; x += cell) { z.LineTo(x + cell / 2, y + cell * 0.4f); z.LineTo(x + cell, y); }
+                    if (row % 2 == 0) c.DrawPath(z, stroke);
+                    continue;
+                }
+            }
+            for (float x = b.Left - cell + (row % 2) * cell / 2; x < b.Right + cell; x += cell)
+            {
+                switch (kind)
+                {
+                    case PatternKind.Dots:
+                        c.DrawCircle(x, y, cell * 0.16f, paint);
+                        break;
+                    case PatternKind.Stars:
+                    {
+                        using var star = Star(x, y, cell * 0.26f, 0.45f);
+                        c.DrawPath(star, paint);
+                        break;
+                    }
+                    case PatternKind.Check:
+                        if ((row + (int)MathF.Floor((x - b.Left) / cell)) % 2 == 0) c.DrawRect(new SKRect(x, y, x + cell / 2, y + cell / 2), paint);
+                        c.DrawRect(new SKRect(x, y + cell * 0.2f, x + cell, y + cell * 0.3f), paint);
+                        break;
+                    case PatternKind.Flowers:
+                        for (int k = 0; k < 5; k++)
+                        {
+                            float a = k * MathF.PI * 2 / 5;
+                            c.DrawCircle(x + MathF.Cos(a) * cell * 0.17f, y + MathF.Sin(a) * cell * 0.17f, cell * 0.13f, paint);
+                        }
+                        using (var heart = new SKPaint { IsAntialias = true, Color = new SKColor(255, 236, 120) }) c.DrawCircle(x, y, cell * 0.09f, heart);
+                        break;
+                    case PatternKind.Hearts:
+                    {
+                        using var h = new SKPath();
+                        float r = cell * 0.2f;
+                        h.MoveTo(x, y + r * 1.2f);
+                        h.CubicTo(x - r * 2, y - r * 0.2f, x - r * 0.6f, y - r * 1.6f, x, y - r * 0.4f);
+                        h.CubicTo(x + r * 0.6f, y - r * 1.6f, x + r * 2, y - r * 0.2f, x, y + r * 1.2f);
+                        c.DrawPath(h, paint);
+                        break;
+                    }
+                }
+            }
+        }
+        c.Restore();
+    }
+
+    /// <summary>The rainbow's bands, red to violet, bright and friendly.</summary>
+    public static readonly SKColor[] RainbowColours = [Hex(0xFF5A6A), Hex(0xFFA04A), Hex(0xFFE05A), Hex(0x6AD86A), Hex(0x4AB4FF), Hex(0x9A7AFF)];
+
+    /// <summary>A horizontal gradient through several colours, evenly spaced (rainbows, trail ribbons).</summary>
+    public static void FillAcross(SKCanvas c, SKPath path, params SKColor[] colours)
+    {
+        var b = path.Bounds;
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(b.Left, b.MidY), new SKPoint(b.Right, b.MidY), colours, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader, Style = SKPaintStyle.Fill };
+        c.DrawPath(path, paint);
+    }
+
+    /// <summary>A soft round glow of a colour fading to nothing at its radius.</summary>
+    public static void Glow(SKCanvas c, float x, float y, float radius, SKColor color)
+    {
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(x, y), Math.Max(0.01f, radius), [color, color.WithAlpha(0)], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        c.DrawCircle(x, y, radius, paint);
+    }
+}
+
+/// <summary>The repeating patterns <see cref="Ink.Pattern"/> paints.</summary>
+internal enum PatternKind
+{
+    None,
+    Stripes,
+    VerticalStripes,
+    Dots,
+    Stars,
+    Check,
+    Zigzag,
+    Flowers,
+    Hearts,
+    Rainbow,
 }

@@ -24,7 +24,7 @@ internal static class ManPainter
         CharacterParts.Face(c, Ink.Hex(0x8A3B2E), lashes: false);
     }
 
-    private static void Body(SKCanvas c)
+    internal static void Body(SKCanvas c)
     {
         using var body = Ink.RoundRect(new SKRect(25, 68, 75, 114), 16);
         Ink.FillVertical(c, body, JumperLight, JumperDark);
@@ -41,7 +41,7 @@ internal static class ManPainter
         Ink.Fill(c, belt, Ink.Hex(0x24509E));
     }
 
-    private static void Hair(SKCanvas c)
+    internal static void Hair(SKCanvas c)
     {
         using var hair = new SKPath();
         hair.MoveTo(10, 44);
@@ -56,7 +56,7 @@ internal static class ManPainter
         Ink.Gloss(c, new SKRect(32, 18, 62, 27), 90);
     }
 
-    private static void Quiff(SKCanvas c)
+    internal static void Quiff(SKCanvas c)
     {
         using var quiff = new SKPath();
         quiff.MoveTo(40, 19);

@@ -82,7 +82,7 @@ internal static class ScenePainters
         Hills(c, w, h, h * 0.78f, Ink.Hex(0x93D58E), Ink.Hex(0x6DBE6E), 2, 0.8f);
     }
 
-    private static void Cloud(SKCanvas c, float x, float y, float size)
+    internal static void Cloud(SKCanvas c, float x, float y, float size)
     {
         (float dx, float dy, float r)[] puffs = [(-0.55f, 0.1f, 0.42f), (0f, -0.15f, 0.58f), (0.55f, 0.05f, 0.45f), (0.2f, 0.2f, 0.4f), (-0.25f, 0.22f, 0.38f)];
         // The puffs are one shape, filled once, so their overlaps do not show.
@@ -94,7 +94,7 @@ internal static class ScenePainters
         Ink.FillVertical(c, shape, new SKColor(255, 255, 255, 245), new SKColor(236, 246, 255, 240));
     }
 
-    private static void Hills(SKCanvas c, float w, float h, float top, SKColor light, SKColor dark, int humps, float phase)
+    internal static void Hills(SKCanvas c, float w, float h, float top, SKColor light, SKColor dark, int humps, float phase)
     {
         using var p = new SKPath();
         p.MoveTo(0, h);

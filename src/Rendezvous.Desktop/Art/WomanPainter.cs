@@ -24,7 +24,7 @@ internal static class WomanPainter
         Bow(c);
     }
 
-    private static void BackHair(SKCanvas c)
+    internal static void BackHair(SKCanvas c)
     {
         using var hair = new SKPath();
         hair.MoveTo(50, 12);
@@ -38,7 +38,7 @@ internal static class WomanPainter
         Ink.Outline(c, hair, CharacterParts.Stroke);
     }
 
-    private static void Dress(SKCanvas c)
+    internal static void Dress(SKCanvas c)
     {
         using var dress = new SKPath();
         dress.MoveTo(36, 68);
@@ -68,7 +68,7 @@ internal static class WomanPainter
         Ink.Outline(c, collar, 2.2f);
     }
 
-    private static void Fringe(SKCanvas c)
+    internal static void Fringe(SKCanvas c)
     {
         using var fringe = new SKPath();
         fringe.MoveTo(14, 50);
@@ -82,7 +82,7 @@ internal static class WomanPainter
         Ink.Gloss(c, new SKRect(30, 19, 60, 27), 90);
     }
 
-    private static void Bow(SKCanvas c)
+    internal static void Bow(SKCanvas c)
     {
         const float x = 72, y = 22;
         foreach (float side in new[] { -1f, 1f })

@@ -36,8 +36,16 @@ public sealed class KitLevel
     /// <summary>The search limits the solver gives the level (and verify plays it for).</summary>
     public SearchLimits Limits => new(Design?.MaxTaps ?? LevelLimits.DefaultMaxTaps, LevelLimits.GridSeconds, Design?.Time ?? LevelLimits.DefaultSeconds);
 
-    /// <summary>The level's scene with a tap budget.</summary>
+    /// <summary>The level's scene with a tap budget, dressed in the player's skins.</summary>
     public SceneFile Scene(int budget)
+    {
+        var scene = PlayScene(budget);
+        LevelSkins.Dress(scene);
+        return scene;
+    }
+
+    /// <summary>The level's scene with a tap budget as it plays: without the skins, which change nothing in play.</summary>
+    public SceneFile PlayScene(int budget)
     {
         if (Design is not null) return DesignScene.Build(Design, budget);
         var scene = Starter.Build();

@@ -10,7 +10,7 @@ namespace Rendezvous.Tools.Kit;
 /// <summary>One tap of a level's recorded shortest solution, as the guide file needs it.</summary>
 public sealed class SolvedTap
 {
-    /// <summary>The object by its place among the level's tappable objects at the start.</summary>
+    /// <summary>The object by its place among the level's tappable objects at the moment of the tap.</summary>
     public int prop { get; set; }
     /// <summary>Level time of the tap, seconds.</summary>
     public float time { get; set; }
@@ -84,7 +84,7 @@ public static class SolutionStore
     /// <summary>The fingerprint of a level's scene, which a solution must match to be used.</summary>
     public static string Fingerprint(KitLevel level)
     {
-        var text = SceneFileWriter.Write(level.Scene(0));
+        var text = SceneFileWriter.Write(level.PlayScene(0));
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
     }
 }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Rendezvous.Engine.Content;
+
+namespace Rendezvous.Tools;
+
+/// <summary>
+/// What a level scene needs to wear the player's skins: the characters' armatures dressed in the
+/// selected costume and standing upright, a trail behind each, and the background picture
+/// (animated when the selected background is).
+/// </summary>
+public static class LevelSkins
+{
+    /// <summary>How much larger than the screen the background is drawn, so tall windows see no edge.</summary>
+    public const float BackgroundScale = 1.15f;
+
+    /// <summary>Dresses the characters named "Man" and "Woman" at the scene's top and adds the background.</summary>
+    public static void Dress(SceneFile scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        foreach (var character in scene.objects.Where(o => o.name is "Man" or "Woman").ToList()) DressCharacter(character, character.name == "Woman");
+        var bg = new ObjectNode("Background").At(0f, 0f, z: 10f);
+        bg.transform!.scale = new Vector3(BackgroundScale, BackgroundScale, 1f);
+        bg.Add("SpriteRenderer").Set("sprite", new ResourceRef("Skin/BGSkin/1")).Set("sortingLayerName", "Background");
+        bg.Add("ChangeSkin").Set("skinType", "BG").Set("bgtype", "Sprite");
+        bg.Add("LoadBGDragonAnim");
+        scene.objects.Insert(0, bg);
+    }
+
+    private static void DressCharacter(ObjectNode character, bool woman)
+    {
+        var look = character.children.FirstOrDefault(c => c.name == "Armature") ?? character.Child(new ObjectNode("Armature"));
+        // The armature first, so the animation driver beside it finds it built.
+        var armature = new ComponentNode("ArmatureComponent");
+        armature.Set("armatureDataPath", woman ? SkinContent.WomanData : SkinContent.ManData)
+            .Set("textureAtlasPath", woman ? SkinContent.WomanAtlas : SkinContent.ManAtlas)
+            .Set("sortingOrder", -1);
+        look.components.Insert(0, armature);
+        var driver = look.components.FirstOrDefault(c => c.type == "DragonAnimationControllor") ?? look.Add("DragonAnimationControllor");
+        driver.Set("idleName", new List<string> { woman ? "待机(女)1" : "待机(男)1" });
+        look.Add("ChangeSkin").Set("skinType", "Player").Set("playerType", woman ? "player2" : "player1");
+        look.Add("StandUpright");
+        var trail = look.Child(new ObjectNode("Trail").At(0f, 0.445f, z: 1f));
+        trail.Add("TrailRenderer").Set("time", 0.6f).Set("startWidth", 0.36f).Set("endWidth", 0.04f)
+            .Set("startColor", "#FFFFFFFF").Set("endColor", "#FFFFFF00").Set("minVertexDistance", 0.05f).Set("sortingOrder", -3);
+        trail.Add("ChangeSkin").Set("skinType", "Trail");
+    }
+}
