@@ -28,17 +28,7 @@ public sealed class MainUI : Component
     /// <summary>Shows the rainbow coin balance.</summary>
     public Text? rainbowCoin;
 
-    protected override void Awake()
-    {
-        if (allMask is null) return;
-        var comics = ShowCartoonController.GetInstance();
-        if (comics.IsFirstShowCartoon)
-        {
-            // The story pages are not in the game yet: a first launch opens on the menu like any other.
-            Debug.Log("First launch: the opening comic is not in the game yet; the menu opens.");
-        }
-        FadeMask(MaskFadeSeconds);
-    }
+    protected override void Awake() => FadeMask(MaskFadeSeconds);
 
     private void FadeMask(float seconds)
     {

@@ -5,10 +5,14 @@ namespace Rendezvous.Game.Tests;
 /// <summary>The shipped menu scene, booted, with steps a player takes through its panels.</summary>
 public static class MenuHost
 {
-    /// <summary>The menu with its start-up cover gone.</summary>
-    public static HeadlessHost Boot(string? language = null)
+    /// <summary>The first stage's comic as saved once it has been seen.</summary>
+    public const string ComicSeen = "{\"cartoonInfos\":[{\"stageName\":\"stage1\",\"cartoonCount\":2}]}";
+
+    /// <summary>The menu with its start-up cover gone; the first comic already seen unless <paramref name="comicSeen"/> is false.</summary>
+    public static HeadlessHost Boot(string? language = null, bool comicSeen = true)
     {
         var host = GameSetup.Headless(new HostOptions { Language = language });
+        if (comicSeen) host.Settings.SetString(ShowCartoonController.SaveKey, ComicSeen);
         host.Boot();
         host.RunFor(0.5);
         return host;
