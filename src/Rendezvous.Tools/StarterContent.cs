@@ -53,6 +53,7 @@ public static class StarterContent
         yield return ($"Resources/{ContentFiles.FadeSprite}.prefab.json", SceneFileWriter.Write(Templates.FadeSprite()));
         yield return ($"Resources/{VideoDialog.ResourcePath}.prefab.json", SceneFileWriter.Write(VideoDialog.Build()));
         yield return ($"Resources/{GuideFinger.ResourcePath}.prefab.json", SceneFileWriter.Write(GuideFinger.Build()));
+        foreach (var file in ComicPanel.Files()) yield return file;
         // The level scenes, their guides and the rainbow table come from the level kit's designs and solutions.
         foreach (var file in Kit.LevelKit.OfRepository().Files()) yield return file;
         foreach (var file in TapPropTemplates.Files().Concat(PortalTemplates.Files()).Concat(PropArt.Files())) yield return file;

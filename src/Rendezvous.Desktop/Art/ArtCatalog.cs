@@ -53,6 +53,8 @@ public static class ArtCatalog
         AddTapProps();
         AddMovingProps();
         AddSwitchProps();
+        Add(new PainterEntry("comic:stage1_0", Comics.ComicStage1.Page0, 1080, 1920), "CartoonImg/stage1/stage1_0");
+        Add(new PainterEntry("comic:stage1_1", Comics.ComicStage1.Page1, 1080, 1920), "CartoonImg/stage1/stage1_1");
         UiArt.Register((entry, names) => Add(entry, names), (prefix, make, samples) => byFolderName.Add((prefix, make, samples)));
         SkinArt.Register((entry, names) => Add(entry, names), (prefix, make, samples) => byFolderName.Add((prefix, make, samples)));
     }

@@ -152,6 +152,44 @@ internal static class Ink
             c.DrawPath(path, stroke);
         FillVertical(c, path, top, bottom);
     }
+
+    /// <summary>A comic frame: a thick outline with a thin light line inside it, round corners.</summary>
+    public static void Frame(SKCanvas c, SKRect r, float width)
+    {
+        using var outer = RoundRect(r, width * 1.6f);
+        Outline(c, outer, width);
+        var inner = r;
+        inner.Inflate(-width * 0.9f, -width * 0.9f);
+        using var light = RoundRect(inner, width * 1.1f);
+        Outline(c, light, width * 0.3f, new SKColor(255, 255, 255, 150));
+    }
+
+    /// <summary>A streak of wind or motion: a curve through three points, pale, with round ends.</summary>
+    public static void Streak(SKCanvas c, SKPoint from, SKPoint bend, SKPoint to, float width, SKColor? color = null)
+    {
+        using var path = new SKPath();
+        path.MoveTo(from);
+        path.QuadTo(bend, to);
+        Outline(c, path, width, color ?? new SKColor(255, 255, 255, 210));
+    }
+
+    /// <summary>An exclamation mark drawn as shapes (no font), outlined, centred on a point.</summary>
+    public static void Exclaim(SKCanvas c, float cx, float cy, float size, SKColor fill)
+    {
+        using var bar = new SKPath();
+        bar.MoveTo(cx - size * 0.16f, cy - size * 0.5f);
+        bar.LineTo(cx + size * 0.16f, cy - size * 0.5f);
+        bar.LineTo(cx + size * 0.07f, cy + size * 0.18f);
+        bar.LineTo(cx - size * 0.07f, cy + size * 0.18f);
+        bar.Close();
+        using var dot = Circle(cx, cy + size * 0.38f, size * 0.1f);
+        foreach (var p in new[] { bar, dot })
+        {
+            Fill(c, p, fill);
+            Outline(c, p, size * 0.06f);
+        }
+    }
+
     /// <summary>Fills a path with a repeating pattern of a colour (stripes, dots, stars, checks, zigzags, flowers), cell units of the design.</summary>
     public static void Pattern(SKCanvas c, SKPath path, PatternKind kind, SKColor color, float cell)
     {

@@ -9,5 +9,6 @@ internal static class GuideComponents
     {
         types.Add<GuideManager>();
         types.Add<ShowCartoonController>();
+        types.Add<CartoonPager>();
     }
 }

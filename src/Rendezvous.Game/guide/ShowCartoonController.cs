@@ -3,7 +3,12 @@ using Rendezvous.Engine;
 
 namespace Rendezvous.Game;
 
-/// <summary>The comic panel, the table of comics and the saved list of unlocked comics.</summary>
+/// <summary>
+/// The comic panel, the table of comics and the saved list of unlocked comics. A stage's comic is
+/// unlocked the first time it is shown and stays unlocked; the list is saved under
+/// <see cref="SaveKey"/> at once, and memory follows the store: when the store cannot write,
+/// the comic still shows but stays due.
+/// </summary>
 public sealed class ShowCartoonController : Component
 {
     /// <summary>The settings key of the unlocked comics.</summary>
@@ -12,49 +17,83 @@ public sealed class ShowCartoonController : Component
     /// <summary>Resource path of the comic panel.</summary>
     public const string PanelResource = "UIPrefab/Cartoon";
 
-    /// <summary>The unlocked comics.</summary>
+    /// <summary>Folder of the page pictures: "CartoonImg/stage1/stage1_0" is the first page of "stage1".</summary>
+    public const string PageFolder = "CartoonImg/";
+
+    /// <summary>A close press within this many milliseconds of the last accepted one is ignored.</summary>
+    public const double CloseGuardMs = 10000;
+
+    /// <summary>The unlocked comics, in unlock order.</summary>
     public SaveCartoonInfo SaveCartoonInfo { get; private set; } = new();
 
-    /// <summary>No comic had ever been unlocked when the controller was made.</summary>
+    /// <summary>No comic had ever been unlocked when the controller was made; cleared by <see cref="FirstShow"/>.</summary>
     public bool IsFirstShowCartoon { get; private set; }
 
     /// <summary>The table of comics.</summary>
     public CartoonConfig CartoonConfig { get; private set; } = new();
 
-    /// <summary>Container of the pages; its last child is a fixed element that stays.</summary>
+    /// <summary>Container of the pages; its last child is a fixed element (the controls) that stays.</summary>
     public GameObject? cartoonParent;
 
-    /// <summary>One page (an image).</summary>
+    /// <summary>One page (an image), copied once per page.</summary>
     public GameObject? cartoonImg;
 
     /// <summary>Run when the panel is closed.</summary>
+    [NonSerialized]
     public Action? callback;
 
-    /// <summary>The controller of the running world: the panel made from its resource under "Canvas" on first use.</summary>
+    /// <summary>Real seconds since start-up when the close button was last accepted (a monotonic clock, so a changed machine clock cannot lock the panel).</summary>
+    public float lastDate { get; private set; } = float.NegativeInfinity;
+
+    private Func<bool>? backHandler;
+
+    /// <summary>The controller when one exists, without making it.</summary>
+    public static ShowCartoonController? InstanceOrNull => Singletons.Find<ShowCartoonController>();
+
+    /// <summary>The controller of the running world: the panel made inactive from its resource under "Canvas" on first use.</summary>
     public static ShowCartoonController GetInstance()
     {
         if (Singletons.Find<ShowCartoonController>() is { } found) return found;
         var canvas = GameObject.Find("Canvas")?.transform;
         var template = Resources.Load<GameObject>(PanelResource);
-        // Without the panel's resource the comic data still answers; there are just no pages to show.
-        var panel = template is not null ? GameObject.Instantiate(template, canvas) : NewBarePanel(canvas);
+        GameObject panel;
+        if (template is not null && canvas is not null)
+        {
+            panel = GameObject.Instantiate(template, canvas);
+            panel.transform.localScale = Vector3.One;
+            if (panel.transform is RectTransform rect) rect.sizeDelta = Vector2.Zero;
+            panel.transform.SetAsLastSibling();
+            panel.transform.localPosition = new Vector3(0, 0, -20);
+        }
+        else
+        {
+            // The comic data still answers and unlocks; with nothing to show, a comic closes at once.
+            Debug.LogWarning($"No \"Canvas\" or no \"{PanelResource}\": comics are unlocked without being shown.");
+            panel = new GameObject("Cartoon");
+            DontDestroyOnLoad(panel);
+        }
         var made = panel.GetComponent<ShowCartoonController>() ?? panel.AddComponent<ShowCartoonController>();
         Singletons.Claim(made);
-        panel.transform.localScale = Vector3.One;
-        if (panel.transform is RectTransform rect) rect.sizeDelta = Vector2.Zero;
-        panel.transform.SetAsLastSibling();
-        panel.transform.localPosition = new Vector3(0, 0, -20);
         panel.SetActive(false);
         made.LoadData();
         return made;
     }
 
-    private static GameObject NewBarePanel(Transform? canvas)
+    protected override void OnEnable()
     {
-        var go = new GameObject("Cartoon");
-        if (canvas is not null) go.transform.SetParent(canvas, false);
-        return go;
+        backHandler ??= OnBack;
+        Input.AddBackHandler(backHandler);
     }
+
+    protected override void OnDisable()
+    {
+        if (backHandler is not null) Input.RemoveBackHandler(backHandler);
+    }
+
+    protected override void OnDestroy() => Singletons.Release(this);
+
+    /// <summary>True while a comic is shown.</summary>
+    public bool IsOpen => gameObject.activeSelf;
 
     private void LoadData()
     {
@@ -62,33 +101,166 @@ public sealed class ShowCartoonController : Component
         string text = SavedSettings.GetString(SaveKey, "");
         IsFirstShowCartoon = text.Length == 0;
         SaveCartoonInfo = new SaveCartoonInfo();
-        if (text.Length > 0 && SavedRecord.TryRead<SaveCartoonInfo>(SaveKey, out var saved)) SaveCartoonInfo = saved;
+        // A damaged record is logged by the reader and starts an empty list; the next unlock writes a sound one.
+        if (text.Length > 0 && SavedRecord.TryRead<SaveCartoonInfo>(SaveKey, out var saved))
+        {
+            saved.cartoonInfos ??= new List<CartoonInfo>();
+            saved.cartoonInfos.RemoveAll(c => c is null);
+            SaveCartoonInfo = saved;
+        }
     }
 
     /// <summary>True (index -1) when the stage's comic is unlocked or it has none; false with its table index when one is due.</summary>
     public bool IsHasCartoonName(string stageName, out int index)
     {
         index = -1;
-        if (SaveCartoonInfo.cartoonInfos.Any(c => c.stageName == stageName)) return true;
+        if (GetCartoonIndex(stageName) >= 0) return true;
         int row = CartoonConfig.cartoonInfos.FindIndex(c => c.stageName == stageName);
         if (row < 0) return true;
         index = row;
         return false;
     }
 
-    /// <summary>Unlocks and shows the stage's comic when it is due; otherwise runs the callback at once.</summary>
+    /// <summary>Position of the stage in the unlocked list, or -1.</summary>
+    public int GetCartoonIndex(string stageName) => SaveCartoonInfo.cartoonInfos.FindIndex(c => c.stageName == stageName);
+
+    /// <summary>The first launch: unlocks the table's first comic, builds its pages, raises the black cover and then shows the panel.</summary>
+    public void FirstShow(Action? callback)
+    {
+        IsFirstShowCartoon = false;
+        this.callback = callback;
+        if (CartoonConfig.cartoonInfos.Count == 0)
+        {
+            RunCallback();
+            return;
+        }
+        var row = CartoonConfig.cartoonInfos[0];
+        Unlock(row);
+        DeleteCartoonImg();
+        BuildPages(row);
+        if (cartoonParent is null)
+        {
+            RunCallback();
+            return;
+        }
+        // A fade-in dropped by its own repeat guard would never run its action: the panel then opens at once.
+        if (!FadeSprite.Instance.FadeIn(Open)) Open();
+    }
+
+    /// <summary>Unlocks and shows the stage's comic when it is due; otherwise runs the callback at once. No fade is started here.</summary>
     public void Show(string stageName, Action? callback)
     {
         this.callback = callback;
         if (IsHasCartoonName(stageName, out int index))
         {
-            callback?.Invoke();
+            RunCallback();
             return;
         }
         var row = CartoonConfig.cartoonInfos[index];
-        SaveCartoonInfo.cartoonInfos.Add(new CartoonInfo { stageName = row.stageName, cartoonCount = row.cartoonCount });
-        SavedRecord.Write(SaveKey, SaveCartoonInfo);
-        // Building the pages and closing the panel (which runs the callback) come with the comics subsystem.
+        Unlock(row);
+        DeleteCartoonImg();
+        BuildPages(row);
+        if (cartoonParent is null)
+        {
+            RunCallback();
+            return;
+        }
+        Open();
+    }
+
+    /// <summary>Shows an unlocked comic again; a comic not unlocked does nothing. Closing it runs no action.</summary>
+    public void Show(string stageName)
+    {
+        int at = GetCartoonIndex(stageName);
+        if (at < 0 || cartoonParent is null) return;
+        callback = null;
+        DeleteCartoonImg();
+        BuildPages(SaveCartoonInfo.cartoonInfos[at]);
+        Open();
+    }
+
+    /// <summary>Removes the pages: every child of the container but its fixed last one, at once.</summary>
+    public void DeleteCartoonImg()
+    {
+        if (cartoonParent is null) return;
+        var children = cartoonParent.transform.children;
+        for (int i = children.Count - 2; i >= 0; i--) GameObject.DestroyImmediate(children[i].gameObject);
+    }
+
+    /// <summary>Bound to the panel's close button: ignored within 10 s of the last accepted press; otherwise the cover fades out and the panel closes, then the callback runs.</summary>
+    public void OnBtnClick()
+    {
+        float now = Time.realtimeSinceStartup;
+        if ((now - lastDate) * 1000.0 <= CloseGuardMs) return;
+        lastDate = now;
+        SoundController.GetInstance().PlayEffectAudio(EAudioType.click);
+        var group = GetComponent<CanvasGroup>();
+        if (group is not null)
+        {
+            group.blocksRaycasts = false;
+            Tweening.To(() => group.alpha, v => group.alpha = v, 0f, FadeSprite.FadeOutSeconds).SetEase(Ease.Linear).SetTarget(group);
+        }
+        FadeSprite.Instance.FadeOut(() =>
+        {
+            gameObject.SetActive(false);
+            RunCallback();
+        });
+    }
+
+    /// <summary>Appends a copy of the table row to the unlocked list, in memory only once the store has written it.</summary>
+    private void Unlock(CartoonInfo row)
+    {
+        var copy = new CartoonInfo { stageName = row.stageName, cartoonCount = row.cartoonCount };
+        var next = new SaveCartoonInfo { cartoonInfos = new List<CartoonInfo>(SaveCartoonInfo.cartoonInfos) { copy } };
+        if (SavedRecord.Write(SaveKey, next)) SaveCartoonInfo = next;
+        else Debug.LogWarning($"The comic of \"{row.stageName}\" could not be saved as seen; it will show again.");
+    }
+
+    /// <summary>One copy of the page template per page, in page order, before the container's fixed last child.</summary>
+    private void BuildPages(CartoonInfo entry)
+    {
+        if (cartoonParent is null || cartoonImg is null) return;
+        for (int i = 0; i < entry.cartoonCount; i++)
+        {
+            var picture = Resources.Load<Sprite>(PagePath(entry.stageName, i));
+            var page = GameObject.Instantiate(cartoonImg);
+            page.name = cartoonImg.name + i;
+            if (picture is not null && page.GetComponent<Image>() is { } image) image.overrideSprite = picture;
+            int count = cartoonParent.transform.childCount;
+            page.transform.SetParent(cartoonParent.transform, false);
+            page.transform.SetSiblingIndex(Math.Max(0, count - 1));
+            page.transform.localScale = Vector3.One;
+            page.transform.localPosition = Vector3.Zero;
+        }
+    }
+
+    /// <summary>The resource path of a page picture, pages numbered from 0.</summary>
+    public static string PagePath(string stageName, int page) => $"{PageFolder}{stageName}/{stageName}_{page}";
+
+    private void Open()
+    {
+        if (GetComponent<CanvasGroup>() is { } group)
+        {
+            group.KillTweens();
+            group.alpha = 1f;
+            group.blocksRaycasts = true;
+        }
         gameObject.SetActive(true);
+        GetComponent<CartoonPager>()?.ShowPage(0);
+    }
+
+    private void RunCallback()
+    {
+        var run = callback;
+        callback = null;
+        run?.Invoke();
+    }
+
+    /// <summary>Esc closes the comic as its close button does (the same guard applies); the key is taken either way.</summary>
+    private bool OnBack()
+    {
+        if (!IsOpen) return false;
+        OnBtnClick();
+        return true;
     }
 }

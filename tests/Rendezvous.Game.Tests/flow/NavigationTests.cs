@@ -99,7 +99,19 @@ public sealed class NavigationTests
     [Fact]
     public void Next_level_into_a_stage_whose_comic_is_due_fades_and_shows_the_comic_before_loading()
     {
-        using var host = Booted(out _);
+        var content = GameBuild.Full(GameBuild.Menu);
+        content.Template(ShowCartoonController.PanelResource, b =>
+        {
+            var panel = b.Object("Cartoon");
+            var comics = b.Add<ShowCartoonController>(panel);
+            comics.cartoonParent = b.Object("Pages", panel.transform);
+            b.Object("Controls", comics.cartoonParent.transform);
+            comics.cartoonImg = b.Object("Page", panel.transform, active: false);
+            return panel;
+        });
+        using var host = Hosts.Create(content);
+        host.Boot();
+        host.Step(20);
         host.Run(() =>
         {
             ShowCartoonController.GetInstance().CartoonConfig.cartoonInfos.Add(new CartoonInfo { stageName = "stage2", cartoonCount = 3 });
@@ -114,7 +126,25 @@ public sealed class NavigationTests
             Assert.True(ShowCartoonController.GetInstance().gameObject.activeSelf);
             Assert.Equal("{\"cartoonInfos\":[{\"stageName\":\"stage2\",\"cartoonCount\":3}]}", SavedSettings.GetString("SaveCartoonInfo"));
             Assert.Equal("2-1", LevelController.GetInstance().CurLvInfo.levelName);
+            ShowCartoonController.GetInstance().OnBtnClick();
         });
+        host.RunFor(1.0);
+        Assert.Equal("2-1", ActiveScene(host));
+    }
+
+    [Fact]
+    public void Next_level_into_a_stage_whose_comic_is_due_loads_at_once_when_the_menu_has_no_comic_panel_to_show_it()
+    {
+        using var host = Booted(out _);
+        host.Run(() =>
+        {
+            ShowCartoonController.GetInstance().CartoonConfig.cartoonInfos.Add(new CartoonInfo { stageName = "stage2", cartoonCount = 3 });
+            var levels = LevelController.GetInstance();
+            levels.CurLvInfo = levels.GetSavingLevelDetail(1, "1-16");
+            levels.NextLevel(() => { });
+        });
+        host.RunFor(1.0);
+        Assert.Equal("2-1", ActiveScene(host));
     }
 
     [Fact]
