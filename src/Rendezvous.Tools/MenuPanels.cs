@@ -65,19 +65,19 @@ public static class MenuPanels
         MenuEntry(group, hud, "Home", MenuLook.Home, 0);
         MenuEntry(group, hud, "ChooseLevel", MenuLook.Stage, -170);
 
-        var name = bar.Child("LevelName", Box(-120, 58, 380, 70)).Text("", MenuLook.Body, MenuLook.Ink);
-        var rainbow = bar.Child("Rainbow", Box(105, 58, 90, 60)).Image(MenuLook.RainbowMark);
+        var name = bar.Child("LevelName", Box(-90, 58, 380, 70)).Text("", MenuLook.Body, MenuLook.Ink);
+        var rainbow = bar.Child("Rainbow", Box(150, 58, 90, 60)).Image(MenuLook.RainbowMark);
         var stars = new List<object>();
         for (int i = 0; i < 3; i++)
-            stars.Add(bar.Child("Star" + (i + 1), Box(-230 + i * 95, -40, 90, 90)).Image(MenuLook.Star).Ref("Image"));
-        var taps = bar.Child("Taps", Box(150, -40, 260, 100)).Image(MenuLook.Pill);
-        var count = taps.Child("Count", Box(-45, 0, 110, 90)).Text("0", 60, "#BEE266", "MiddleRight");
+            stars.Add(bar.Child("Star" + (i + 1), Box(-245 + i * 86, -40, 84, 84)).Image(MenuLook.Star).Ref("Image"));
+        var taps = bar.Child("Taps", Box(95, -40, 230, 96)).Image(MenuLook.Pill);
+        var count = taps.Child("Count", Box(-45, 0, 100, 90)).Text("0", 60, "#BEE266", "MiddleRight");
         count.Add("TweenAnimation").Set("animationType", "ShakePosition").Set("endValueV3", new Vector3(16, 0, 0))
             .Set("duration", 0.4f).Set("autoPlay", false).Set("autoKill", false).Set("vibrato", 20);
-        var max = taps.Child("Max", Box(60, 0, 110, 90)).Text("/0", 60, MenuLook.Ink, "MiddleLeft");
+        var max = taps.Child("Max", Box(55, 0, 100, 90)).Text("/0", 60, MenuLook.Ink, "MiddleLeft");
 
-        var audio = bar.Child("Audio", Box(300, 0, 140, 140)).Image(MenuLook.AudioOn, catchesTaps: true).Button(hud, "GamingUI", "Audio");
-        var clue = bar.Child("Clue", Box(445, 0, 140, 140)).Image(MenuLook.Written(MenuLook.Hint), catchesTaps: true).Button(hud, "GamingUI", null, "ClueClick");
+        var audio = bar.Child("Audio", Box(292, 0, 140, 140)).Image(MenuLook.AudioOn, catchesTaps: true).Button(hud, "GamingUI", "Audio");
+        var clue = bar.Child("Clue", Box(438, 0, 140, 140)).Image(MenuLook.Written(MenuLook.Hint), catchesTaps: true).Button(hud, "GamingUI", null, "ClueClick");
         clue.Add("LoadImageByLanguage").Set("imageType", "UI");
         var video = clue.Child("Video", Box(48, -48, 64, 64)).Image(MenuLook.Video);
 

@@ -47,10 +47,10 @@ public static class SelectionPanels
     {
         var panel = canvas.Child("ChooseLevel", Stretch(), active: false);
         var (allStar, title) = Header(panel, "ChooseLevelUI", "Chapter", null);
-        var bar = panel.Child("Progress", Box(-70, -330, 700, 54, 0.5f, 1f)).Image(MenuLook.BarBack);
+        var bar = panel.Child("Progress", Box(-90, -330, 640, 54, 0.5f, 1f)).Image(MenuLook.BarBack);
         var fill = bar.Child("Fill", Stretch()).Image(MenuLook.BarFill);
         bar.Add("Slider").Set("fillRect", fill.Ref()).Set("interactable", false).Set("transition", "None").Set("maxValue", 1f);
-        var count = panel.Child("Unlocked", Box(380, -330, 200, 80, 0.5f, 1f)).Text("0/0", MenuLook.Body, MenuLook.Ink, "MiddleLeft");
+        var count = panel.Child("Unlocked", Box(360, -330, 200, 80, 0.5f, 1f)).Text("0/0", MenuLook.Body, MenuLook.Ink, "MiddleLeft");
         var grid = panel.Child("Grid", new RectNode { anchorMin = new Vector2(0.5f, 1), anchorMax = new Vector2(0.5f, 1), pivot = new Vector2(0.5f, 1), anchoredPosition = new Vector2(0, -420), sizeDelta = new Vector2(1000, 1450) });
         grid.Add("GridLayoutGroup").Set("cellSize", new Vector2(230, 270)).Set("spacing", new Vector2(20, 26))
             .Set("constraint", "FixedColumnCount").Set("constraintCount", 4).Set("childAlignment", "UpperCenter");
@@ -87,7 +87,7 @@ public static class SelectionPanels
         var range = root.Child("Range", Box(-200, -290, 460, 90)).Text("", MenuLook.Body, MenuLook.Ink, "MiddleLeft");
         var stars = root.Child("Stars", Box(240, -290, 340, 90)).Image(MenuLook.Pill);
         var starText = stars.Child("Count", Box(0, 0, 320, 80)).Text("^ 0/0", MenuLook.Body, MenuLook.Ink);
-        var locked = root.Child("Lock", Box(0, 10, 840, 440)).Image(null, "#3A272488");
+        var locked = root.Child("Lock", Box(0, 10, 840, 440));
         locked.Child("Icon", Box(0, 0, 220, 220)).Image(MenuLook.Lock);
         var comic = root.Child("Comic", Box(370, 290, 140, 140)).Image(MenuLook.Comic, catchesTaps: true).Button(root, "LevelStageItem", "CartoonBtn");
         root.Add("LevelStageItem")

@@ -70,6 +70,7 @@ public static class VideoDialog
         var node = parent.Child(new ObjectNode(name) { rect = rect });
         node.Add("Text").Set("text", Texts[text].english).Set("fontSize", size).Set("color", color)
             .Set("alignment", "MiddleCenter").Set("raycastTarget", false);
+        node.Add("LoadTextByLanguage").Set("key", Texts[text].key);
     }
 
     private static RectNode Box(float x, float y, float w, float h)

@@ -60,6 +60,16 @@ def write_licence():
         f.write(header + text)
 
 
+# The selection screens write star counts as "^ 17/60": in the game's font the caret is a star.
+STAR = "\u2605"
+
+
+def star_as_caret(face):
+    for table in face["cmap"].tables:
+        if table.isUnicode() and ord(STAR) in table.cmap:
+            table.cmap[ord("^")] = table.cmap[ord(STAR)]
+
+
 def main():
     if not os.path.exists(SOURCE):
         sys.exit(f"{SOURCE} is missing: apt-get install fonts-noto-cjk fonttools")
@@ -71,8 +81,9 @@ def main():
     options.hinting = False
     options.desubroutinize = True
     subsetter = subset.Subsetter(options)
-    subsetter.populate(text=text)
+    subsetter.populate(text=text + STAR)
     subsetter.subset(face)
+    star_as_caret(face)
     face.recalcTimestamp = False  # the same characters give the same file
     os.makedirs(os.path.dirname(OUTPUT), exist_ok=True)
     face.save(OUTPUT)
