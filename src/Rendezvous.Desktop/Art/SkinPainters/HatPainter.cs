@@ -214,7 +214,7 @@ internal static class HatPainter
             case Hat.SpaceHelmet:
             {
                 using var glass = Ink.Circle(50, 46, 38);
-                Ink.Fill(c, glass, new SKColor(168, 224, 255, 70));
+                Ink.Fill(c, glass, new SKColor(168, 224, 255, 45));
                 Ink.Gloss(c, new SKRect(24, 12, 58, 34), 190);
                 Ink.Outline(c, glass, S);
                 Shape(c, Ink.RoundRect(new SKRect(24, 76, 76, 86), 5), White, Pale);
