@@ -6,7 +6,8 @@ namespace Rendezvous.Tools;
 /// <summary>
 /// The rewarded-video dialog's template: a dim over everything behind it, a panel that says
 /// plainly that no video plays and what each button counts as, "Confirm" and "Cancel", and a
-/// close button in the corner. All three buttons answer the dialog's own component.
+/// close button in the corner. All three buttons answer the dialog's own component; the texts
+/// show in the player's language.
 /// </summary>
 public static class VideoDialog
 {
@@ -70,6 +71,7 @@ public static class VideoDialog
         var node = parent.Child(new ObjectNode(name) { rect = rect });
         node.Add("Text").Set("text", Texts[text].english).Set("fontSize", size).Set("color", color)
             .Set("alignment", "MiddleCenter").Set("raycastTarget", false);
+        node.Add("LoadTextByLanguage").Set("key", Texts[text].key);
     }
 
     private static RectNode Box(float x, float y, float w, float h)
