@@ -6,7 +6,8 @@ namespace Rendezvous.Tools;
 /// <summary>
 /// The rewarded-video dialog's template: a dim over everything behind it, a panel that says
 /// plainly that no video plays and what each button counts as, "Confirm" and "Cancel", and a
-/// close button in the corner. All three buttons answer the dialog's own component.
+/// close button in the corner. All three buttons answer the dialog's own component; the texts
+/// show in the player's language.
 /// </summary>
 public static class VideoDialog
 {

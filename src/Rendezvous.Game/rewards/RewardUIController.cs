@@ -55,13 +55,19 @@ public sealed class RewardUIController : Component, IRewardPanel
 
     private bool subscribed;
 
+    /// <summary>The balances from before this win's bonuses: shown until the coins land, however the panel comes into view.</summary>
+    private (int coins, int rainbow)? held;
+
     /// <summary>The card-flip game when the panel has one.</summary>
     private ICardFlipPanel? CardFlip => cardUI ? cardUI!.GetComponent<ICardFlipPanel>() : null;
 
     /// <summary>Opens the panel for the win just recorded: the offer, the bonuses, the star count; the card-flip button waits for the bonuses.</summary>
     public void Show()
     {
-        if (rewardName) rewardName!.text = FlipChanceKey;
+        var wallet = UserOtherData.GetInstance();
+        held = (wallet.UserCoin, wallet.UserRainbowCoin);
+        RefreshBalances();
+        if (rewardName) rewardName!.text = LanguageConfig.Text(FlipChanceKey);
         if (coinLab) coinLab!.gameObject.SetActive(false);
         if (iconEff) iconEff!.SetActive(true);
         if (rewardIcon && Resources.Load<Sprite>(FlipIconPath) is { } icon)
@@ -80,11 +86,13 @@ public sealed class RewardUIController : Component, IRewardPanel
 
     protected override void OnEnable() => RefreshBalances();
 
+    protected override void OnDisable() => held = null;
+
     protected override void Start()
     {
         var wallet = UserOtherData.GetInstance();
-        wallet.UserCoinEvent += RefreshBalances;
-        wallet.UserRainbowCoinEvent += RefreshBalances;
+        wallet.UserCoinEvent += OnWalletChanged;
+        wallet.UserRainbowCoinEvent += OnWalletChanged;
         subscribed = true;
     }
 
@@ -92,15 +100,26 @@ public sealed class RewardUIController : Component, IRewardPanel
     {
         if (!subscribed) return;
         var wallet = UserOtherData.GetInstance();
-        wallet.UserCoinEvent -= RefreshBalances;
-        wallet.UserRainbowCoinEvent -= RefreshBalances;
+        wallet.UserCoinEvent -= OnWalletChanged;
+        wallet.UserRainbowCoinEvent -= OnWalletChanged;
     }
 
+    private void OnWalletChanged()
+    {
+        held = null;
+        RefreshBalances();
+    }
+
+    /// <summary>
+    /// Shows the balances: while this win's coins are on their way, those from before them (the
+    /// bonuses are credited silently and the counters catch up as the coins land), else the wallet's.
+    /// </summary>
     private void RefreshBalances()
     {
         var wallet = UserOtherData.GetInstance();
-        if (coinNum) coinNum!.text = Number(wallet.UserCoin);
-        if (rainbowCoin) rainbowCoin!.text = Number(wallet.UserRainbowCoin);
+        var (coins, rainbow) = held ?? (wallet.UserCoin, wallet.UserRainbowCoin);
+        if (coinNum) coinNum!.text = Number(coins);
+        if (rainbowCoin) rainbowCoin!.text = Number(rainbow);
     }
 
     /// <summary>Bound to the panel's buttons: "Video" opens the card-flip game; others only click.</summary>
