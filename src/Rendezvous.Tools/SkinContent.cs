@@ -189,12 +189,12 @@ public static class SkinContent
         var bits = root.Child(new ObjectNode("Bits"));
         bits.Add("ParticleSystem")
             .Set("duration", 1f).Set("looping", true).Set("startLifetime", 0.6f).Set("startLifetimeMax", 1.0f)
-            .Set("startSpeed", 0.2f).Set("startSpeedMax", 0.6f).Set("startSize", 0.3f).Set("startSizeMax", 0.45f)
+            .Set("startSpeed", 0.4f).Set("startSpeedMax", 0.9f).Set("startSize", 0.3f).Set("startSizeMax", 0.45f)
             .Set("startRotation", -20f).Set("startRotationMax", 20f)
             .Set("startColor", "#FFFFFFFF").Set("colorOverLifetime", true).Set("endColor", "#FFFFFF00")
             .Set("endSizeMultiplier", 0.5f).Set("gravityModifier", 0.05f).Set("emissionRate", 9f)
-            .Set("shape", "Circle").Set("shapeRadius", 0.45f).Set("simulationSpace", "World").Set("maxParticles", 40);
-        bits.Add("ParticleSystemRenderer").Set("sprite", new ResourceRef("Skin/TrailSkin/Bits/" + name)).Set("sortingOrder", 1);
+            .Set("shape", "Circle").Set("shapeRadius", 0.6f).Set("simulationSpace", "World").Set("maxParticles", 40);
+        bits.Add("ParticleSystemRenderer").Set("sprite", new ResourceRef("Skin/TrailSkin/Bits/" + name)).Set("sortingOrder", -2);
         return root;
     }
 

@@ -60,6 +60,7 @@ public class SkinArtTests
         {
             Own(s.skinIcon, "SkinIcon/TrailSkinIcon/" + s.skinIcon);
             Own(s.skinIcon, s.skinObjectType == ESkinObjectType.Image ? "Skin/TrailSkin/" + s.skinObjectName : "Skin/TrailSkin/Ribbon/" + s.skinObjectName);
+            if (s.skinObjectType == ESkinObjectType.Prefab) Own(s.skinIcon, "Skin/TrailSkin/Bits/" + s.skinObjectName);
         }
     }
 }
