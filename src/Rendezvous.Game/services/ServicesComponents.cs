@@ -10,5 +10,7 @@ internal static class ServicesComponents
         types.Add<SoundController>();
         types.Add<QueltUtils>();
         types.Add<TestAD>();
+        types.Add<Cheats>();
+        types.Add<TestUI>();
     }
 }
