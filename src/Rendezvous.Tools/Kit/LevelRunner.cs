@@ -95,7 +95,6 @@ public sealed class LevelRunner : IDisposable
     {
         StartFresh(level);
         var h = host!;
-        var props = h.Run(LevelObjects.Tappables);
         int made = 0;
         int gridTick = 0;
         int frames = 0;
@@ -103,6 +102,8 @@ public sealed class LevelRunner : IDisposable
         while (true)
         {
             float time = h.Run(LevelTime);
+            // The tappable objects as they are now: a prop may bring new ones (a bubble's balloon).
+            var props = h.Run(LevelObjects.Tappables);
             string state = h.Run(() => GameController.Instance.GameState);
             if (state == GameStates.Win) return new RunOutcome(RunResult.Won, time, made);
             if (state == GameStates.Fail) return new RunOutcome(RunResult.Died, time, made);
@@ -189,7 +190,7 @@ public sealed class LevelRunner : IDisposable
     public void Dispose() => DisposeHost();
 }
 
-/// <summary>One tap of a plan: the tappable object by its place among the level's tappable objects at the start (tree order), at a moment of level time.</summary>
+/// <summary>One tap of a plan: the tappable object by its place among the level's tappable objects at that moment (tree order), at a moment of level time.</summary>
 public readonly record struct PlannedTap(int Prop, float Seconds);
 
 /// <summary>A tap as it was made: the plan's tap, the object's path, where the finger went, the object's parent name (null for a root) and sibling index.</summary>

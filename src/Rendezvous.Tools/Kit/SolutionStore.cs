@@ -10,7 +10,7 @@ namespace Rendezvous.Tools.Kit;
 /// <summary>One tap of a level's recorded shortest solution, as the guide file needs it.</summary>
 public sealed class SolvedTap
 {
-    /// <summary>The object by its place among the level's tappable objects at the start.</summary>
+    /// <summary>The object by its place among the level's tappable objects at the moment of the tap.</summary>
     public int prop { get; set; }
     /// <summary>Level time of the tap, seconds.</summary>
     public float time { get; set; }

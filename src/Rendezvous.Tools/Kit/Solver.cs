@@ -36,8 +36,8 @@ public sealed record SolveResult(SolveVerdict Verdict, IReadOnlyList<PlannedTap>
 
 /// <summary>
 /// Finds the shortest winning tap plans of a level by playing it in headless hosts, the same
-/// code as the game. The search goes one tap count at a time: every plan of n taps that neither
-/// won nor lost is extended by one tap of any tappable object at any later grid moment. Plans
+/// code as the game. The search goes one tap count at a time: every plan of n taps that did not
+/// win (a plan that loses may be saved by a tap before the loss) is extended by one tap of any tappable object at any later grid moment. Plans
 /// are replayed from the level's start (a fresh host per play), so nothing of one play leaks
 /// into the next. Pruning: a moment whose world has not changed since the moment before is
 /// skipped (tapping later in a still world changes nothing), and a world fingerprint reached
@@ -72,6 +72,7 @@ public sealed class Solver
         plays++;
         if (root.Outcome.Result == RunResult.Won) return Done(new SolveResult(SolveVerdict.WonUntouched, Array.Empty<PlannedTap>(), plays, 0, limits));
         var frontier = new List<Node> { root };
+        // A level lost when nothing is tapped is searched like any other: a tap before the loss may save it.
         var seen = new HashSet<(ulong, int)>();
         for (int depth = 1; depth <= limits.MaxTaps; depth++)
         {
@@ -90,7 +91,7 @@ public sealed class Solver
                 plays += 2;
                 if (Robust(level, w.Plan, limits)) return Done(new SolveResult(SolveVerdict.Solved, w.Plan, plays, winners.Count, limits));
             }
-            frontier = nodes.Where(n => n.Outcome.Result == RunResult.TimeUp).ToList();
+            frontier = nodes.Where(n => n.Outcome.Result is RunResult.TimeUp or RunResult.Died).ToList();
         }
         return Done(new SolveResult(SolveVerdict.Unsolvable, Array.Empty<PlannedTap>(), plays, 0, limits));
     }
@@ -145,8 +146,8 @@ public sealed class Solver
                 if (LevelRunner.TapPoint(m.Props[p]) is not null) available.Add(p);
             moments.Add(new Moment(m.Tick, WorldState.Hash(m.Props), available));
         } : null);
-        // Moments seen in the last frames before a death or a win lead nowhere.
-        if (outcome.Result != RunResult.TimeUp) moments.Clear();
+        // A plan that ends in a death can still be saved by a tap before it; one that was won or stuck is done.
+        if (outcome.Result is not (RunResult.TimeUp or RunResult.Died)) moments.Clear();
         return new Node(plan, outcome, moments);
     }
 

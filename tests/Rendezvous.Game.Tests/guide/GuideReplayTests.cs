@@ -46,6 +46,11 @@ public sealed class GuideReplayTests
     [Theory]
     [InlineData("1-1")]
     [InlineData("1-2")]
+    [InlineData("1-5")]
+    [InlineData("1-7")]
+    [InlineData("1-13")]
+    [InlineData("1-16")]
+    [InlineData("2-1")]
     [InlineData("4-7")]
     [InlineData("11-10")]
     public void Replaying_the_guide_by_tapping_where_the_finger_points_wins_within_the_budget(string level)
