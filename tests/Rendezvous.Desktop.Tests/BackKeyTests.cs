@@ -1,3 +1,4 @@
+using Rendezvous.Game;
 using Rendezvous.Engine;
 
 namespace Rendezvous.Desktop.Tests;
@@ -15,6 +16,8 @@ public sealed class BackKeyTests : IDisposable
     private DesktopHost Booted(params string[] args)
     {
         var host = new DesktopHost(DesktopOptions.Parse([.. args, "--data-dir", data, "--content", Repo.Content]), 540, 960);
+        // A later launch: on the first one the opening comic takes Esc (it closes the comic).
+        ShowCartoonController.SetFirstComicSeen(host.Context.Settings!);
         host.Boot();
         for (int i = 0; i < 5; i++) host.RunFrame(1 / 60.0);
         return host;

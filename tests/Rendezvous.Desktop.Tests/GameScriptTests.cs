@@ -15,6 +15,7 @@ public class GameScriptTests
             ContentRoot = Repo.Content,
             DataDir = Path.Combine(Path.GetTempPath(), "rendezvous-game-script", Guid.NewGuid().ToString("N")),
         });
+        ShowCartoonController.SetFirstComicSeen(host.Settings);
         host.Boot();
         host.Run(() => GameProbes.Register(host.Context));
         return host;

@@ -234,6 +234,19 @@ public sealed class ShowCartoonController : Component
         }
     }
 
+    /// <summary>
+    /// Saves the table's first comic as seen in a store not yet booted on, so the game starts as on
+    /// a later launch (the level kit and tests that play levels, not the opening); false when the
+    /// store could not write it.
+    /// </summary>
+    public static bool SetFirstComicSeen(SettingsStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var first = new CartoonConfig().cartoonInfos[0];
+        var seen = new SaveCartoonInfo { cartoonInfos = { new CartoonInfo { stageName = first.stageName, cartoonCount = first.cartoonCount } } };
+        return SavedRecord.Write(store, SaveKey, seen);
+    }
+
     /// <summary>The resource path of a page picture, pages numbered from 0.</summary>
     public static string PagePath(string stageName, int page) => $"{PageFolder}{stageName}/{stageName}_{page}";
 

@@ -14,5 +14,7 @@ internal static class ServicesComponents
         types.Add<LoadImageByLanguage>();
         types.Add<LoadLogoDragonAnimByLanguage>();
         types.Add<TestAD>();
+        types.Add<Cheats>();
+        types.Add<TestUI>();
     }
 }

@@ -103,7 +103,9 @@ public sealed class LevelStageItem : Component
                     Debug.Log($"The comic of {name} is not in the game yet.");
                     return;
                 }
-                comics.Show(name, () => { });
+                // An unlocked comic is viewed again; a due one is unlocked and shown, its closing doing nothing more.
+                if (comics.IsHasCartoonName(name, out _)) comics.Show(name);
+                else comics.Show(name, () => { });
                 break;
         }
     }

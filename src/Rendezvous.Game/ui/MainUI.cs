@@ -28,7 +28,21 @@ public sealed class MainUI : Component
     /// <summary>Shows the rainbow coin balance.</summary>
     public Text? rainbowCoin;
 
-    protected override void Awake() => FadeMask(MaskFadeSeconds);
+    protected override void Awake()
+    {
+        var comics = ShowCartoonController.GetInstance();
+        if (!comics.IsFirstShowCartoon)
+        {
+            FadeMask(MaskFadeSeconds);
+            return;
+        }
+        // A first launch opens on the first comic; closing it lifts the cover and goes straight into play.
+        comics.FirstShow(() =>
+        {
+            FadeMask(MaskFadeAfterComicSeconds);
+            OnPlayClick();
+        });
+    }
 
     private void FadeMask(float seconds)
     {

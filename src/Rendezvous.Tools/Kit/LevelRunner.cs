@@ -138,6 +138,8 @@ public sealed class LevelRunner : IDisposable
         dataDir = Scratch.NewFolder();
         host = GameSetup.Headless(new HostOptions { ContentRoot = content.ContentRoot, Content = content, DataDir = dataDir });
         var h = host;
+        // The kit plays levels, not the opening: the first launch's comic would cover them.
+        ShowCartoonController.SetFirstComicSeen(h.Settings);
         h.Boot();
         h.Step();
         h.Run(() => LevelController.GetInstance().StartLevel(level, () => { }));

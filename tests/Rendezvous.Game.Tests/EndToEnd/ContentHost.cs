@@ -5,9 +5,11 @@ namespace Rendezvous.Game.Tests;
 /// <summary>Hosts over the game's own content folder, as the game runs, with an empty temporary data folder of their own.</summary>
 public static class ContentHost
 {
+    /// <summary>The shipped game booted as on a later launch: the first comic already seen (a first launch opens on it).</summary>
     public static HeadlessHost Boot()
     {
         var host = GameSetup.Headless(new HostOptions());
+        host.Settings.SetString(ShowCartoonController.SaveKey, MenuHost.ComicSeen);
         host.Boot();
         host.Step();
         return host;

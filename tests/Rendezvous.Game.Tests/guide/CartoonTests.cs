@@ -9,9 +9,14 @@ public sealed class CartoonTests
     private const string Panel = "Canvas/Cartoon(Clone)";
     private const string Saved = "{\"cartoonInfos\":[{\"stageName\":\"stage1\",\"cartoonCount\":2}]}";
 
-    private static HeadlessHost Menu(string? dataDir = null)
+    /// <summary>A saved list with nothing unlocked: a later launch on which the first stage's comic is still due.</summary>
+    private const string Unseen = "{\"cartoonInfos\":[]}";
+
+    /// <summary>The shipped menu booted over a store holding <paramref name="saved"/> under the comics' key (none: a first launch).</summary>
+    private static HeadlessHost Menu(string? saved, string? dataDir = null)
     {
         var host = GameSetup.Headless(new HostOptions { DataDir = dataDir });
+        if (saved is not null) host.Settings.SetString(ShowCartoonController.SaveKey, saved);
         host.Boot();
         host.Step();
         return host;
@@ -24,18 +29,15 @@ public sealed class CartoonTests
         ShowCartoonController.GetInstance().cartoonParent!.transform.children.Select(t => t.gameObject.name + (t.gameObject.activeSelf ? "+" : "-"))));
 
     [Fact]
-    public void First_launch_saves_the_first_comic_shows_its_two_pages_after_the_black_fade_and_closing_runs_the_action_once()
+    public void First_launch_saves_the_first_comic_shows_its_two_pages_after_the_black_fade_and_closing_starts_the_first_level()
     {
-        using var host = Menu();
-        int played = 0;
+        using var host = Menu(null);
         host.Run(() =>
         {
             var comics = ShowCartoonController.GetInstance();
-            Assert.True(comics.IsFirstShowCartoon);
+            Assert.False(comics.IsFirstShowCartoon);
             Assert.Equal("Canvas", comics.transform.parent!.gameObject.name);
             Assert.Equal(-20f, comics.transform.localPosition.Z);
-            comics.FirstShow(() => played++);
-            Assert.False(comics.IsFirstShowCartoon);
         });
         Assert.Equal(Saved, host.Settings.GetString("SaveCartoonInfo", ""));
         Assert.False(Open(host));
@@ -50,13 +52,17 @@ public sealed class CartoonTests
         host.Press($"{Panel}/Pages/Controls/Next");
         host.Step();
         Assert.Equal("CartoonImg0- CartoonImg1+ Controls+", Pages(host));
+        host.Press($"{Panel}/Pages/Controls/Back");
+        host.Step();
+        Assert.Equal("CartoonImg0+ CartoonImg1- Controls+", Pages(host));
+        host.Press($"{Panel}/Pages/Controls/Next");
+        host.Step();
         host.Press($"{Panel}/Pages/Controls/Next");
         host.RunFor(0.5);
         Assert.True(Open(host));
-        Assert.Equal(0, played);
-        host.RunFor(0.4);
+        Assert.Equal("menu", host.Run(() => SceneManager.GetActiveScene().name));
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "1-1", 3));
         Assert.False(Open(host));
-        Assert.Equal(1, played);
     }
 
     [Fact]
@@ -65,8 +71,8 @@ public sealed class CartoonTests
         string dir = Directory.CreateTempSubdirectory("rendezvous-comics-").FullName;
         try
         {
-            using (var first = Menu(dir)) first.Run(() => ShowCartoonController.GetInstance().FirstShow(null));
-            using var later = Menu(dir);
+            using (var first = Menu(null, dir)) first.Step();
+            using var later = Menu(null, dir);
             later.Run(() =>
             {
                 var comics = ShowCartoonController.GetInstance();
@@ -90,8 +96,7 @@ public sealed class CartoonTests
     [InlineData("", false, true, -1)]
     public void A_stage_has_a_due_comic_only_when_the_table_has_one_not_yet_unlocked(string stage, bool firstSeen, bool expected, int expectedIndex)
     {
-        using var host = Menu();
-        if (firstSeen) host.Settings.SetString("SaveCartoonInfo", Saved);
+        using var host = Menu(firstSeen ? Saved : Unseen);
         host.Run(() =>
         {
             Assert.Equal(expected, ShowCartoonController.GetInstance().IsHasCartoonName(stage, out int index));
@@ -104,19 +109,18 @@ public sealed class CartoonTests
     [InlineData("stage1", true)]
     public void Show_with_nothing_due_runs_the_action_at_once_and_saves_nothing(string stage, bool firstSeen)
     {
-        using var host = Menu();
-        if (firstSeen) host.Settings.SetString("SaveCartoonInfo", Saved);
+        using var host = Menu(firstSeen ? Saved : Unseen);
         int ran = 0;
         host.Run(() => ShowCartoonController.GetInstance().Show(stage, () => ran++));
         Assert.Equal(1, ran);
         Assert.False(Open(host));
-        Assert.Equal(firstSeen ? Saved : "", host.Settings.GetString("SaveCartoonInfo", ""));
+        Assert.Equal(firstSeen ? Saved : Unseen, host.Settings.GetString("SaveCartoonInfo", ""));
     }
 
     [Fact]
     public void A_due_comic_opens_without_a_fade_and_viewing_it_again_rebuilds_the_same_pages_and_runs_no_action()
     {
-        using var host = Menu();
+        using var host = Menu(Unseen);
         int ran = 0;
         host.Run(() => ShowCartoonController.GetInstance().Show("stage1", () => ran++));
         Assert.True(Open(host));
@@ -133,17 +137,16 @@ public sealed class CartoonTests
     [Fact]
     public void Viewing_again_a_comic_never_unlocked_does_nothing()
     {
-        using var host = Menu();
+        using var host = Menu(Unseen);
         host.Run(() => ShowCartoonController.GetInstance().Show("stage1"));
         Assert.False(Open(host));
-        Assert.Equal("", host.Settings.GetString("SaveCartoonInfo", ""));
+        Assert.Equal(Unseen, host.Settings.GetString("SaveCartoonInfo", ""));
     }
 
     [Fact]
     public void A_close_within_ten_seconds_of_the_last_accepted_one_is_ignored_until_ten_seconds_have_passed()
     {
-        using var host = Menu();
-        host.Settings.SetString("SaveCartoonInfo", Saved);
+        using var host = Menu(Saved);
         host.Run(() => ShowCartoonController.GetInstance().Show("stage1"));
         host.Run(() => ShowCartoonController.GetInstance().OnBtnClick());
         host.RunFor(1);
@@ -163,7 +166,7 @@ public sealed class CartoonTests
     [Fact]
     public void A_comic_the_store_cannot_save_still_shows_and_stays_due_in_memory_as_in_the_store()
     {
-        using var host = Menu();
+        using var host = Menu(Unseen);
         int ran = 0;
         host.Run(() => ShowCartoonController.GetInstance());
         StoreFaults.FailWrites(host.Settings.FilePath);
@@ -176,7 +179,7 @@ public sealed class CartoonTests
             Assert.Empty(comics.SaveCartoonInfo.cartoonInfos);
         });
         StoreFaults.AllowWrites(host.Settings.FilePath);
-        Assert.Equal("", host.Settings.GetString("SaveCartoonInfo", ""));
+        Assert.Equal(Unseen, host.Settings.GetString("SaveCartoonInfo", ""));
     }
 
     [Theory]
@@ -184,8 +187,7 @@ public sealed class CartoonTests
     [InlineData("{\"cartoonInfos\":null}")]
     public void A_damaged_record_starts_an_empty_list_and_is_no_first_launch(string text)
     {
-        using var host = Menu();
-        host.Settings.SetString("SaveCartoonInfo", text);
+        using var host = Menu(text);
         host.Run(() =>
         {
             var comics = ShowCartoonController.GetInstance();
@@ -195,5 +197,41 @@ public sealed class CartoonTests
             comics.Show("stage1", null);
         });
         Assert.Equal(Saved, host.Settings.GetString("SaveCartoonInfo", ""));
+    }
+
+    [Fact]
+    public void The_stage_cards_comic_button_shows_a_seen_comic_again_and_closing_it_leaves_the_stage_list_as_it_was()
+    {
+        using var host = Menu(Saved);
+        host.RunFor(0.5);
+        host.Press("Canvas/MainUI/LevelStage");
+        host.Step();
+        host.Press("Canvas/StageSwitch/Scroll/Content/Stage1/Comic");
+        host.Step();
+        Assert.True(Open(host));
+        Assert.Equal("CartoonImg0+ CartoonImg1- Controls+", Pages(host));
+        host.Press($"{Panel}/Pages/Controls/Close");
+        host.RunFor(0.85);
+        Assert.False(Open(host));
+        Assert.NotNull(host.Find("Canvas/StageSwitch"));
+        Assert.Equal("menu", host.Run(() => SceneManager.GetActiveScene().name));
+        Assert.Equal(Saved, host.Settings.GetString("SaveCartoonInfo", ""));
+    }
+
+    [Fact]
+    public void The_first_tap_on_a_stage_whose_comic_is_due_shows_the_comic_and_closing_it_starts_the_stages_first_level()
+    {
+        using var host = Menu(Unseen);
+        host.RunFor(0.5);
+        host.Press("Canvas/MainUI/LevelStage");
+        host.Step();
+        host.Press("Canvas/StageSwitch/Scroll/Content/Stage1");
+        host.Step();
+        Assert.True(Open(host));
+        Assert.Equal(Saved, host.Settings.GetString("SaveCartoonInfo", ""));
+        host.Press($"{Panel}/Pages/Controls/Close");
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "1-1", 4));
+        Assert.Null(host.Find("Canvas/StageSwitch"));
+        Assert.False(Open(host));
     }
 }

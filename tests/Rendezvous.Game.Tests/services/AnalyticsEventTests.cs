@@ -86,6 +86,7 @@ public sealed class AnalyticsEventTests
     {
         var analytics = new RecordingAnalytics();
         using var host = GameSetup.Headless(new HostOptions(), analytics);
+        ShowCartoonController.SetFirstComicSeen(host.Settings);
         host.Boot();
         host.Step(20);
         var offer = host.Run(() =>
