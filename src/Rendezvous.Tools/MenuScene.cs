@@ -4,28 +4,21 @@ using Rendezvous.Engine.Content;
 namespace Rendezvous.Tools;
 
 /// <summary>
-/// The menu scene, build scene 0, loaded for the whole run: the main camera with the tap handler,
-/// the canvas with the panels' places, the event system, the screen manager, the level timer, the
-/// guide and the analytics starter. The panels' contents come with the screens they belong to.
+/// The menu scene, build scene 0, loaded for the whole run: the language service, the main camera
+/// with the tap handler, the canvas with every panel (main menu, stage list, level list, result
+/// screens, in-level HUD), the event system, the screen manager, the level timer, the guide and
+/// the analytics starter.
 /// </summary>
 public static class MenuScene
 {
-    /// <summary>The panels the screen manager shows and hides, by field name and object name, with their start state.</summary>
-    private static readonly (string field, string name, bool active)[] Panels =
-    {
-        ("mainUIGO", "MainUI", false),
-        ("stageSwitchGO", "StageSwitch", false),
-        ("chooseLevelGO", "ChooseLevel", false),
-        ("gameoverGO", "GameOver", false),
-        ("gamingGO", "Gaming", false),
-        ("storeGO", "Store", false),
-        ("getcoinGO", "GetCoin", true),
-    };
+    /// <summary>The language the scene shows unless the player chooses one at start-up.</summary>
+    public const string DefaultLanguage = "English";
 
     /// <summary>The scene file.</summary>
     public static SceneFile Build()
     {
         var scene = new SceneFile();
+        scene.Add(new ObjectNode("LanguageConfig")).Add("LanguageConfig").Set("language", DefaultLanguage);
 
         var camera = scene.Add(new ObjectNode("Main Camera") { tag = "MainCamera" }.At(0, 0, z: -10));
         camera.Add("Camera").Set("orthographicSize", 9.6f);
@@ -33,15 +26,24 @@ public static class MenuScene
             .Set("clickAddNum", new ResourceRef(ContentFiles.ClickAddNum))
             .Set("canvas", new ObjectRef("Canvas"));
 
-        var canvas = scene.Add(new ObjectNode("Canvas") { layer = "UI", rect = new RectNode { sizeDelta = new Vector2(1080, 1920) } });
-        canvas.Add("Canvas");
-        canvas.Add("CanvasScaler");
-        canvas.Child(new ObjectNode("BG") { rect = Stretch() });
-        foreach (var (_, name, active) in Panels) canvas.Child(new ObjectNode(name) { active = active, rect = Stretch() });
-        var rainbow = canvas.Child(new ObjectNode("Rainbow") { active = false, rect = Stretch() });
+        var canvasNode = scene.Add(new ObjectNode("Canvas") { layer = "UI", rect = new RectNode { sizeDelta = new Vector2(1080, 1920) } });
+        canvasNode.Add("Canvas");
+        canvasNode.Add("CanvasScaler");
+        var canvas = new UiNode(canvasNode, "Canvas");
+
+        // Sibling order is drawing order; the black cover is placed at index 7, over the panels and under the tips.
+        canvas.Child("BG", UiNode.Stretch()).Image(MenuLook.MenuBackground);
+        var main = MenuPanels.MainMenu(canvas);
+        var stages = SelectionPanels.StageList(canvas);
+        var levels = SelectionPanels.LevelList(canvas);
+        var over = MenuPanels.GameOver(canvas);
+        var hud = MenuPanels.Hud(canvas);
+        var store = canvas.Child("Store", UiNode.Stretch(), active: false);
+        var coin = canvas.Child("GetCoin", UiNode.Stretch());
+        var rainbow = canvas.Child("Rainbow", UiNode.Stretch(), active: false);
         rainbow.Add("RainbowEffect");
-        canvas.Child(new ObjectNode("Tip") { rect = Stretch() }).Add("TipUI");
-        canvas.Child(new ObjectNode("Finger") { template = GuideFinger.ResourcePath, active = false });
+        MenuPanels.Tips(canvas);
+        canvasNode.Child(new ObjectNode("Finger") { template = GuideFinger.ResourcePath, active = false });
 
         scene.Add(new ObjectNode("EventSystem")).Add("EventSystem");
 
@@ -49,18 +51,23 @@ public static class MenuScene
         var positions = new[] { new Vector2(-3f, 3f), new Vector2(0f, 4f), new Vector2(3f, 3f) };
         for (int i = 0; i < positions.Length; i++) effects.Child(new ObjectNode("Effect" + (i + 1)).At(positions[i].X, positions[i].Y));
 
-        var manager = scene.Add(new ObjectNode("UIManager")).Add("UIManager");
-        foreach (var (field, name, _) in Panels) manager.Set(field, new ObjectRef("Canvas/" + name));
-        manager.Set("bgGO", new ObjectRef("Canvas/BG"))
+        scene.Add(new ObjectNode("UIManager")).Add("UIManager")
+            .Set("mainUIGO", main.Ref())
+            .Set("stageSwitchGO", stages.Ref())
+            .Set("chooseLevelGO", levels.Ref())
+            .Set("gameoverGO", over.Ref())
+            .Set("gamingGO", hud.Ref())
+            .Set("storeGO", store.Ref())
+            .Set("bgGO", new ObjectRef("Canvas/BG"))
             .Set("effects", positions.Select((_, i) => (object)new ObjectRef("Effects/Effect" + (i + 1))).ToArray())
             .Set("sucEff", new ResourceRef(ContentFiles.SuccessEffect))
-            .Set("rainbow", new ObjectRef("Canvas/Rainbow"));
+            .Set("isTestAD", true)
+            .Set("getcoinGO", coin.Ref())
+            .Set("rainbow", rainbow.Ref());
 
         scene.Add(new ObjectNode("GameSceneStartTime")).Add("GameSceneStartTime");
         scene.Add(new ObjectNode("GuideManager")).Add("GuideManager").Set("finger", new ObjectRef("Canvas/Finger"));
         scene.Add(new ObjectNode("QueltUtils")).Add("QueltUtils");
         return scene;
     }
-
-    private static RectNode Stretch() => new() { anchorMin = Vector2.Zero, anchorMax = Vector2.One, sizeDelta = Vector2.Zero };
 }

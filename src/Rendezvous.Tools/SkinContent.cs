@@ -110,8 +110,8 @@ public static class SkinContent
 
     /// <summary>
     /// A character's armature: the layers stacked from the back (the woman's long hair) to the
-    /// front (the costume, then her bow), on one bone at the feet that the animations squash,
-    /// stretch, hop and tip over.
+    /// front (the costume, then her bow), on one bone at the feet that the animations squash and
+    /// stretch (idle, bump), hop (win) and tip over (death).
     /// </summary>
     private static string Character(bool woman)
     {
@@ -145,6 +145,9 @@ public static class SkinContent
                         Animation("撞击(" + mark + ")1", 10, 1, ("scaleY", [(0, 1f, "out"), (3, 0.86f, "inOut"), (10, 1f, null)]), ("scaleX", [(0, 1f, "out"), (3, 1.1f, "inOut"), (10, 1f, null)])),
                         Animation("胜利(" + mark + ")1", 16, 0, ("y", [(0, 0f, "out"), (7, 26f, "in"), (14, 0f, null), (16, 0f, null)]),
                             ("rotation", [(0, 0f, "inOut"), (7, woman ? 8f : -8f, "inOut"), (14, 0f, null)])),
+                        // Struck: a jolt up, then toppling over on the spot, held until the level fades.
+                        Animation("死亡(" + mark + ")1", 24, 0, ("y", [(0, 0f, "out"), (5, 14f, "in"), (14, -6f, null), (24, -6f, null)]),
+                            ("rotation", [(0, 0f, "out"), (5, woman ? -10f : 10f, "in"), (14, woman ? 84f : -84f, null), (24, woman ? 84f : -84f, null)])),
                     },
                 },
             },

@@ -51,6 +51,10 @@ public static class StarterContent
         yield return ($"Resources/{ContentFiles.SuccessEffect}.prefab.json", SceneFileWriter.Write(Templates.SuccessEffect()));
         yield return ($"Resources/{ContentFiles.ClickAddNum}.prefab.json", SceneFileWriter.Write(Templates.ClickAddNum()));
         yield return ($"Resources/{ContentFiles.FadeSprite}.prefab.json", SceneFileWriter.Write(Templates.FadeSprite()));
+        yield return ($"Resources/{SelectionPanels.StageItem}.prefab.json", SceneFileWriter.Write(SelectionPanels.StageCard()));
+        yield return ($"Resources/{SelectionPanels.StageItemEnd}.prefab.json", SceneFileWriter.Write(SelectionPanels.StageEnd()));
+        yield return ($"Resources/{SelectionPanels.LevelItem}.prefab.json", SceneFileWriter.Write(SelectionPanels.LevelButton()));
+        yield return ($"Resources/{RewardPanel.FlyCoinPath}.prefab.json", SceneFileWriter.Write(RewardPanel.FlyCoin()));
         yield return ($"Resources/{VideoDialog.ResourcePath}.prefab.json", SceneFileWriter.Write(VideoDialog.Build()));
         yield return ($"Resources/{GuideFinger.ResourcePath}.prefab.json", SceneFileWriter.Write(GuideFinger.Build()));
         foreach (var file in ComicPanel.Files()) yield return file;

@@ -33,10 +33,14 @@ internal static class GameProcess
         string dll = Path.Combine(AppContext.BaseDirectory, "Rendezvous.dll");
         if (!File.Exists(dll)) throw new FileNotFoundException("The game was not built beside the tests.", dll);
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (windowed && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        bool underXvfb = windowed && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (underXvfb)
         {
+            // xvfb-run's own status replaces the game's when it fails to clean up after itself (it
+            // does, now and then, on a busy machine): the game's status is passed on a line of its own.
             psi.FileName = "/usr/bin/xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", $"dotnet \"$@\"; echo \"{StatusMark}$?\" >&2", "sh" })
+                psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";
         psi.ArgumentList.Add(dll);
@@ -57,6 +61,15 @@ internal static class GameProcess
             p.Kill(entireProcessTree: true);
             throw new TimeoutException("The game did not exit within 3 minutes. " + stderr.Result);
         }
-        return new Finished(p.ExitCode, stdout.Result, stderr.Result);
+        if (!underXvfb) return new Finished(p.ExitCode, stdout.Result, stderr.Result);
+        var lines = stderr.Result.Split('\n').ToList();
+        int at = lines.FindLastIndex(l => l.StartsWith(StatusMark, StringComparison.Ordinal));
+        if (at < 0) return new Finished(p.ExitCode, stdout.Result, stderr.Result);
+        int code = int.Parse(lines[at][StatusMark.Length..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        lines.RemoveAt(at);
+        lines.RemoveAll(l => l.StartsWith("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal));
+        return new Finished(code, stdout.Result, string.Join('\n', lines));
     }
+
+    private const string StatusMark = "rendezvous-test: game exit status ";
 }

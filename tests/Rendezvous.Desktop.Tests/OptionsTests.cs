@@ -17,6 +17,7 @@ public class OptionsTests
         Assert.Equal(Path.GetFullPath("shot.png"), o.ScreenshotPath);
         Assert.Equal(120, o.FrameCount);
         Assert.Equal(Path.GetFullPath("my-content"), DesktopOptions.Parse(["--content", "my-content"]).ContentDir);
+        Assert.Equal(["12", "a15", "拖尾14a"], DesktopOptions.Parse(["--skin", "12", "--skin", "a15", "--skin", "拖尾14a"]).Skins);
     }
 
     [Theory]
@@ -48,6 +49,8 @@ public class OptionsTests
     [InlineData("--scene --fullscreen", "--scene needs a value")]
     [InlineData("--bench fast", "--bench takes demo, empty, start or sound")]
     [InlineData("--windowed", "Unknown option --windowed")]
+    [InlineData("--skin 23", "--skin: no skin has the icon \"23\"")]
+    [InlineData("--skin", "--skin needs a value")]
     public void Bad_arguments_fail_naming_the_option(string args, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args.Split(' ')));
@@ -58,7 +61,7 @@ public class OptionsTests
     public void Help_names_every_option()
     {
         Assert.True(DesktopOptions.Parse(["--help"]).ShowHelp);
-        foreach (var option in new[] { "--lang", "--data-dir", "--size", "--fullscreen", "--scene", "--screenshot", "--frames", "--bench", "--colliders", "--art-sheet", "--sounds", "--script", "--content", "--help" })
+        foreach (var option in new[] { "--lang", "--data-dir", "--size", "--fullscreen", "--scene", "--screenshot", "--frames", "--bench", "--colliders", "--art-sheet", "--sounds", "--script", "--content", "--skin", "--help" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 

@@ -120,6 +120,41 @@ public class WindowTests
         }
     }
 
+    [SkippableFact]
+    public void Esc_closes_the_stage_list_and_then_on_the_bare_menu_closes_the_window()
+    {
+        var why = GameProcess.WhyNoDisplay();
+        if (why is not null && GameProcess.InCi) Assert.Fail("CI must run the window test: " + why);
+        Skip.If(why is not null, why);
+
+        string dir = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "esc.txt"), """
+                wait 30
+                click Canvas/MainUI/LevelStage
+                wait until active Canvas/StageSwitch timeout 5
+                key Esc
+                wait 40
+                expect inactive Canvas/StageSwitch
+                expect active Canvas/MainUI
+                key Esc
+                wait 40
+                screenshot never.png
+                """);
+            var run = GameProcess.RunSplit(windowed: true, ["--script", Path.Combine(dir, "esc.txt"), "--data-dir", Path.Combine(dir, "data")]);
+            // The window closed on the second Esc, before the script's last lines.
+            Assert.True(run.Code == 1, $"exit code {run.Code}: {run.Error}");
+            Assert.Contains("esc.txt:8: the window closed before the script ended.", run.Error);
+            Assert.False(File.Exists(Path.Combine(dir, "never.png")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static bool IsBlue(SKColor c) => c.Blue > 180 && c.Blue > c.Red + 60;
     private static bool IsPink(SKColor c) => c.Red > 200 && c.Blue > c.Green + 30 && c.Green < 170;
     private static bool IsAmber(SKColor c) => c.Red > 220 && c.Green > 110 && c.Green < 220 && c.Blue < 110;

@@ -277,6 +277,9 @@ internal static class Ink
         c.DrawPath(path, paint);
     }
 
+    /// <summary>The outline of overlapping shapes as one (so a stroke follows only the outer edge); the caller owns both paths.</summary>
+    public static SKPath Merged(SKPath overlapping) => overlapping.Simplify() ?? new SKPath(overlapping);
+
     /// <summary>A soft round glow of a colour fading to nothing at its radius.</summary>
     public static void Glow(SKCanvas c, float x, float y, float radius, SKColor color)
     {

@@ -9,6 +9,10 @@ internal static class ServicesComponents
     {
         types.Add<SoundController>();
         types.Add<QueltUtils>();
+        types.Add<LanguageConfig>();
+        types.Add<LoadTextByLanguage>();
+        types.Add<LoadImageByLanguage>();
+        types.Add<LoadLogoDragonAnimByLanguage>();
         types.Add<TestAD>();
     }
 }

@@ -11,7 +11,38 @@ public sealed class TipUI : Component
     /// <summary>Carries the full-star tip (an <see cref="IFullStarOffer"/>).</summary>
     public GameObject? fullstar;
 
+    /// <summary>Carries the locked-stage tip.</summary>
+    public GameObject? stageTip;
+
+    /// <summary>The locked-stage tip's text.</summary>
+    public Text? stageTipLab;
+
+    /// <summary>Seconds a short tip stays up.</summary>
+    public const float TipSeconds = 2f;
+
     protected override void Awake() => Singletons.Claim(this);
+
+    /// <summary>Shows a short tip: "Stage" with a stage number says how many stars open that stage.</summary>
+    public void ShowTip(string type, int value)
+    {
+        if (type != "Stage" || !stageTip)
+        {
+            Debug.Log($"No tip \"{type}\" to show.");
+            return;
+        }
+        var rows = LevelController.GetInstance().levelInfoArray.levelStageInfos;
+        int need = value >= 1 && value <= rows.Count ? rows[value - 1].unlockNeedStar : 0;
+        if (stageTipLab) stageTipLab!.text = LanguageConfig.Text("StageLocked").Replace("{0}", need.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        stageTip!.SetActive(true);
+        var tip = stageTip;
+        GameController.Instance.StartDelayFun(() => { if (tip) tip.SetActive(false); }, TipSeconds);
+    }
+
+    /// <summary>Closes the locked-stage tip at once.</summary>
+    public void OnBtnClick(string type)
+    {
+        if (type == "CloseTip" && stageTip) stageTip!.SetActive(false);
+    }
 
     protected override void OnDestroy() => Singletons.Release(this);
 

@@ -67,19 +67,50 @@ public sealed class UIManager : Component
     protected override void Awake()
     {
         if (!Singletons.Claim(this)) return;
-        // Applying the saved sound switch comes with the sound subsystem.
+        SoundController.GetInstance().CheckSoundSwitch();
         // The wallet loads before the progress store, whose restore may top up the rainbow coins.
         UserOtherData.GetInstance().CheckUserOtherData(isTest);
         LevelController.GetInstance();
+        SceneManager.activeSceneChanged += OnActiveSceneChanged;
     }
 
-    protected override void OnDestroy() => Singletons.Release(this);
+    protected override void OnDestroy()
+    {
+        if (!Singletons.Release(this)) return;
+        Input.RemoveBackHandler(Back);
+        SceneManager.activeSceneChanged -= OnActiveSceneChanged;
+    }
+
+    /// <summary>
+    /// A level that becomes active is played, however it was started: the menu's own screens and
+    /// background step aside so that no menu button stands over the level and takes its taps.
+    /// </summary>
+    private void OnActiveSceneChanged(Scene? previous, Scene next)
+    {
+        if (next.buildIndex <= 0) return;
+        ShowBG(false);
+        SetActive(mainUIGO, false);
+        SetActive(stageSwitchGO, false);
+        SetActive(chooseLevelGO, false);
+    }
 
     protected override void Start()
     {
         if (!ReferenceEquals(Instance, this)) return;
+        Input.AddBackHandler(Back);
         ShowMainUI();
-        // The daily check on start-up comes with the daily reward subsystem.
+        CheckDaily();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            pauseTime = Time.realtimeSinceStartup;
+            return;
+        }
+        int seconds = (int)(Time.realtimeSinceStartup - pauseTime);
+        if (seconds >= 1) Debug.Log($"Back after {seconds} s away; the piggy bank catches up when it is in the game.");
     }
 
     /// <summary>Shows the main menu over the background.</summary>
@@ -87,8 +118,8 @@ public sealed class UIManager : Component
     {
         ShowBG(true);
         HideGaming();
-        // The main menu's own start-up (balances, play button) comes with the main menu panel.
-        SetActive(mainUIGO, true);
+        if (Panel<MainUI>(mainUIGO) is { } main) main.Show();
+        else SetActive(mainUIGO, true);
     }
 
     /// <summary>Shows the stage choice over the background.</summary>
@@ -96,8 +127,33 @@ public sealed class UIManager : Component
     {
         ShowBG(true);
         HideGaming();
-        // Filling the stage list comes with the level and stage selection subsystem.
-        SetActive(stageSwitchGO, true);
+        if (Panel<StageSwitchUI>(stageSwitchGO) is { } stages) stages.Show();
+        else SetActive(stageSwitchGO, true);
+    }
+
+    /// <summary>Shows the level choice of one stage over the background.</summary>
+    public void ShowChooseLevel(NewStageLevelInfo newStageLevelInfo)
+    {
+        ArgumentNullException.ThrowIfNull(newStageLevelInfo);
+        ShowBG(true);
+        HideGaming();
+        SetActive(stageSwitchGO, false);
+        if (Panel<ChooseLevelUI>(chooseLevelGO) is { } levels) levels.Show(newStageLevelInfo);
+        else SetActive(chooseLevelGO, true);
+    }
+
+    /// <summary>Hides the stage choice.</summary>
+    public void HideStageSwitch() => SetActive(stageSwitchGO, false);
+
+    /// <summary>Starts a level chosen by name, under the black cover; the level choice closes once it is loaded.</summary>
+    public void ChooseLevel(string levelName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(levelName);
+        Covered(done => LevelController.GetInstance().StartLevel(levelName, done), () =>
+        {
+            SetActive(chooseLevelGO, false);
+            ShowBG(false);
+        });
     }
 
     /// <summary>Hides the game-over panel.</summary>
@@ -108,26 +164,98 @@ public sealed class UIManager : Component
     {
         ShowBG(true);
         HideGaming();
-        // The success and failure screens' contents come with the result screens subsystem.
-        _ = isVectory;
-        SetActive(gameoverGO, true);
+        if (Panel<GamerOverUI>(gameoverGO) is { } over) over.Show(isVectory);
+        else SetActive(gameoverGO, true);
     }
 
     /// <summary>Shows the in-level HUD.</summary>
-    public void ShowGaming() => SetActive(gamingGO, true);
+    public void ShowGaming()
+    {
+        if (Panel<GamingUI>(gamingGO) is { } hud) hud.Show();
+        else SetActive(gamingGO, true);
+    }
 
     /// <summary>Hides the in-level HUD.</summary>
-    public void HideGaming() => SetActive(gamingGO, false);
+    public void HideGaming()
+    {
+        if (Panel<GamingUI>(gamingGO) is { } hud) hud.Hide();
+        else SetActive(gamingGO, false);
+    }
 
     /// <summary>Passes the taps spent and the budget to the HUD's tap and star display.</summary>
     public void UpdateGamingUI(int curClick, int maxClick, bool isInit)
+        => Panel<GamingUI>(gamingGO)?.UpdateStarLab(curClick, maxClick, isInit);
+
+    /// <summary>Shows the store over the background.</summary>
+    public void ShowStore()
     {
-        // The HUD's counter and stars come with the in-level HUD subsystem.
-        _ = (curClick, maxClick, isInit);
+        SetActive(storeGO, true);
+        ShowBG(true);
     }
 
     /// <summary>Shows or hides the menu background.</summary>
     public void ShowBG(bool enabled) => SetActive(bgGO, enabled);
+
+    /// <summary>
+    /// The daily check of the menu start-up: a new calendar day advances the daily index, and the
+    /// calendar opens when today's reward is still due. Before the first daily reward was ever
+    /// shown it does nothing; that first showing comes after a won level.
+    /// </summary>
+    public void CheckDaily()
+    {
+        var wallet = UserOtherData.GetInstance();
+        if (wallet.IsFirstDaily) return;
+        if (wallet.IsNewDay())
+        {
+            wallet.AddDailyIndex();
+            wallet.TodayReceiveFun(false);
+        }
+        if (!wallet.ShouldOfferDaily()) return;
+        if (wallet.ShowDailyCalendar is { } show) show(null);
+        else Debug.Log("Today's daily reward is due; the calendar is not in the game yet.");
+    }
+
+    /// <summary>
+    /// Raises the black cover, runs a scene change, and lowers the cover once the change reports
+    /// it is done (after <paramref name="whenDone"/> has tidied the panels). A change asked for while
+    /// a cover is still rising is dropped, so a double click starts nothing twice.
+    /// </summary>
+    public static void Covered(Action<Action> change, Action? whenDone)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        var fade = FadeSprite.Instance;
+        fade.FadeIn(() => change(() =>
+        {
+            whenDone?.Invoke();
+            fade.FadeOut(null);
+        }));
+    }
+
+    /// <summary>
+    /// The back key (Esc): closes the open panel or goes back one screen. In a level it opens and
+    /// closes the in-level menu. False when nothing took it (the bare main menu).
+    /// </summary>
+    public bool Back()
+    {
+        if (FadeSprite.InstanceOrNull is { fadeGO: { activeSelf: true } }) return true;
+        if (Shown(gameoverGO) && Panel<GamerOverUI>(gameoverGO) is { } over) return over.Back();
+        if (Shown(chooseLevelGO) && Panel<ChooseLevelUI>(chooseLevelGO) is { } levels)
+        {
+            levels.OnBtnClick("Back");
+            return true;
+        }
+        if (Shown(stageSwitchGO) && Panel<StageSwitchUI>(stageSwitchGO) is { } stages)
+        {
+            stages.OnBtnClick("Back");
+            return true;
+        }
+        if (Shown(gamingGO) && Panel<GamingUI>(gamingGO) is { } hud)
+        {
+            hud.OnBtnClick("Menu");
+            return true;
+        }
+        return false;
+    }
 
     /// <summary>Plays the level-end effect, then ends the level: the rainbow after a finish with taps to spare, else the success effects.</summary>
     public void ShowEff(bool isVictory)
@@ -160,6 +288,10 @@ public sealed class UIManager : Component
             SetActive(rainbow, false);
         }, RainbowTail);
     }
+
+    private static T? Panel<T>(GameObject? go) where T : Component => go ? go!.GetComponent<T>() : null;
+
+    private static bool Shown(GameObject? go) => go is not null && go.activeInHierarchy;
 
     private static void SetActive(GameObject? go, bool active)
     {

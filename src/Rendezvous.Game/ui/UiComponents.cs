@@ -11,6 +11,15 @@ internal static class UiComponents
         types.Add<TipUI>();
         types.Add<FadeSprite>();
         types.Add<RainbowEffect>();
+        types.Add<MainUI>();
         types.Add<SetBtnState>();
+        types.Add<GamingUI>();
+        types.Add<GamerOverUI>();
+        types.Add<SuccessUI>();
+        types.Add<FailUI>();
+        types.Add<StageSwitchUI>();
+        types.Add<LevelStageItem>();
+        types.Add<ChooseLevelUI>();
+        types.Add<LevelItem>();
     }
 }

@@ -38,7 +38,7 @@ public sealed class DeterminismTests
     private static (string hash, int frames, string state) Play(string level)
     {
         using var host = ContentHost.Boot();
-        host.Run(() => LevelController.GetInstance().StartLevel(level, () => { }));
+        host.Run(() => LevelController.GetInstance().StartLevel(level, () => UIManager.Instance!.mainUIGO!.SetActive(false)));
         host.Step();
         using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         var taps = new Queue<System.Numerics.Vector3>(ContentHost.WinningTaps(host));

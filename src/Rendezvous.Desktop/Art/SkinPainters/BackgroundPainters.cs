@@ -238,7 +238,7 @@ internal static class BackgroundPainters
     private static void TropicalBeach(SKCanvas c, float w, float h)
     {
         Scenery.Sky(c, w, h, H(0x4AC8F8), H(0xC8F4FF));
-        Scenery.Sun(c, w * 0.22f, h * 0.12f, w * 0.08f, H(0xFFF4B8), H(0xFFEEA0, 190));
+        Scenery.Sun(c, w * 0.8f, h * 0.1f, w * 0.08f, H(0xFFF4B8), H(0xFFEEA0, 190));
         Scenery.Clouds(c, w, h, 0.8f);
         Scenery.Sea(c, w, h, 0.6f, H(0x4AE0E0), H(0x1A98C8), H(0xFFFFFF, 200));
         Scenery.Hills(c, w, h, 0.74f, H(0xFFE8A8), H(0xF0C878), 2, 0.4f);
@@ -323,8 +323,9 @@ internal static class BackgroundPainters
         body.AddRect(new SKRect(x - s * 0.6f, y - s * 0.62f, x, y - s * 0.45f));
         body.AddRoundRect(new SKRect(x + s * 0.4f, y - s * 1.35f, x + s * 0.72f, y - s * 0.7f), s * 0.16f, s * 0.16f);
         body.AddRect(new SKRect(x, y - s * 0.88f, x + s * 0.56f, y - s * 0.7f));
-        Ink.FillVertical(c, body, Ink.Hex(0x7AD06A), Ink.Hex(0x3A9A4A));
-        Ink.Outline(c, body, stroke);
+        using var cactus = Ink.Merged(body);
+        Ink.FillVertical(c, cactus, Ink.Hex(0x7AD06A), Ink.Hex(0x3A9A4A));
+        Ink.Outline(c, cactus, stroke);
     }
 
     private static void Fish(SKCanvas c, float x, float y, float s, SKColor colour, bool left)
@@ -441,8 +442,12 @@ internal static class BackgroundPainters
         body.AddOval(new SKRect(x - r * 1.1f, y - r * 0.85f, x - r * 0.1f, y + r * 0.7f));
         body.AddOval(new SKRect(x + r * 0.1f, y - r * 0.85f, x + r * 1.1f, y + r * 0.7f));
         body.AddOval(new SKRect(x - r * 0.6f, y - r * 0.9f, x + r * 0.6f, y + r * 0.75f));
-        Ink.FillRound(c, body, Ink.Hex(0xFFB04A), Ink.Hex(0xE0602A));
-        Ink.Outline(c, body, stroke);
+        using var pumpkin = Ink.Merged(body);
+        Ink.FillRound(c, pumpkin, Ink.Hex(0xFFB04A), Ink.Hex(0xE0602A));
+        Ink.Outline(c, pumpkin, stroke);
+        using var ribs = new SKPaint { IsAntialias = true, Color = Ink.Hex(0xC84A1A, 150), StrokeWidth = stroke * 0.8f, Style = SKPaintStyle.Stroke };
+        c.DrawArc(new SKRect(x - r * 0.6f, y - r * 0.9f, x + r * 0.6f, y + r * 0.75f), 100, 160, false, ribs);
+        c.DrawArc(new SKRect(x - r * 0.6f, y - r * 0.9f, x + r * 0.6f, y + r * 0.75f), -80, 160, false, ribs);
         using var face = new SKPaint { IsAntialias = true, Color = Ink.Hex(0xFFF08A) };
         using var eyeL = Ink.Polygon(new(x - r * 0.5f, y - r * 0.1f), new(x - r * 0.3f, y - r * 0.4f), new(x - r * 0.1f, y - r * 0.1f));
         using var eyeR = Ink.Polygon(new(x + r * 0.1f, y - r * 0.1f), new(x + r * 0.3f, y - r * 0.4f), new(x + r * 0.5f, y - r * 0.1f));

@@ -95,7 +95,8 @@ internal static class HatPainter
             {
                 var puff = new SKPath { FillType = SKPathFillType.Winding };
                 foreach (var (x, y, r) in new[] { (36f, 4f, 11f), (50f, -6f, 13f), (64f, 4f, 11f), (50f, 8f, 12f) }) puff.AddCircle(x, y, r);
-                Shape(c, puff, light, dark);
+                Shape(c, Ink.Merged(puff), light, dark);
+                puff.Dispose();
                 Shape(c, Ink.RoundRect(new SKRect(30, 12, 70, 26), 3), light, Pale);
                 break;
             }
@@ -213,7 +214,7 @@ internal static class HatPainter
             case Hat.SpaceHelmet:
             {
                 using var glass = Ink.Circle(50, 46, 38);
-                Ink.Fill(c, glass, new SKColor(168, 224, 255, 70));
+                Ink.Fill(c, glass, new SKColor(168, 224, 255, 45));
                 Ink.Gloss(c, new SKRect(24, 12, 58, 34), 190);
                 Ink.Outline(c, glass, S);
                 Shape(c, Ink.RoundRect(new SKRect(24, 76, 76, 86), 5), White, Pale);
@@ -305,8 +306,9 @@ internal static class HatPainter
             float a = k * MathF.PI * 2 / 5;
             flower.AddCircle(x + MathF.Cos(a) * 3.6f, y + MathF.Sin(a) * 3.6f, 3.2f);
         }
-        Ink.Fill(c, flower, petals);
-        Ink.Outline(c, flower, 1.3f);
+        using var petalsOutline = Ink.Merged(flower);
+        Ink.Fill(c, petalsOutline, petals);
+        Ink.Outline(c, petalsOutline, 1.3f);
         using var heart = Ink.Circle(x, y, 2.2f);
         Ink.Fill(c, heart, Ink.Hex(0xFFD34D));
     }

@@ -125,8 +125,9 @@ internal static class Scenery
             crown.AddCircle(x, y - s * 1.35f, s * 0.55f);
             crown.AddCircle(x - s * 0.38f, y - s * 1.05f, s * 0.4f);
             crown.AddCircle(x + s * 0.38f, y - s * 1.05f, s * 0.42f);
-            Ink.FillRound(c, crown, leafLight, leafDark);
-            Ink.Outline(c, crown, stroke);
+            using var outline = Ink.Merged(crown);
+            Ink.FillRound(c, outline, leafLight, leafDark);
+            Ink.Outline(c, outline, stroke);
         }
     }
 

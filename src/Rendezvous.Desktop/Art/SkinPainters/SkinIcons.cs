@@ -78,9 +78,9 @@ internal static class SkinIcons
         using var window = Ink.RoundRect(frame, w * 0.1f);
         c.Save();
         c.ClipPath(window, SKClipOperation.Intersect, true);
-        c.Translate(frame.Left, frame.Top - frame.Height * 0.4f);
-        // The middle of the tall picture, where the level stands.
-        BackgroundPainters.For(r.skinObjectName)(c, frame.Width, frame.Width * 16f / 9f);
+        c.Translate(frame.Left, frame.Top);
+        // The painters place things by shares of the picture: painted square, the whole scene fits the tile.
+        BackgroundPainters.For(r.skinObjectName)(c, frame.Width, frame.Height);
         c.Restore();
         Ink.Outline(c, window, Math.Max(2f, w * 0.022f));
         Finish(c, tile, w);
@@ -89,13 +89,17 @@ internal static class SkinIcons
     private static void Trail(SKCanvas c, float w, float h, SkinItemConfig r)
     {
         var tile = Tile(c, w, h, r.skinRank);
+        float inset = w * 0.09f;
+        var frame = new SKRect(inset, inset, w - inset, h - inset);
+        using var window = Ink.RoundRect(frame, w * 0.1f);
         c.Save();
-        c.ClipPath(tile, SKClipOperation.Intersect, true);
-        using var night = new SKPath();
-        night.AddRect(new SKRect(0, 0, w, h));
-        Ink.FillVertical(c, night, new SKColor(40, 44, 90, 150), new SKColor(20, 20, 50, 190));
+        c.ClipPath(window, SKClipOperation.Intersect, true);
+        // A night sky, so every colour of the trail glows against it.
+        Ink.FillVertical(c, window, Ink.Hex(0x2A2F6A), Ink.Hex(0x151838));
+        Scenery.Stars(c, w, h, 1f, 14, r.skinIcon.Length * 7 + r.skinObjectName[^1], new SKColor(255, 255, 255, 150));
         TrailPainters.Swoosh(c, w, h, r.skinObjectName);
         c.Restore();
+        Ink.Outline(c, window, Math.Max(2f, w * 0.022f));
         Finish(c, tile, w);
     }
 }

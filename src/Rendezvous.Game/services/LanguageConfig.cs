@@ -1,0 +1,72 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game;
+
+/// <summary>
+/// The language service of the menu scene: the language (the scene's, unless the player chose
+/// one at start-up), its text table, and the pictures that carry writing.
+/// </summary>
+public sealed class LanguageConfig : Component
+{
+    /// <summary>Folder of the text files; the file is named after the language.</summary>
+    public const string TextFolder = "LanguagesText/";
+
+    /// <summary>Folder of the pictures that carry writing.</summary>
+    public const string ImageFolder = "LanguagesImage/";
+
+    /// <summary>The frame rate the game runs at, frames per second.</summary>
+    public const int FrameRate = 60;
+
+    /// <summary>The first language service created in this world, or null.</summary>
+    public static LanguageConfig? Instance => Singletons.Find<LanguageConfig>();
+
+    /// <summary>The language shown; set in the scene, replaced by the player's start-up choice.</summary>
+    public LanguageType language = LanguageType.English;
+
+    /// <summary>The text table of the language, built on creation.</summary>
+    public Dictionary<string, string> languageDic { get; private set; } = new(StringComparer.Ordinal);
+
+    protected override void Awake()
+    {
+        if (!Singletons.Claim(this)) return;
+        language = LanguageChoice.Resolve(language);
+        LoadLanguageText();
+        Application.targetFrameRate = FrameRate;
+    }
+
+    protected override void OnDestroy() => Singletons.Release(this);
+
+    /// <summary>Builds the text table from "LanguagesText/" and the language's name.</summary>
+    public void LoadLanguageText()
+    {
+        string path = TextFolder + language;
+        var asset = Resources.Load<TextAsset>(path);
+        if (asset is null)
+        {
+            Debug.LogWarning($"No text file \"{path}\": every text of the game is empty.");
+            languageDic = new Dictionary<string, string>(StringComparer.Ordinal);
+            return;
+        }
+        languageDic = LanguageTable.Parse(asset.text, path, Debug.LogWarning);
+    }
+
+    /// <summary>The text for a key, "@" shown as line breaks; the empty string for a key the table lacks.</summary>
+    public string LoadLanguageString(string key)
+        => languageDic.TryGetValue(key, out var value) ? LanguageTable.Shown(value) : "";
+
+    /// <summary>The text for a key in the running world's language; empty without a language service.</summary>
+    public static string Text(string key) => Instance?.LoadLanguageString(key) ?? "";
+
+    /// <summary>The language of the running world: the service's, else the player's choice, else English.</summary>
+    public static LanguageType Current => Instance?.language ?? LanguageChoice.Resolve(LanguageType.English);
+
+    /// <summary>The interface picture of that name in the language's folder.</summary>
+    public Sprite? LoadLanguageSprite(string spriteName) => LoadSprite(ImagePath(ImageType.UI, language, spriteName));
+
+    /// <summary>The picture at a path.</summary>
+    public Sprite? LoadSprite(string path) => Resources.Load<Sprite>(path);
+
+    /// <summary>"LanguagesImage/" + kind + "/" + language + "/" + name.</summary>
+    public static string ImagePath(ImageType imageType, LanguageType language, string name)
+        => ImageFolder + imageType + "/" + language + "/" + name;
+}

@@ -1,0 +1,79 @@
+using Rendezvous.Engine;
+
+namespace Rendezvous.Game.Tests;
+
+/// <summary>The language files' format, the player's language choice over the scene's, and the shipped tables.</summary>
+public sealed class LanguageTests
+{
+    [Theory]
+    [InlineData("Level|Level", "Level", "Level")]
+    [InlineData("A|one@two", "A", "one@two")]
+    [InlineData("A|first|ignored", "A", "first")]
+    [InlineData("A|", "A", "")]
+    [InlineData("A|windows\r", "A", "windows")]
+    [InlineData("A|x\nA|y", "A", "x")]
+    [InlineData("|empty key", "", "empty key")]
+    public void A_line_is_key_bar_value(string text, string key, string value)
+    {
+        var table = LanguageTable.Parse(text, "test");
+        Assert.Equal(value, table[key]);
+    }
+
+    [Fact]
+    public void A_line_without_a_bar_and_a_repeated_key_are_reported_with_file_and_line()
+    {
+        var reports = new List<string>();
+        var table = LanguageTable.Parse("A|a\nnot a pair\nA|again\nB|b\n", "LanguagesText/English", reports.Add);
+        Assert.Equal(new[] { "A", "B" }, table.Keys.OrderBy(k => k));
+        Assert.Equal(2, reports.Count);
+        Assert.StartsWith("LanguagesText/English, line 2:", reports[0]);
+        Assert.StartsWith("LanguagesText/English, line 3:", reports[1]);
+    }
+
+    [Fact]
+    public void A_value_shows_at_signs_as_line_breaks_and_a_missing_key_as_empty()
+        => Assert.Equal("one\ntwo", LanguageTable.Shown("one@two"));
+
+    [Theory]
+    [InlineData(null, LanguageType.English, "Level 1", "Play")]
+    [InlineData("Chinese", LanguageType.Chinese, "关卡 1", "开始游戏")]
+    public void The_players_choice_overrides_the_scenes_language_for_every_text(string? chosen, LanguageType shown, string level, string play)
+    {
+        using var host = MenuHost.Boot(chosen);
+        Assert.Equal(shown, host.Run(() => LanguageConfig.Instance!.language));
+        Assert.Equal(play, MenuHost.Text(host, "Canvas/MainUI/Play/Label"));
+        Assert.Equal("", host.Run(() => LanguageConfig.Text("no such key")));
+        MenuHost.Play(host);
+        Assert.Equal(level, MenuHost.Text(host, "Canvas/Gaming/TopBar/LevelName"));
+        string hint = host.Run(() => UIManager.Instance!.gamingGO!.GetComponent<GamingUI>()!.clueImg!.overrideSprite!.resourcePath);
+        Assert.Equal("LanguagesImage/UI/" + shown + "/提示", hint);
+    }
+
+    [Fact]
+    public void Both_tables_hold_the_same_keys_with_a_text_for_each_and_every_key_the_game_asks_for()
+    {
+        var tables = new[] { "English", "Chinese" }.Select(l =>
+        {
+            string path = Path.Combine(HostOptions.DefaultContentRoot(), "Resources", "LanguagesText", l + ".txt");
+            var reports = new List<string>();
+            var t = LanguageTable.Parse(File.ReadAllText(path), path, reports.Add);
+            Assert.Empty(reports);
+            return t;
+        }).ToArray();
+        Assert.Equal(tables[0].Keys.OrderBy(k => k), tables[1].Keys.OrderBy(k => k));
+        var asked = new[] { "Level", "Chapter", "Full", "FlipChance", "VideoFlip", "TwoCards", "StageLocked" }
+            .Concat(Enumerable.Range(1, 11).Select(i => "stage" + i))
+            .Concat(Enumerable.Range(1, 7).Select(i => "Day" + i));
+        foreach (var table in tables)
+        {
+            Assert.All(asked, k => Assert.True(table.ContainsKey(k), $"missing key {k}"));
+            Assert.All(table, kv => Assert.False(string.IsNullOrWhiteSpace(kv.Value), $"empty text for {kv.Key}"));
+        }
+        var bound = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(HostOptions.DefaultContentRoot(), "*.json", SearchOption.AllDirectories))
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file), "\"type\": \"LoadTextByLanguage\",\\s*\"fields\": \\{\\s*\"key\": \"([^\"]*)\""))
+                bound.Add(m.Groups[1].Value);
+        Assert.NotEmpty(bound);
+        foreach (var table in tables) Assert.All(bound, k => Assert.True(table.ContainsKey(k), $"a scene binds the missing key {k}"));
+    }
+}
