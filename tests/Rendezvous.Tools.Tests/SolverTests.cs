@@ -54,7 +54,7 @@ public sealed class SolverTests
         var result = new Solver(fixture.Root, 4).Solve("1-1", Limits);
         Assert.Equal(SolveVerdict.Unsolvable, result.Verdict);
         Assert.Empty(result.Plan);
-        Assert.Contains("not solvable at most 3 taps on a 0.25 s grid within 6 s of level time", result.ToString());
+        Assert.Contains("not solvable at most 3 taps on a 0.25 s grid from 0.5 s within 6 s of level time", result.ToString());
     }
 
     [Fact]
@@ -69,6 +69,7 @@ public sealed class SolverTests
         // Dropping the man at once puts him in the bob's way; the found moment wins with some slack either side.
         using var runner = new LevelRunner(fixture.Root);
         Assert.Equal(RunResult.Died, runner.Play("1-1", new[] { new PlannedTap(0, 0f) }, 6f).Result);
+        Assert.Equal(RunResult.Died, runner.Play("1-1", new[] { new PlannedTap(0, 1.5f) }, 6f).Result);
         foreach (float slack in new[] { -Solver.TimingMargin, 0f, Solver.TimingMargin })
             Assert.Equal(RunResult.Won, runner.Play("1-1", new[] { tap with { Seconds = tap.Seconds + slack } }, 6f).Result);
     }

@@ -6,7 +6,13 @@ namespace Rendezvous.Tools.Kit;
 /// <summary>The bounds of one search: most taps, the time grid, the level time, and most plays.</summary>
 public sealed record SearchLimits(int MaxTaps, float GridSeconds, float MaxSeconds, int MaxPlays = 60000)
 {
-    public override string ToString() => $"at most {MaxTaps} taps on a {GridSeconds:0.##} s grid within {MaxSeconds:0.##} s of level time ({MaxPlays} plays at most)";
+    /// <summary>
+    /// Seconds of level time before the first tap: the characters settle for half a second, during
+    /// which they ignore what they touch, and no player taps before the level has been seen.
+    /// </summary>
+    public const float FirstTapSeconds = 0.5f;
+
+    public override string ToString() => $"at most {MaxTaps} taps on a {GridSeconds:0.##} s grid from {FirstTapSeconds:0.##} s within {MaxSeconds:0.##} s of level time ({MaxPlays} plays at most)";
 }
 
 /// <summary>What a search found.</summary>
@@ -106,10 +112,12 @@ public sealed class Solver
     private static void Children(Node node, HashSet<(ulong, int)> seen, SearchLimits limits, List<PlannedTap[]> into)
     {
         var m = node.Moments;
-        for (int i = 0; i < m.Count; i++)
+        int first = 0;
+        while (first < m.Count && m[first].Tick * limits.GridSeconds < SearchLimits.FirstTapSeconds - 1e-4f) first++;
+        for (int i = first; i < m.Count; i++)
         {
             bool still = i + 1 < m.Count && m[i + 1].Hash == m[i].Hash;
-            if (i > 0 && m[i - 1].Hash == m[i].Hash) continue;
+            if (i > first && m[i - 1].Hash == m[i].Hash) continue;
             if (!seen.Add((m[i].Hash, still ? -1 : m[i].Tick))) continue;
             foreach (int prop in m[i].Available)
             {
