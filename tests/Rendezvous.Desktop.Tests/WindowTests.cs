@@ -143,6 +143,9 @@ public class WindowTests
                 wait 40
                 screenshot never.png
                 """);
+            // A later launch: on the first one the opening comic covers the menu.
+            using (var store = new SettingsStore(Path.Combine(dir, "data"), new LogSink(echoToConsole: false)))
+                ShowCartoonController.SetFirstComicSeen(store);
             var run = GameProcess.RunSplit(windowed: true, ["--script", Path.Combine(dir, "esc.txt"), "--data-dir", Path.Combine(dir, "data")]);
             // The window closed on the second Esc, before the script's last lines.
             Assert.True(run.Code == 1, $"exit code {run.Code}: {run.Error}");

@@ -73,6 +73,37 @@ public sealed class AnalyticsEventTests
         Assert.Contains(host.Log.Lines, l => l.Contains("analytics ") && l.Contains("\"name\":\"ID_ComLevel1\""));
     }
 
+    [Fact]
+    public void The_restart_buttons_of_the_hud_the_success_and_the_failure_screens_report_their_screen_and_the_level()
+    {
+        using var host = MenuHost.Boot();
+        MenuHost.Play(host);
+        host.Press("Canvas/Gaming/TopBar/Menu");
+        host.Step();
+        MenuHost.PressAndSettle(host, "Canvas/Gaming/MenuGroup/Restart");
+        MenuHost.WinByTaps(host);
+        MenuHost.WaitForResultButtons(host);
+        MenuHost.PressAndSettle(host, "Canvas/GameOver/Success/Restart");
+        host.Run(() => UIManager.Instance!.ShowGameOver(false));
+        host.Step();
+        MenuHost.PressAndSettle(host, "Canvas/GameOver/Fail/Restart");
+        Assert.Equal("1-1", ContentHost.ActiveScene(host));
+
+        var reports = SinkLines(host).Where(l => !l.StartsWith("start", StringComparison.Ordinal) && !l.StartsWith("event ID_Login", StringComparison.Ordinal)).ToList();
+        Assert.Equal(new[]
+        {
+            "levelStart level-001",
+            "event ID_Restart 重开场景=游戏中,重开关卡编号=level-1",
+            "levelStart level-001",
+            "levelFinish level-001",
+            "event ID_ComLevel1 星星数量=3",
+            "event ID_Restart 重开场景=胜利页面,重开关卡编号=level-1",
+            "levelStart level-001",
+            "event ID_Restart 重开场景=失败页面,重开关卡编号=level-1",
+            "levelStart level-001",
+        }, reports);
+    }
+
     /// <summary>A full-star dialog that holds the player's answer until the test gives it.</summary>
     private sealed class HeldOffer : Component, IFullStarOffer
     {

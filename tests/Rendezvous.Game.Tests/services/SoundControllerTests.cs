@@ -128,6 +128,34 @@ public sealed class SoundControllerTests
     }
 
     [Fact]
+    public void The_hud_sound_button_silences_the_music_and_the_taps_of_the_shipped_game_and_brings_the_music_back()
+    {
+        using var host = MenuHost.Boot();
+        host.Run(() => Assert.Contains("BGM (loop)", Playing()));
+        MenuHost.Play(host);
+        host.Press("Canvas/Gaming/TopBar/Audio");
+        host.Step();
+        host.Run(() =>
+        {
+            Assert.DoesNotContain("BGM (loop)", Playing());
+            Assert.Equal(0f, AudioListener.volume);
+            AudioSystem.Current.ClearHistory();
+        });
+        var block = ContentHost.WinningTaps(host)[0];
+        host.TapWorld(block.X, block.Y);
+        host.Step(3);
+        host.Run(() => Assert.DoesNotContain("touch", AudioSystem.Current.PlayedClipNames));
+        host.Press("Canvas/Gaming/TopBar/Audio");
+        host.Step();
+        host.Run(() =>
+        {
+            Assert.Contains("BGM (loop)", Playing());
+            Assert.Equal(1f, AudioListener.volume);
+            Assert.Equal(1, SavedSettings.GetInt(SoundController.SwitchKey, -1));
+        });
+    }
+
+    [Fact]
     public void A_sound_that_is_not_there_is_remembered_as_missing_and_plays_nothing()
     {
         using var host = GameHosts.Create();
