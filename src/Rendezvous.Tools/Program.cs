@@ -9,7 +9,7 @@ usage: Rendezvous.Tools COMMAND [options]
                              and the rainbow table, then load every scene in the game to check it
   build                      write the level scenes, guides and rainbow table from levels/ (no search)
   solve [LEVEL...|all]       search the named levels (default: those whose design changed) for their
-                             shortest solutions, record them in levels/solutions.json, write the files
+                             shortest solutions, record them in levels/solutions/ (a file per level), write the files
   try DESIGN [P@S...]        play a design file untouched and with one tap on each object at each half
                              second; or with the taps given (object P at S seconds) and show the bodies
   verify                     check the written files are the shipped ones, every guide wins within its

@@ -63,7 +63,6 @@ public sealed class KitLevel
         if (Directory.Exists(levelsDir))
             foreach (var file in Directory.GetFiles(levelsDir, "*.json").Order(StringComparer.Ordinal))
             {
-                if (Path.GetFileName(file) == SolutionStore.FileName) continue;
                 var d = DesignReader.ReadFile(file);
                 designs[d.Name] = d;
             }

@@ -51,7 +51,7 @@ public sealed class LevelKit
     {
         var unsolved = Unsolved();
         if (unsolved.Count > 0)
-            throw new DesignException(Path.Combine(LevelsDir, SolutionStore.FileName), "",
+            throw new DesignException(SolutionStore.Folder(LevelsDir), "",
                 $"has no solution for the levels as they are now: {string.Join(", ", unsolved.Select(l => l.Name))}; run \"Rendezvous.Tools solve\" for them");
         foreach (var level in Levels)
         {

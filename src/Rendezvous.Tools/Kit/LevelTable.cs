@@ -10,7 +10,7 @@ public sealed record LevelRow(KitLevel Level, string Props, int Budget, LevelSol
     public static List<LevelRow> Of(LevelKit kit)
         => kit.Levels.Select(l =>
         {
-            var s = kit.CurrentSolution(l) ?? throw new DesignException(Path.Combine(kit.LevelsDir, SolutionStore.FileName), "", $"has no current solution for {l.Name}; run \"Rendezvous.Tools solve\"");
+            var s = kit.CurrentSolution(l) ?? throw new DesignException(SolutionStore.PathOf(kit.LevelsDir, l.Name), "", $"has no current solution for {l.Name}; run \"Rendezvous.Tools solve\"");
             return new LevelRow(l, PropsOf(l.Scene(0)), LevelKit.Budget(l, s), s);
         }).ToList();
 

@@ -43,10 +43,13 @@ public sealed class LevelSolution
     public List<SolvedTap> taps { get; set; } = new();
 }
 
-/// <summary>The file levels/solutions.json: one solution per level, in build order.</summary>
+/// <summary>
+/// The folder levels/solutions: one file per level ("1-1.json"), so that levels designed side by
+/// side never touch each other's records.
+/// </summary>
 public static class SolutionStore
 {
-    public const string FileName = "solutions.json";
+    public const string FolderName = "solutions";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -55,30 +58,50 @@ public static class SolutionStore
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
     };
 
-    /// <summary>The recorded solutions by level name; empty when the file does not exist.</summary>
+    /// <summary>The folder of the records.</summary>
+    public static string Folder(string levelsDir) => Path.Combine(levelsDir, FolderName);
+
+    /// <summary>The record file of one level.</summary>
+    public static string PathOf(string levelsDir, string level) => Path.Combine(Folder(levelsDir), level + ".json");
+
+    /// <summary>The recorded solutions by level name; empty when the folder does not exist.</summary>
     public static Dictionary<string, LevelSolution> Read(string levelsDir)
     {
-        string path = Path.Combine(levelsDir, FileName);
-        if (!File.Exists(path)) return new Dictionary<string, LevelSolution>(StringComparer.Ordinal);
-        try
+        var solutions = new Dictionary<string, LevelSolution>(StringComparer.Ordinal);
+        string folder = Folder(levelsDir);
+        if (!Directory.Exists(folder)) return solutions;
+        foreach (var path in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
-            var list = JsonSerializer.Deserialize<List<LevelSolution>>(File.ReadAllText(path), Json) ?? new List<LevelSolution>();
-            return list.ToDictionary(s => s.level, StringComparer.Ordinal);
+            LevelSolution? solution;
+            try
+            {
+                solution = JsonSerializer.Deserialize<LevelSolution>(File.ReadAllText(path), Json);
+            }
+            catch (JsonException e)
+            {
+                throw new DesignException(path, "", $"cannot be read: {e.Message} (solve the level again to rewrite it)");
+            }
+            string name = Path.GetFileNameWithoutExtension(path);
+            if (solution is null || solution.level != name)
+                throw new DesignException(path, "level", $"must name the level of its file, \"{name}\" (solve the level again to rewrite it)");
+            solutions[name] = solution;
         }
-        catch (JsonException e)
-        {
-            throw new DesignException(path, "", $"cannot be read: {e.Message} (solve the levels again to rewrite it)");
-        }
+        return solutions;
     }
 
-    /// <summary>The file's text for solutions in build order.</summary>
-    public static string Text(IEnumerable<LevelSolution> solutions) => JsonSerializer.Serialize(solutions.ToList(), Json) + "\n";
+    /// <summary>The record file's text of one solution.</summary>
+    public static string Text(LevelSolution solution) => JsonSerializer.Serialize(solution, Json) + "\n";
 
-    /// <summary>Writes the file.</summary>
+    /// <summary>Writes the records of the given solutions, leaving files whose text is unchanged alone.</summary>
     public static void Write(string levelsDir, IEnumerable<LevelSolution> solutions)
     {
-        Directory.CreateDirectory(levelsDir);
-        File.WriteAllText(Path.Combine(levelsDir, FileName), Text(solutions), new UTF8Encoding(false));
+        Directory.CreateDirectory(Folder(levelsDir));
+        foreach (var solution in solutions)
+        {
+            string path = PathOf(levelsDir, solution.level), text = Text(solution);
+            if (File.Exists(path) && File.ReadAllText(path) == text) continue;
+            File.WriteAllText(path, text, new UTF8Encoding(false));
+        }
     }
 
     /// <summary>The fingerprint of a level's scene, which a solution must match to be used.</summary>

@@ -4,7 +4,7 @@ namespace Rendezvous.Tools.Kit;
 
 /// <summary>
 /// "solve": searches the named levels (or every level without a current solution, or all),
-/// records their shortest solutions in levels/solutions.json and writes every file the kit makes.
+/// records their shortest solutions in levels/solutions/ (a file per level) and writes every file the kit makes.
 /// </summary>
 public static class SolveCommand
 {
