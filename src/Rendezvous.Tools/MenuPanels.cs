@@ -175,13 +175,21 @@ public static class MenuPanels
         return fail;
     }
 
-    /// <summary>The tip layer with its locked-stage tip.</summary>
+    /// <summary>The tip layer: the locked-stage tip, the new-skin tip and the short message.</summary>
     public static UiNode Tips(UiNode canvas)
     {
         var tips = canvas.Child("Tip", Stretch());
-        var stage = tips.Child("StageTip", Box(0, 0, 860, 300), active: false).Image(MenuLook.Panel, catchesTaps: true).Button(tips, "TipUI", "CloseTip");
+        var stage = tips.Child("StageTip", Box(0, 0, 860, 300), active: false).Image(MenuLook.Panel, catchesTaps: true).Button(tips, "TipUI", "SureStage");
         var lab = stage.Child("Text", Box(0, 0, 760, 220)).Text("", MenuLook.Body, MenuLook.Ink);
-        tips.Add("TipUI").Set("stageTip", stage.Ref()).Set("stageTipLab", lab.Ref("Text"));
+        var (skin, icon, time, message, text) = StorePanel.Tips(tips);
+        tips.Add("TipUI")
+            .Set("skinContent", skin.Ref())
+            .Set("stageContent", stage.Ref())
+            .Set("skinIcon", icon.Ref("Image"))
+            .Set("timeout", time.Ref("Text"))
+            .Set("needStar", lab.Ref("Text"))
+            .Set("messageContent", message.Ref())
+            .Set("messageLab", text.Ref("Text"));
         return tips;
     }
 }
