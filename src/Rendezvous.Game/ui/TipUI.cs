@@ -223,7 +223,7 @@ public sealed class TipUI : Component
         nextExpiryCheck = now + ExpiryCheckSeconds;
         // Held skins run out on the wall clock whether or not the store is open (also those that
         // ran out while the game was closed): the first look comes on the first frame.
-        if (EngineContext.Current.GetStatic<UserSkinData>() is { } skins && skins) SkinTimer.ExpireAllDue(skins, SavedDate.Now);
+        SkinTimer.ExpireAllDue(UserSkinData.GetInstance(), SavedDate.Now);
     }
 
     private void CountDown(SkinItemConfig config)
