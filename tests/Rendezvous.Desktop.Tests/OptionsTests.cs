@@ -78,8 +78,15 @@ public class OptionsTests
         Assert.Contains("--lang takes en or zh", output);
         string script = Path.Combine(Path.GetTempPath(), "rendezvous-bad-script-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(script, "wait 1\nclick\n");
-        (code, output) = GameProcess.RunWithoutWindow("--script", script);
-        Assert.Equal(2, code);
-        Assert.Contains(Path.GetFileName(script) + ":2: click: click takes X Y", output);
+        try
+        {
+            (code, output) = GameProcess.RunWithoutWindow("--script", script);
+            Assert.Equal(2, code);
+            Assert.Contains(Path.GetFileName(script) + ":2: click: click takes X Y", output);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
     }
 }
