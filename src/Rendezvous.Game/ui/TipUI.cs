@@ -99,12 +99,24 @@ public sealed class TipUI : Component
                 if (needStar) needStar!.text = LanguageConfig.Text("StageLocked").Replace("{0}", need.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
                 stageContent!.SetActive(true);
                 var tip = stageContent;
-                GameController.Instance.StartDelayFun(() => { if (tip) tip.SetActive(false); }, TipSeconds);
+                // Only the latest showing closes the tip: an earlier one's timer must not cut a new tip short.
+                int showing = ++stageTipShowings;
+                GameController.Instance.StartDelayFun(() => { if (tip && showing == stageTipShowings) tip.SetActive(false); }, TipSeconds);
                 break;
             default:
                 Debug.Log($"No tip \"{type}\" to show.");
                 break;
         }
+    }
+
+    private int stageTipShowings;
+
+    /// <summary>The back key: closes the locked-stage tip when it is up; false when it is not.</summary>
+    public bool CloseOpenTip()
+    {
+        if (!stageContent || !stageContent!.activeInHierarchy) return false;
+        stageContent.SetActive(false);
+        return true;
     }
 
     /// <summary>Presents one skin given outside the store (the card flip, the daily calendar); <paramref name="callback"/> runs when the tip closes. The queue is left alone.</summary>
