@@ -240,6 +240,7 @@ public sealed class UIManager : Component
     public bool Back()
     {
         if (FadeSprite.InstanceOrNull is { fadeGO: { activeSelf: true } }) return true;
+        if (TipUI.Instance is { } tips && tips.CloseOpenTip()) return true;
         if (Shown(gameoverGO) && Panel<GamerOverUI>(gameoverGO) is { } over) return over.Back();
         if (Shown(chooseLevelGO) && Panel<ChooseLevelUI>(chooseLevelGO) is { } levels)
         {
