@@ -35,7 +35,19 @@ public sealed class TipUI : Component
         if (stageTipLab) stageTipLab!.text = LanguageConfig.Text("StageLocked").Replace("{0}", need.ToString(System.Globalization.CultureInfo.InvariantCulture));
         stageTip!.SetActive(true);
         var tip = stageTip;
-        GameController.Instance.StartDelayFun(() => { if (tip) tip.SetActive(false); }, TipSeconds);
+        // Only the latest showing closes the tip: an earlier one's timer must not cut a new tip short.
+        int showing = ++stageTipShowings;
+        GameController.Instance.StartDelayFun(() => { if (tip && showing == stageTipShowings) tip.SetActive(false); }, TipSeconds);
+    }
+
+    private int stageTipShowings;
+
+    /// <summary>The back key: closes the locked-stage tip when it is up; false when it is not.</summary>
+    public bool CloseOpenTip()
+    {
+        if (!stageTip || !stageTip!.activeInHierarchy) return false;
+        stageTip.SetActive(false);
+        return true;
     }
 
     /// <summary>Closes the locked-stage tip at once.</summary>
