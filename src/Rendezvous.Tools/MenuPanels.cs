@@ -177,15 +177,23 @@ public static class MenuPanels
         return fail;
     }
 
-    /// <summary>The tip layer with its locked-stage tip: a card with the lock over a dim; a tap anywhere closes it.</summary>
+    /// <summary>The tip layer: the locked-stage tip (a card with the lock over a dim; a tap anywhere closes it), the new-skin tip and the short message.</summary>
     public static UiNode Tips(UiNode canvas)
     {
         var tips = canvas.Child("Tip", Stretch());
-        var stage = tips.Child("StageTip", Stretch(), active: false).Image(null, MenuLook.Dim, catchesTaps: true).Button(tips, "TipUI", "CloseTip");
+        var stage = tips.Child("StageTip", Stretch(), active: false).Image(null, MenuLook.Dim, catchesTaps: true).Button(tips, "TipUI", "SureStage");
         var card = stage.Child("Card", Box(0, 0, 880, 360)).Image(MenuLook.Panel);
         card.Child("Lock", Box(-310, 0, 170, 170)).Image(MenuLook.Lock);
         var lab = card.Child("Text", Box(90, 0, 600, 280)).Text("", MenuLook.Body, MenuLook.Ink);
-        tips.Add("TipUI").Set("stageTip", stage.Ref()).Set("stageTipLab", lab.Ref("Text"));
+        var (skin, icon, time, message, text) = StorePanel.Tips(tips);
+        tips.Add("TipUI")
+            .Set("skinContent", skin.Ref())
+            .Set("stageContent", stage.Ref())
+            .Set("skinIcon", icon.Ref("Image"))
+            .Set("timeout", time.Ref("Text"))
+            .Set("needStar", lab.Ref("Text"))
+            .Set("messageContent", message.Ref())
+            .Set("messageLab", text.Ref("Text"));
         return tips;
     }
 }
