@@ -181,7 +181,10 @@ public static class MenuPanels
         var tips = canvas.Child("Tip", Stretch());
         var stage = tips.Child("StageTip", Box(0, 0, 860, 300), active: false).Image(MenuLook.Panel, catchesTaps: true).Button(tips, "TipUI", "CloseTip");
         var lab = stage.Child("Text", Box(0, 0, 760, 220)).Text("", MenuLook.Body, MenuLook.Ink);
-        tips.Add("TipUI").Set("stageTip", stage.Ref()).Set("stageTipLab", lab.Ref("Text"));
+        var (skinContent, skinIcon, fullStar, passLevel) = RewardTips.Add(tips);
+        tips.Add("TipUI").Set("stageTip", stage.Ref()).Set("stageTipLab", lab.Ref("Text"))
+            .Set("skinContent", skinContent.Ref()).Set("skinIcon", skinIcon.Ref("Image"))
+            .Set("fullstar", fullStar.Ref()).Set("plus", passLevel.Ref());
         return tips;
     }
 }

@@ -8,8 +8,25 @@ public sealed class TipUI : Component
     /// <summary>The first tip layer created in this world, or null.</summary>
     public static TipUI? Instance => Singletons.Find<TipUI>();
 
+    /// <summary>The new-skin tip.</summary>
+    public GameObject? skinContent;
+
+    /// <summary>The icon in the new-skin tip.</summary>
+    public Image? skinIcon;
+
+    /// <summary>Run when the new-skin tip closes.</summary>
+    [NonSerialized]
+    public Action? skinCallback;
+
     /// <summary>Carries the full-star tip (an <see cref="IFullStarOffer"/>).</summary>
     public GameObject? fullstar;
+
+    /// <summary>Carries the pass-level tip (a <see cref="PassLevelTip"/>).</summary>
+    public GameObject? plus;
+
+    /// <summary>The skin the new-skin tip presents.</summary>
+    [NonSerialized]
+    public SkinItemConfig? nowConfig;
 
     /// <summary>Carries the locked-stage tip.</summary>
     public GameObject? stageTip;
@@ -38,10 +55,62 @@ public sealed class TipUI : Component
         GameController.Instance.StartDelayFun(() => { if (tip) tip.SetActive(false); }, TipSeconds);
     }
 
-    /// <summary>Closes the locked-stage tip at once.</summary>
+    /// <summary>Bound to the tips' buttons: "CloseTip" closes the locked-stage tip at once; "SureSkin" confirms the new-skin tip.</summary>
     public void OnBtnClick(string type)
     {
         if (type == "CloseTip" && stageTip) stageTip!.SetActive(false);
+        if (type == "SureSkin") SureSkin();
+    }
+
+    /// <summary>Presents one skin just acquired; <paramref name="callback"/> runs when the player confirms it, and the confirm wears it.</summary>
+    public void ShowTip(SkinItemConfig skinItem, Action? callback)
+    {
+        ArgumentNullException.ThrowIfNull(skinItem);
+        ShowDetail(skinItem);
+        skinCallback = callback;
+        if (skinContent) skinContent!.SetActive(true);
+        else SureSkin();
+    }
+
+    /// <summary>Fills the new-skin tip with one record.</summary>
+    public void ShowDetail(SkinItemConfig skinItem)
+    {
+        ArgumentNullException.ThrowIfNull(skinItem);
+        nowConfig = skinItem;
+        if (skinIcon) skinIcon!.sprite = Resources.Load<Sprite>(SkinIconPath(skinItem));
+    }
+
+    /// <summary>The store icon of a skin record.</summary>
+    public static string SkinIconPath(SkinItemConfig skin)
+    {
+        ArgumentNullException.ThrowIfNull(skin);
+        return skin.skinType switch
+        {
+            ESkinItemType.PlayerSkin => "SkinIcon/PlayerSkinIcon/",
+            ESkinItemType.BGSkin => "SkinIcon/BGSkinIcon/",
+            _ => "SkinIcon/TrailSkinIcon/",
+        } + skin.skinIcon;
+    }
+
+    // Closes the new-skin tip once, runs its closing action and wears the skin presented.
+    private void SureSkin()
+    {
+        if (skinContent) skinContent!.SetActive(false);
+        var closing = skinCallback;
+        var shown = nowConfig;
+        skinCallback = null;
+        nowConfig = null;
+        if (shown is null) return;
+        closing?.Invoke();
+        UserSkinData.GetInstance().ChangeSkinSelect(shown);
+    }
+
+    /// <summary>Shows the pass-level tip for a row of the table; without the dialog, the flow goes on at once and nothing is granted.</summary>
+    public void ShowPLUS(Action? callback, PassLevelUnlockSkin plus, int index)
+    {
+        ArgumentNullException.ThrowIfNull(plus);
+        if (this.plus && this.plus!.GetComponent<PassLevelTip>() is { } dialog) dialog.Show(callback, plus, index);
+        else callback?.Invoke();
     }
 
     protected override void OnDestroy() => Singletons.Release(this);
