@@ -58,7 +58,7 @@ public sealed class DailyItem : Component
             coinNum.text = coin.ToString(CultureInfo.InvariantCulture);
         }
         // A coin day keeps the coins its template shows; a skin day shows the skin it gives.
-        if (icon && config is { } skin && Resources.Load<Sprite>(TipUI.SkinIconPath(skin)) is { } picture) icon!.sprite = picture;
+        if (icon && config is { } skin && Resources.Load<Sprite>(SkinItem.IconPath(skin)) is { } picture) icon!.sprite = picture;
         if (mask) mask!.SetActive(index < due);
         if (dueMark) dueMark!.SetActive(index == due);
         if (index != due) return;
