@@ -66,7 +66,7 @@ public static class MenuPanels
         MenuEntry(group, hud, "Home", MenuLook.Home, 0);
         MenuEntry(group, hud, "ChooseLevel", MenuLook.Stage, -170);
 
-        var name = bar.Child("LevelName", Box(-90, 58, 380, 70)).Text("", MenuLook.Body, MenuLook.Ink);
+        var name = bar.Child("LevelName", Box(-90, 56, 380, 76)).Text("", 52, MenuLook.Ink);
         var rainbow = bar.Child("Rainbow", Box(150, 58, 90, 60)).Image(MenuLook.RainbowMark);
         var stars = new List<object>();
         for (int i = 0; i < 3; i++)
