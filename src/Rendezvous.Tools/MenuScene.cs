@@ -39,7 +39,7 @@ public static class MenuScene
         var levels = SelectionPanels.LevelList(canvas);
         var over = MenuPanels.GameOver(canvas);
         var hud = MenuPanels.Hud(canvas);
-        var store = canvas.Child("Store", UiNode.Stretch(), active: false);
+        var store = StorePanel.Store(canvas);
         var coin = canvas.Child("GetCoin", UiNode.Stretch());
         var rainbow = canvas.Child("Rainbow", UiNode.Stretch(), active: false);
         rainbow.Add("RainbowEffect");

@@ -98,8 +98,8 @@ public static class RewardPanel
         mark.Add("Image").Set("sprite", new ResourceRef(icon)).Set("raycastTarget", false);
         var number = badge.Child(new ObjectNode("Amount") { rect = Box(50, 0, 200, 100) });
         Text(number, amount, 64, "#E0568A");
-        var label = badge.Child(new ObjectNode("Caption") { rect = Box(0, 105, 360, 60) });
-        Text(label, Texts[caption].english, 36, Ink, Texts[caption].key);
+        var label = badge.Child(new ObjectNode("Caption") { rect = Box(0, 110, 400, 66) });
+        Text(label, Texts[caption].english, 44, Ink, Texts[caption].key);
         Appear(badge, bonusPath, completion);
         return badge;
     }

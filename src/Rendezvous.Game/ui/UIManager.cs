@@ -191,8 +191,11 @@ public sealed class UIManager : Component
     /// <summary>Shows the store over the background.</summary>
     public void ShowStore()
     {
-        SetActive(storeGO, true);
         ShowBG(true);
+        HideGaming();
+        SetActive(mainUIGO, false);
+        if (Panel<StoreUI>(storeGO) is { } store) store.ShowStore();
+        else SetActive(storeGO, true);
     }
 
     /// <summary>Shows or hides the menu background.</summary>
@@ -240,7 +243,21 @@ public sealed class UIManager : Component
     public bool Back()
     {
         if (FadeSprite.InstanceOrNull is { fadeGO: { activeSelf: true } }) return true;
+        if (TipUI.Instance is { } tips)
+        {
+            if (tips.CloseOpenTip()) return true;
+            if (tips.IsSkinTipOpen)
+            {
+                tips.OnBtnClick("SureSkin");
+                return true;
+            }
+        }
         if (Shown(gameoverGO) && Panel<GamerOverUI>(gameoverGO) is { } over) return over.Back();
+        if (Shown(storeGO) && Panel<StoreUI>(storeGO) is { } store)
+        {
+            store.OnBtnClick("Home");
+            return true;
+        }
         if (Shown(chooseLevelGO) && Panel<ChooseLevelUI>(chooseLevelGO) is { } levels)
         {
             levels.OnBtnClick("Back");
