@@ -12,5 +12,9 @@ internal static class RewardsComponents
         types.Add<CoinItem>();
         types.Add<CoinPrefab>();
         types.Add<CoinTip>();
+        types.Add<DailyController>();
+        types.Add<DailyItem>();
+        types.Add<PassLevelTip>();
+        types.Add<TipFullStar>();
     }
 }
