@@ -108,8 +108,9 @@ public static class MenuPanels
     public static UiNode GameOver(UiNode canvas)
     {
         var over = canvas.Child("GameOver", Stretch(), active: false).Image(null, MenuLook.Dim, catchesTaps: true);
-        var success = Success(over);
+        var success = Success(over, out var reward);
         var fail = Fail(over);
+        CardPanel.Build(over, reward);
         over.Add("GamerOverUI")
             .Set("title", new ObjectRef(fail.Path + "/Title", "Text"))
             .Set("nextBtn", new ObjectRef(success.Path + "/Next"))
@@ -118,7 +119,7 @@ public static class MenuPanels
         return over;
     }
 
-    private static UiNode Success(UiNode over)
+    private static UiNode Success(UiNode over, out UiNode reward)
     {
         var success = over.Child("Success", Box(0, 40, 940, 1240), active: false).Image(MenuLook.Panel, catchesTaps: true);
 
@@ -142,7 +143,7 @@ public static class MenuPanels
         tip.Add("TweenAnimation").Set("animationType", "UniformScale").Set("endValueFloat", 1f).Set("duration", 0.35f)
             .Set("easeType", "OutBack").Set("restartOnEnable", true).Set("autoKill", false);
 
-        var reward = success.Child("Reward", Box(0, -80, 860, 420));
+        reward = success.Child("Reward", Box(0, -80, 860, 420));
 
         var next = success.Child("Next", Box(0, -390, 560, 180)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button(success, "SuccessUI", "Next");
         next.Child("Label", Box(0, 6, 520, 130)).Text("Next", 70, MenuLook.OnButton, key: "Next");
@@ -158,7 +159,7 @@ public static class MenuPanels
             .Set("tipLab", tip.Ref());
         var buttons = new[] { next.Ref("Button"), home.Ref("Button"), restart.Ref("Button"), choose.Ref("Button") };
         success.Add("SetBtnState").Set("btnList", buttons.Cast<object>().ToArray());
-        RewardPanel.Fill(reward.Node, reward.Path, buttons);
+        RewardPanel.Fill(reward.Node, reward.Path, buttons, over.Path + "/CardUI");
         return success;
     }
 
@@ -181,7 +182,8 @@ public static class MenuPanels
         var tips = canvas.Child("Tip", Stretch());
         var stage = tips.Child("StageTip", Box(0, 0, 860, 300), active: false).Image(MenuLook.Panel, catchesTaps: true).Button(tips, "TipUI", "CloseTip");
         var lab = stage.Child("Text", Box(0, 0, 760, 220)).Text("", MenuLook.Body, MenuLook.Ink);
-        tips.Add("TipUI").Set("stageTip", stage.Ref()).Set("stageTipLab", lab.Ref("Text"));
+        var tip = tips.Add("TipUI").Set("stageTip", stage.Ref()).Set("stageTipLab", lab.Ref("Text"));
+        RewardTips.Fill(tips, tip);
         return tips;
     }
 }

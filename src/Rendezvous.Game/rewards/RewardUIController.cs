@@ -122,6 +122,13 @@ public sealed class RewardUIController : Component, IRewardPanel
         if (rainbowCoin) rainbowCoin!.text = Number(rainbow);
     }
 
+    /// <summary>Shows the wallet's balances as they are now: after the card flip, whose coins are credited silently.</summary>
+    public void ShowWalletBalances()
+    {
+        held = null;
+        RefreshBalances();
+    }
+
     /// <summary>Bound to the panel's buttons: "Video" opens the card-flip game; others only click.</summary>
     public void OnBtnClick(string type)
     {

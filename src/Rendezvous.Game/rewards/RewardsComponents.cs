@@ -12,5 +12,8 @@ internal static class RewardsComponents
         types.Add<CoinItem>();
         types.Add<CoinPrefab>();
         types.Add<CoinTip>();
+        types.Add<CardUI>();
+        types.Add<Card>();
+        types.Add<CardUIBtnGroup>();
     }
 }
