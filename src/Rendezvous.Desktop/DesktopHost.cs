@@ -39,6 +39,11 @@ public sealed class DesktopHost : IDisposable
         StartScene = start;
         Options = hostOptions;
         Context = GameSetup.CreateWorld(hostOptions, WallClock.System());
+        if (options.Developer)
+        {
+            using var _ = Context.Enter();
+            DeveloperSwitch.TurnOn();
+        }
         skins = options.Skins;
     }
 

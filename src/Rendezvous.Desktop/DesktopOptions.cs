@@ -38,6 +38,9 @@ public sealed class DesktopOptions
                                 拖尾00a..拖尾23a); may be given once per kind; best with --data-dir
           --content DIR         the game's content folder (default: beside the program,
                                 else the checkout's content/)
+          --developer           testers' launch: the wallet shows 99999 coins, the hidden
+                                unlock-all code works and the scene panel (reload, next scene)
+                                shows in the lower left corner
           --help                show this text
 
         Keys: left mouse button = touch, Esc = back, F11 = fullscreen, F3 = collider overlay.
@@ -51,6 +54,9 @@ public sealed class DesktopOptions
     public int Height { get; private set; } = DefaultHeight;
     public bool Fullscreen { get; private set; }
     public bool ShowColliders { get; private set; }
+
+    /// <summary>A testers' launch: the developer switch on (--developer).</summary>
+    public bool Developer { get; private set; }
     public string? Scene { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int? Frames { get; private set; }
@@ -110,6 +116,7 @@ public sealed class DesktopOptions
                 case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--colliders": o.ShowColliders = true; break;
+                case "--developer": o.Developer = true; break;
                 case "--scene": o.Scene = Value(); break;
                 case "--screenshot": o.ScreenshotPath = Path.GetFullPath(Value()); break;
                 case "--frames": o.Frames = ParsePositive(arg, Value()); break;

@@ -60,7 +60,8 @@ public static class MenuPanels
         var bar = hud.Child("TopBar", Box(0, -130, 1040, 230, 0.5f, 1f)).Image(MenuLook.Panel);
 
         bar.Child("Menu", Box(-420, 0, 150, 150)).Image(MenuLook.Menu, catchesTaps: true).Button(hud, "GamingUI", "Menu");
-        var group = hud.Child("MenuGroup", Box(-420, -440, 190, 560, 0.5f, 1f), active: false).Image(MenuLook.Panel, catchesTaps: true);
+        // The fold-out opens below the bar, so the menu button that folds it stays clear.
+        var group = hud.Child("MenuGroup", Box(-420, -530, 190, 560, 0.5f, 1f), active: false).Image(MenuLook.Panel, catchesTaps: true);
         MenuEntry(group, hud, "Restart", MenuLook.Restart, 170);
         MenuEntry(group, hud, "Home", MenuLook.Home, 0);
         MenuEntry(group, hud, "ChooseLevel", MenuLook.Stage, -170);
@@ -79,7 +80,8 @@ public static class MenuPanels
         var audio = bar.Child("Audio", Box(292, 0, 140, 140)).Image(MenuLook.AudioOn, catchesTaps: true).Button(hud, "GamingUI", "Audio");
         var clue = bar.Child("Clue", Box(438, 0, 140, 140)).Image(MenuLook.Written(MenuLook.Hint), catchesTaps: true).Button(hud, "GamingUI", null, "ClueClick");
         clue.Add("LoadImageByLanguage").Set("imageType", "UI");
-        var video = clue.Child("Video", Box(48, -48, 64, 64)).Image(MenuLook.Video);
+        // The video mark sits on the upper corner, clear of the word on the button.
+        var video = clue.Child("Video", Box(54, 50, 58, 58)).Image(MenuLook.Video);
 
         hud.Add("GamingUI")
             .Set("lightStar", new ResourceRef(MenuLook.Star))
@@ -176,14 +178,24 @@ public static class MenuPanels
         return fail;
     }
 
-    /// <summary>The tip layer with its locked-stage tip.</summary>
+    /// <summary>The tip layer: the locked-stage tip (a card with the lock over a dim; a tap anywhere closes it), the new-skin tip and the short message.</summary>
     public static UiNode Tips(UiNode canvas)
     {
         var tips = canvas.Child("Tip", Stretch());
-        var stage = tips.Child("StageTip", Box(0, 0, 860, 300), active: false).Image(MenuLook.Panel, catchesTaps: true).Button(tips, "TipUI", "CloseTip");
-        var lab = stage.Child("Text", Box(0, 0, 760, 220)).Text("", MenuLook.Body, MenuLook.Ink);
-        var tip = tips.Add("TipUI").Set("stageTip", stage.Ref()).Set("stageTipLab", lab.Ref("Text"));
-        RewardTips.Fill(tips, tip);
+        var stage = tips.Child("StageTip", Stretch(), active: false).Image(null, MenuLook.Dim, catchesTaps: true).Button(tips, "TipUI", "SureStage");
+        var card = stage.Child("Card", Box(0, 0, 880, 360)).Image(MenuLook.Panel);
+        card.Child("Lock", Box(-310, 0, 170, 170)).Image(MenuLook.Lock);
+        var lab = card.Child("Text", Box(90, 0, 600, 280)).Text("", MenuLook.Body, MenuLook.Ink);
+        var (skin, icon, time, message, text) = StorePanel.Tips(tips);
+        tips.Add("TipUI")
+            .Set("skinContent", skin.Ref())
+            .Set("stageContent", stage.Ref())
+            .Set("skinIcon", icon.Ref("Image"))
+            .Set("timeout", time.Ref("Text"))
+            .Set("needStar", lab.Ref("Text"))
+            .Set("messageContent", message.Ref())
+            .Set("messageLab", text.Ref("Text"))
+            .Set("coinTip", RewardTips.CoinTip(tips).Ref());
         return tips;
     }
 }

@@ -6,8 +6,8 @@ namespace Rendezvous.Tools;
 /// <summary>
 /// The menu scene, build scene 0, loaded for the whole run: the language service, the main camera
 /// with the tap handler, the canvas with every panel (main menu, stage list, level list, result
-/// screens, in-level HUD), the event system, the screen manager, the level timer, the guide and
-/// the analytics starter.
+/// screens, in-level HUD), the event system, the screen manager, the level timer, the guide,
+/// the analytics starter and the testers' tools (present only with the developer switch on).
 /// </summary>
 public static class MenuScene
 {
@@ -34,11 +34,12 @@ public static class MenuScene
         // Sibling order is drawing order; the black cover is placed at index 7, over the panels and under the tips.
         canvas.Child("BG", UiNode.Stretch()).Image(MenuLook.MenuBackground);
         var main = MenuPanels.MainMenu(canvas);
+        DeveloperTools.Cheats(main);
         var stages = SelectionPanels.StageList(canvas);
         var levels = SelectionPanels.LevelList(canvas);
         var over = MenuPanels.GameOver(canvas);
         var hud = MenuPanels.Hud(canvas);
-        var store = canvas.Child("Store", UiNode.Stretch(), active: false);
+        var store = StorePanel.Store(canvas);
         var coin = canvas.Child("GetCoin", UiNode.Stretch());
         var rainbow = canvas.Child("Rainbow", UiNode.Stretch(), active: false);
         rainbow.Add("RainbowEffect");
@@ -68,6 +69,7 @@ public static class MenuScene
         scene.Add(new ObjectNode("GameSceneStartTime")).Add("GameSceneStartTime");
         scene.Add(new ObjectNode("GuideManager")).Add("GuideManager").Set("finger", new ObjectRef("Canvas/Finger"));
         scene.Add(new ObjectNode("QueltUtils")).Add("QueltUtils");
+        DeveloperTools.ScenePanel(scene, 1 + StarterContent.Levels().Count());
         return scene;
     }
 }

@@ -136,8 +136,8 @@ public static class RewardPanel
         mark.Add("Image").Set("sprite", new ResourceRef(icon)).Set("raycastTarget", false);
         var number = badge.Child(new ObjectNode("Amount") { rect = Box(40, 0, 160, 90) });
         Text(number, amount, 60, "#E0568A");
-        var label = badge.Child(new ObjectNode("Caption") { rect = Box(0, 95, 290, 56) });
-        Text(label, Texts[caption].english, 36, Ink, Texts[caption].key);
+        var label = badge.Child(new ObjectNode("Caption") { rect = Box(0, 100, 300, 60) });
+        Text(label, Texts[caption].english, 40, Ink, Texts[caption].key);
         Appear(badge, bonusPath, completion);
         return badge;
     }

@@ -54,6 +54,7 @@ public static class StarterContent
         yield return ($"Resources/{SelectionPanels.StageItem}.prefab.json", SceneFileWriter.Write(SelectionPanels.StageCard()));
         yield return ($"Resources/{SelectionPanels.StageItemEnd}.prefab.json", SceneFileWriter.Write(SelectionPanels.StageEnd()));
         yield return ($"Resources/{SelectionPanels.LevelItem}.prefab.json", SceneFileWriter.Write(SelectionPanels.LevelButton()));
+        yield return ($"Resources/{StorePanel.SkinItemPath}.prefab.json", SceneFileWriter.Write(StorePanel.SkinItemTemplate()));
         yield return ($"Resources/{RewardPanel.FlyCoinPath}.prefab.json", SceneFileWriter.Write(RewardPanel.FlyCoin()));
         yield return ($"Resources/{VideoDialog.ResourcePath}.prefab.json", SceneFileWriter.Write(VideoDialog.Build()));
         yield return ($"Resources/{GuideFinger.ResourcePath}.prefab.json", SceneFileWriter.Write(GuideFinger.Build()));

@@ -13,7 +13,6 @@ public class GameScriptTests
         var host = GameSetup.Headless(new HostOptions
         {
             ContentRoot = Repo.Content,
-            DataDir = Path.Combine(Path.GetTempPath(), "rendezvous-game-script", Guid.NewGuid().ToString("N")),
         });
         ShowCartoonController.SetFirstComicSeen(host.Settings);
         host.Boot();

@@ -18,6 +18,8 @@ public class OptionsTests
         Assert.Equal(120, o.FrameCount);
         Assert.Equal(Path.GetFullPath("my-content"), DesktopOptions.Parse(["--content", "my-content"]).ContentDir);
         Assert.Equal(["12", "a15", "拖尾14a"], DesktopOptions.Parse(["--skin", "12", "--skin", "a15", "--skin", "拖尾14a"]).Skins);
+        Assert.True(DesktopOptions.Parse(["--developer"]).Developer);
+        Assert.False(o.Developer);
     }
 
     [Theory]
@@ -61,7 +63,7 @@ public class OptionsTests
     public void Help_names_every_option()
     {
         Assert.True(DesktopOptions.Parse(["--help"]).ShowHelp);
-        foreach (var option in new[] { "--lang", "--data-dir", "--size", "--fullscreen", "--scene", "--screenshot", "--frames", "--bench", "--colliders", "--art-sheet", "--sounds", "--script", "--content", "--skin", "--help" })
+        foreach (var option in new[] { "--lang", "--data-dir", "--size", "--fullscreen", "--scene", "--screenshot", "--frames", "--bench", "--colliders", "--art-sheet", "--sounds", "--script", "--content", "--skin", "--developer", "--help" })
             Assert.Contains(option, DesktopOptions.Usage);
     }
 
@@ -76,8 +78,15 @@ public class OptionsTests
         Assert.Contains("--lang takes en or zh", output);
         string script = Path.Combine(Path.GetTempPath(), "rendezvous-bad-script-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(script, "wait 1\nclick\n");
-        (code, output) = GameProcess.RunWithoutWindow("--script", script);
-        Assert.Equal(2, code);
-        Assert.Contains(Path.GetFileName(script) + ":2: click: click takes X Y", output);
+        try
+        {
+            (code, output) = GameProcess.RunWithoutWindow("--script", script);
+            Assert.Equal(2, code);
+            Assert.Contains(Path.GetFileName(script) + ":2: click: click takes X Y", output);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
     }
 }

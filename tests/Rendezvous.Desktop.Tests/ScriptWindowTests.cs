@@ -4,8 +4,15 @@ namespace Rendezvous.Desktop.Tests;
 
 /// <summary>Input scripts played by the real window (under Xvfb) on the interface showcase, as a person would click.</summary>
 [Collection(WindowCollection.Name)]
-public class ScriptWindowTests
+public sealed class ScriptWindowTests : IDisposable
 {
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "rendezvous-script-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+    }
+
     private static string? NoWindow()
     {
         var why = GameProcess.WhyNoDisplay();
@@ -18,7 +25,6 @@ public class ScriptWindowTests
     {
         var why = NoWindow();
         Skip.If(why is not null, why);
-        string dir = Path.Combine(Path.GetTempPath(), "rendezvous-script-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "veil.txt"), """
             wait 10
@@ -49,7 +55,6 @@ public class ScriptWindowTests
     {
         var why = NoWindow();
         Skip.If(why is not null, why);
-        string dir = Path.Combine(Path.GetTempPath(), "rendezvous-script-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "fails.txt"), "wait 2\nexpect scene 1-1\nscreenshot never.png\n");
         var (code, output) = GameProcess.Run("--scene", "UiDemo", "--script", Path.Combine(dir, "fails.txt"), "--data-dir", Path.Combine(dir, "data"));

@@ -15,7 +15,6 @@ public class TextBoxTests
             Types = DemoTypes.WithGame,
             ScreenWidth = 540,
             ScreenHeight = 960,
-            DataDir = Path.Combine(Path.GetTempPath(), "rendezvous-textbox", Guid.NewGuid().ToString("N")),
         });
         host.LoadScene("UiDemo");
         host.Step();

@@ -58,7 +58,6 @@ public class UiArtTests
         using var host = new HeadlessHost(new HostOptions
         {
             ContentRoot = Repo.Content,
-            DataDir = Path.Combine(Path.GetTempPath(), "rendezvous-logo", Guid.NewGuid().ToString("N")),
         });
         host.Run(() =>
         {

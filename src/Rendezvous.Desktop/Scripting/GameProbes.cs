@@ -4,7 +4,7 @@ using Rendezvous.Game;
 
 namespace Rendezvous.Desktop.Scripting;
 
-/// <summary>The game's values an input script can check: the level's state, the level being played, taps spent and the budget, the coin and rainbow coin balances, the videos watched and the guide's state.</summary>
+/// <summary>The game's values an input script can check: the level's state, the level being played, taps spent and the budget, the coin and rainbow coin balances, the videos watched, the outfit chosen and the one worn in the level, and the guide's state.</summary>
 public static class GameProbes
 {
     /// <summary>Registers the values in a world (the window's, or a headless host's in tests).</summary>
@@ -18,6 +18,9 @@ public static class GameProbes
         probes.Add("coins", () => UserOtherData.GetInstance().UserCoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
         probes.Add("rainbow", () => UserOtherData.GetInstance().UserRainbowCoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
         probes.Add("videos", () => UserOtherData.GetInstance().UserVideoCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // The outfit chosen, and the one the man wears in the level being played ("none" outside a level).
+        probes.Add("outfit", () => UserSkinData.GetInstance().GetSelectPlayerSkinName() ?? "none");
+        probes.Add("worn", () => GameObject.Find("Man/Armature")?.GetComponent<ArmatureComponent>()?.armature?.GetSlot(ChangeSkin.ManCostumeSlot)?.displayName ?? "none");
         probes.Add("guide", () => GuideManager.Instance switch
         {
             { IsFingerShown: true } => "finger",

@@ -163,7 +163,11 @@ public sealed class RewardUIController : Component, IRewardPanel
     }
 
     /// <summary>Called by the card-flip button's tween at its end: it plays again after a pause while the button is enabled.</summary>
-    public void VideoBtnAnimCom() => StartCoroutine(VideoBtnRestart());
+    public void VideoBtnAnimCom()
+    {
+        // The tween can end just as the success screen goes away; a hidden panel has nothing to bob.
+        if (gameObject.activeInHierarchy) StartCoroutine(VideoBtnRestart());
+    }
 
     private IEnumerator VideoBtnRestart()
     {

@@ -8,7 +8,7 @@ namespace Rendezvous.Game;
 /// The testers' unlock-all code: two buttons of the scene report their taps ("time" and "coin");
 /// the six most recent taps matching the build's sequence open every stage and every level at
 /// once and this is remembered across launches, until an update adds levels. Taps count only
-/// with the screen manager's developer switch on.
+/// with the developer switch on (<see cref="DeveloperSwitch"/>).
 /// </summary>
 public sealed class Cheats : Component
 {
@@ -47,7 +47,7 @@ public sealed class Cheats : Component
     /// <summary>Bound to the two buttons with "time" or "coin"; other types, and every tap while the code is applied or the developer switch is off, are ignored.</summary>
     public void OnClick(string type)
     {
-        if (unlockAll || UIManager.Instance is not { isTest: true }) return;
+        if (unlockAll || !DeveloperSwitch.IsOn) return;
         switch (type)
         {
             case TimeTap:

@@ -16,5 +16,6 @@ internal static class ServicesComponents
         types.Add<TestAD>();
         types.Add<Cheats>();
         types.Add<TestUI>();
+        types.Add<DeveloperOnly>();
     }
 }

@@ -6,8 +6,8 @@ namespace Rendezvous.Game;
 /// The testers' scene panel: "restart" loads the active scene again and "next" the scene after
 /// it in build order (back to scene 0 after <see cref="sceneCount"/> scenes), each replacing
 /// every loaded scene, so level scenes can be run by themselves. It stays over the scenes it
-/// loads, and exists only with the screen manager's developer switch on: otherwise it removes
-/// itself on its first frame.
+/// loads, and exists only with the developer switch on (<see cref="DeveloperSwitch"/>):
+/// otherwise it removes itself on its first frame.
 /// </summary>
 public sealed class TestUI : Component
 {
@@ -25,13 +25,16 @@ public sealed class TestUI : Component
 
     protected override void Awake()
     {
+        // The panel stays over the scenes it loads: reloading the scene that made it makes a
+        // second one, which takes over from the first.
+        if (Instance is { } older && !ReferenceEquals(older, this)) Destroy(older.gameObject);
         EngineContext.Current.SetStatic(this);
         if (nextBtn is not null) nextBtn.SetActive(false);
     }
 
     protected override void Start()
     {
-        if (UIManager.Instance is not { isTest: true })
+        if (!DeveloperSwitch.IsOn)
         {
             Destroy(gameObject);
             return;

@@ -85,8 +85,8 @@ public sealed class MainUI : Component
                 UIManager.Instance?.ShowStageSwitch();
                 break;
             case "Store":
-                // The store screen is not in the game yet; the menu stays as it is.
-                Debug.Log("The store is not open yet.");
+                gameObject.SetActive(false);
+                UIManager.Instance?.ShowStore();
                 break;
         }
     }

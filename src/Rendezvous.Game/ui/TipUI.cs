@@ -1,45 +1,49 @@
+using System.Globalization;
 using Rendezvous.Engine;
 
 namespace Rendezvous.Game;
 
-/// <summary>The menu's shared tip layer (new skins, locked stages, the coin, full-star and pass-level tips).</summary>
+/// <summary>
+/// The menu's shared tip layer: the new-skin tip that presents skins just acquired and puts them
+/// on, the locked-stage tip, short messages (not enough coins...), and the entry points of the
+/// coin tip and the full-star offer. It also watches the skins held for a limited time, so that
+/// one whose time is up goes back to the store even while the store is closed.
+/// </summary>
 public sealed class TipUI : Component
 {
-    /// <summary>The first tip layer created in this world, or null.</summary>
-    public static TipUI? Instance => Singletons.Find<TipUI>();
-
-    /// <summary>Carries the full-star tip (an <see cref="IFullStarOffer"/>).</summary>
-    public GameObject? fullstar;
-
-    /// <summary>Carries the locked-stage tip.</summary>
-    public GameObject? stageTip;
-
-    /// <summary>The locked-stage tip's text.</summary>
-    public Text? stageTipLab;
-
     /// <summary>Seconds a short tip stays up.</summary>
     public const float TipSeconds = 2f;
+
+    /// <summary>Real seconds between two looks at the limited-time skins.</summary>
+    public const float ExpiryCheckSeconds = 1f;
+
+    /// <summary>The first tip layer created in this world, or null.</summary>
+    public static TipUI? Instance => Singletons.Find<TipUI>();
 
     /// <summary>The new-skin tip.</summary>
     public GameObject? skinContent;
 
-    /// <summary>The icon in the new-skin tip.</summary>
+    /// <summary>The locked-stage tip.</summary>
+    public GameObject? stageContent;
+
+    /// <summary>Icon in the new-skin tip.</summary>
     public Image? skinIcon;
 
-    /// <summary>The time a limited-time skin has left, in the new-skin tip.</summary>
+    /// <summary>Time left in the new-skin tip, for a limited-time skin.</summary>
     public Text? timeout;
 
-    /// <summary>The box round <see cref="timeout"/>, shown with it.</summary>
-    public GameObject? timeoutBox;
-
     /// <summary>Skins acquired in the store and not yet presented.</summary>
+    [NonSerialized]
     public List<SkinItemConfig> skinItemConfigs = new();
 
-    /// <summary>Position in the queue.</summary>
+    /// <summary>Position in the queue being presented; -1 before any.</summary>
     public int skinListIndex = -1;
 
-    /// <summary>The skin presented is limited-time.</summary>
+    /// <summary>The skin presented is held for a limited time.</summary>
     public bool isLimitedTime;
+
+    /// <summary>The locked-stage tip's text (the stars the stage needs).</summary>
+    public Text? needStar;
 
     /// <summary>Carries the coin tip (a <see cref="CoinTip"/>).</summary>
     public GameObject? coinTip;
@@ -48,13 +52,74 @@ public sealed class TipUI : Component
     [NonSerialized]
     public Action? skinCallback;
 
+    /// <summary>Carries the full-star tip (an <see cref="IFullStarOffer"/>).</summary>
+    public GameObject? fullstar;
+
+    /// <summary>Carries the pass-level tip.</summary>
+    public GameObject? plus;
+
     /// <summary>The skin presented.</summary>
     [NonSerialized]
     public SkinItemConfig? nowConfig;
 
+    /// <summary>A short message (not enough coins...).</summary>
+    public GameObject? messageContent;
+
+    /// <summary>The short message's text.</summary>
+    public Text? messageLab;
+
+    private float nextExpiryCheck;
+    private string shownTime = "";
+    private int messageShowing;
+
     protected override void Awake() => Singletons.Claim(this);
 
-    /// <summary>Presents one skin just won, with an action for when the tip closes; the queue is not touched.</summary>
+    protected override void OnDestroy() => Singletons.Release(this);
+
+    /// <summary>"Skin" presents the queue of skins just acquired; "Stage" says how many stars open stage <paramref name="stageNum"/>.</summary>
+    public void ShowTip(string type, int stageNum)
+    {
+        switch (type)
+        {
+            case "Skin":
+                if (skinItemConfigs.Count == 0) return;
+                // A tip already presenting the queue keeps its place: a store refresh while it is open
+                // (each confirm selects a skin, which refreshes) must not start the queue over.
+                if (Shown(skinContent) && skinListIndex >= 0 && skinListIndex < skinItemConfigs.Count && nowConfig is not null) return;
+                SoundController.GetInstance().PlayEffectAudio(EAudioType.click);
+                skinListIndex = 0;
+                ShowDetail(skinItemConfigs[0]);
+                skinContent!.SetActive(true);
+                break;
+            case "Stage":
+                if (!stageContent) return;
+                SoundController.GetInstance().PlayEffectAudio(EAudioType.click);
+                var rows = LevelController.GetInstance().levelInfoArray.levelStageInfos;
+                int need = stageNum >= 1 && stageNum <= rows.Count ? rows[stageNum - 1].unlockNeedStar : 0;
+                if (needStar) needStar!.text = LanguageConfig.Text("StageLocked").Replace("{0}", need.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                stageContent!.SetActive(true);
+                var tip = stageContent;
+                // Only the latest showing closes the tip: an earlier one's timer must not cut a new tip short.
+                int showing = ++stageTipShowings;
+                GameController.Instance.StartDelayFun(() => { if (tip && showing == stageTipShowings) tip.SetActive(false); }, TipSeconds);
+                break;
+            default:
+                Debug.Log($"No tip \"{type}\" to show.");
+                break;
+        }
+    }
+
+    private int stageTipShowings;
+
+    /// <summary>The back key: closes the locked-stage tip when it is up; false when it is not.</summary>
+    public bool CloseOpenTip()
+    {
+        if (!stageContent || !stageContent!.activeInHierarchy) return false;
+        stageContent.SetActive(false);
+        return true;
+    }
+
+    /// <summary>Presents one skin given outside the store (the card flip, the daily calendar); <paramref name="callback"/> runs when the tip closes. The queue is left alone.</summary>
     public void ShowTip(SkinItemConfig skinItem, Action? callback)
     {
         ArgumentNullException.ThrowIfNull(skinItem);
@@ -63,29 +128,89 @@ public sealed class TipUI : Component
         skinCallback = callback;
     }
 
-    /// <summary>Fills the new-skin tip with one skin.</summary>
+    /// <summary>Fills the new-skin tip with one record.</summary>
     public void ShowDetail(SkinItemConfig skinItem)
     {
         ArgumentNullException.ThrowIfNull(skinItem);
         nowConfig = skinItem;
-        if (skinIcon) skinIcon!.overrideSprite = Resources.Load<Sprite>(Card.SkinIconPath(skinItem));
+        if (skinIcon && Resources.Load<Sprite>(SkinItem.IconPath(skinItem)) is { } icon)
+        {
+            skinIcon!.overrideSprite = icon;
+            skinIcon.useSpriteMesh = true;
+        }
         isLimitedTime = skinItem.isLimitedTime;
         if (timeout)
         {
             timeout!.gameObject.SetActive(isLimitedTime);
-            if (timeoutBox) timeoutBox!.SetActive(isLimitedTime);
-            if (isLimitedTime) timeout.text = RemainingText(SavedDate.Parse(skinItem.lastSaveTime) - SavedDate.Now);
+            if (isLimitedTime) timeout.text = shownTime = SkinTimer.Text(SkinTimer.Remaining(skinItem, SavedDate.Now));
         }
     }
 
-    /// <summary>Appends a skin to the queue the new-skin tip presents.</summary>
+    /// <summary>Queues a skin acquired in the store, to be presented at the end of the next refresh; a skin already queued is not queued twice.</summary>
     public void AddSkinItemList(SkinItemConfig skinItem)
     {
         ArgumentNullException.ThrowIfNull(skinItem);
-        skinItemConfigs.Add(skinItem);
+        if (!skinItemConfigs.Contains(skinItem)) skinItemConfigs.Add(skinItem);
     }
 
-    /// <summary>Shows the coin tip for a prize; its action runs when it closes (at once when the layer has no coin tip).</summary>
+    /// <summary>
+    /// Bound to the tips' buttons. "SureSkin" goes on to the next skin of the queue, or closes the
+    /// tip after the last; each confirm puts on the skin that comes up next, and the last one the
+    /// skin that was on screen. "SureStage" (or "CloseTip") closes the locked-stage tip.
+    /// </summary>
+    public void OnBtnClick(string type)
+    {
+        switch (type)
+        {
+            case "SureSkin":
+                if (!Shown(skinContent) || nowConfig is null) return;
+                SoundController.GetInstance().PlayEffectAudio(EAudioType.click);
+                var shown = nowConfig;
+                skinListIndex++;
+                if (skinListIndex < skinItemConfigs.Count) ShowDetail(skinItemConfigs[skinListIndex]);
+                else
+                {
+                    skinContent!.SetActive(false);
+                    skinItemConfigs = new List<SkinItemConfig>();
+                    skinListIndex = -1;
+                    nowConfig = null;
+                    isLimitedTime = false;
+                    var closing = skinCallback;
+                    skinCallback = null;
+                    closing?.Invoke();
+                    if (SuccessGuideController.GetInstance().IsShowSuccessGuide) SuccessGuide.GetInstance().Show();
+                }
+                var wear = skinItemConfigs.Count == 0 ? shown : skinItemConfigs[skinListIndex];
+                // A skin that ran out while on screen is no longer the player's to wear.
+                if (wear.IsOwned) UserSkinData.GetInstance().ChangeSkinSelect(wear);
+                break;
+            case "SureStage":
+            case "CloseTip":
+                if (stageContent) stageContent!.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>The new-skin tip is open.</summary>
+    public bool IsSkinTipOpen => Shown(skinContent);
+
+    /// <summary>Shows a short message by its text key for a moment (a second message replaces the first).</summary>
+    public void ShowMessage(string key)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        if (!messageContent) return;
+        string text = LanguageConfig.Text(key);
+        if (messageLab) messageLab!.text = text.Length > 0 ? text : key;
+        messageContent!.SetActive(true);
+        int showing = ++messageShowing;
+        var tip = messageContent;
+        GameController.Instance.StartDelayFun(() =>
+        {
+            if (showing == messageShowing && tip) tip.SetActive(false);
+        }, TipSeconds);
+    }
+
+    /// <summary>Shows the coin tip for a prize of <paramref name="coin"/>; <paramref name="callback"/> runs when it closes, or at once when the layer carries no coin tip.</summary>
     public void ShowCoinTip(int coin, Action? callback)
     {
         if (coinTip && coinTip!.GetComponent<CoinTip>() is { } tip) tip.Show(coin, callback);
@@ -99,86 +224,6 @@ public sealed class TipUI : Component
         else callback?.Invoke();
     }
 
-    /// <summary>Hours, minutes and seconds of a span, two digits each ("23:05:09"); the hours without days, nothing below zero.</summary>
-    public static string RemainingText(TimeSpan left)
-    {
-        if (left < TimeSpan.Zero) left = TimeSpan.Zero;
-        return $"{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}";
-    }
-
-    protected override void Update()
-    {
-        if (!isLimitedTime || nowConfig is null || !skinContent || !skinContent!.activeSelf) return;
-        var left = SavedDate.Parse(nowConfig.lastSaveTime) - SavedDate.Now;
-        if (left > TimeSpan.Zero)
-        {
-            if (timeout) timeout!.text = RemainingText(left);
-            return;
-        }
-        // Expired while on show: the skin goes back to the catalogue's offer.
-        isLimitedTime = false;
-        var builtIn = UserSkinData.GetInstance().ReturnSkinIndexInInfo(nowConfig);
-        if (builtIn is not null)
-        {
-            nowConfig.skinState = builtIn.skinState;
-            nowConfig.isLimitedTime = false;
-            UserSkinData.GetInstance().UpdateSkinConfig(builtIn);
-        }
-        if (timeout) timeout!.gameObject.SetActive(false);
-        if (timeoutBox) timeoutBox!.SetActive(false);
-    }
-
-    /// <summary>"SureSkin" confirms the skin on show: the next queued skin comes up, or the tip closes (and the success guide, when due, moves on); the skin that comes up, or the last one shown, is selected.</summary>
-    private void SureSkin()
-    {
-        skinListIndex++;
-        if (skinListIndex < skinItemConfigs.Count)
-        {
-            ShowDetail(skinItemConfigs[skinListIndex]);
-        }
-        else
-        {
-            if (skinContent) skinContent!.SetActive(false);
-            skinItemConfigs = new List<SkinItemConfig>();
-            var closing = skinCallback;
-            skinCallback = null;
-            closing?.Invoke();
-            if (SuccessGuideController.GetInstance().IsShowSuccessGuide) SuccessGuide.GetInstance().Show();
-        }
-        var select = skinItemConfigs.Count == 0 ? nowConfig : skinItemConfigs[skinListIndex];
-        if (select is not null) UserSkinData.GetInstance().ChangeSkinSelect(select);
-    }
-
-    /// <summary>Shows a short tip: "Stage" with a stage number says how many stars open that stage.</summary>
-    public void ShowTip(string type, int value)
-    {
-        if (type != "Stage" || !stageTip)
-        {
-            Debug.Log($"No tip \"{type}\" to show.");
-            return;
-        }
-        var rows = LevelController.GetInstance().levelInfoArray.levelStageInfos;
-        int need = value >= 1 && value <= rows.Count ? rows[value - 1].unlockNeedStar : 0;
-        if (stageTipLab) stageTipLab!.text = LanguageConfig.Text("StageLocked").Replace("{0}", need.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        stageTip!.SetActive(true);
-        var tip = stageTip;
-        GameController.Instance.StartDelayFun(() => { if (tip) tip.SetActive(false); }, TipSeconds);
-    }
-
-    /// <summary>Bound to the tips' buttons: "SureSkin" confirms the skin on show; "CloseTip" closes the locked-stage tip at once.</summary>
-    public void OnBtnClick(string type)
-    {
-        if (type == "SureSkin")
-        {
-            SoundController.GetInstance().PlayEffectAudio(EAudioType.click);
-            if (skinContent && skinContent!.activeSelf) SureSkin();
-            return;
-        }
-        if (type == "CloseTip" && stageTip) stageTip!.SetActive(false);
-    }
-
-    protected override void OnDestroy() => Singletons.Release(this);
-
     /// <summary>Offers the full three stars after a win with fewer; runs one of the two actions when the player answers, or the refusal at once when the layer carries no dialog.</summary>
     public void ShowTipFullStar(Action sureCallback, Action cancelCallback)
     {
@@ -189,4 +234,37 @@ public sealed class TipUI : Component
         if (fullstar && fullstar!.GetComponent<IFullStarOffer>() is { } offer) offer.Show(sureCallback, cancelCallback);
         else cancelCallback();
     }
+
+    protected override void Update()
+    {
+        if (isLimitedTime && nowConfig is { } config) CountDown(config);
+        float now = Time.realtimeSinceStartup;
+        if (now < nextExpiryCheck) return;
+        nextExpiryCheck = now + ExpiryCheckSeconds;
+        // Held skins run out on the wall clock whether or not the store is open (also those that
+        // ran out while the game was closed): the first look comes on the first frame.
+        SkinTimer.ExpireAllDue(UserSkinData.GetInstance(), SavedDate.Now);
+    }
+
+    private void CountDown(SkinItemConfig config)
+    {
+        var skins = UserSkinData.GetInstance();
+        var now = SavedDate.Now;
+        var left = SkinTimer.Remaining(config, now);
+        if (left > TimeSpan.Zero)
+        {
+            string text = SkinTimer.Text(left);
+            if (timeout && text != shownTime) timeout!.text = shownTime = text;
+            return;
+        }
+        // Run out while presented: the tip shows the skin as it is now, back in the store.
+        var builtIn = SkinTimer.ExpireIfDue(skins, config, now, out bool expired);
+        config.skinState = builtIn.skinState;
+        config.isLimitedTime = false;
+        isLimitedTime = false;
+        if (timeout) timeout!.gameObject.SetActive(false);
+        if (expired) skins.RefrashSkin();
+    }
+
+    private static bool Shown(GameObject? go) => go is not null && go.activeSelf;
 }

@@ -49,7 +49,7 @@ public sealed class UIManager : Component
     /// <summary>The success effect copied at each position.</summary>
     public GameObject? sucEff;
 
-    /// <summary>Developer switch: the wallet starts rich.</summary>
+    /// <summary>Developer switch: the wallet starts rich, the unlock-all code and the scene panel work (<see cref="DeveloperSwitch"/>).</summary>
     public bool isTest;
 
     /// <summary>Developer switch for the advertising flows.</summary>
@@ -67,6 +67,8 @@ public sealed class UIManager : Component
     protected override void Awake()
     {
         if (!Singletons.Claim(this)) return;
+        // A launch for testers turns the developer switch on before anything reads it.
+        if (DeveloperSwitch.Launched) isTest = true;
         SoundController.GetInstance().CheckSoundSwitch();
         // The wallet loads before the progress store, whose restore may top up the rainbow coins.
         UserOtherData.GetInstance().CheckUserOtherData(isTest);
@@ -189,8 +191,11 @@ public sealed class UIManager : Component
     /// <summary>Shows the store over the background.</summary>
     public void ShowStore()
     {
-        SetActive(storeGO, true);
         ShowBG(true);
+        HideGaming();
+        SetActive(mainUIGO, false);
+        if (Panel<StoreUI>(storeGO) is { } store) store.ShowStore();
+        else SetActive(storeGO, true);
     }
 
     /// <summary>Shows or hides the menu background.</summary>
@@ -238,7 +243,21 @@ public sealed class UIManager : Component
     public bool Back()
     {
         if (FadeSprite.InstanceOrNull is { fadeGO: { activeSelf: true } }) return true;
+        if (TipUI.Instance is { } tips)
+        {
+            if (tips.CloseOpenTip()) return true;
+            if (tips.IsSkinTipOpen)
+            {
+                tips.OnBtnClick("SureSkin");
+                return true;
+            }
+        }
         if (Shown(gameoverGO) && Panel<GamerOverUI>(gameoverGO) is { } over) return over.Back();
+        if (Shown(storeGO) && Panel<StoreUI>(storeGO) is { } store)
+        {
+            store.OnBtnClick("Home");
+            return true;
+        }
         if (Shown(chooseLevelGO) && Panel<ChooseLevelUI>(chooseLevelGO) is { } levels)
         {
             levels.OnBtnClick("Back");

@@ -21,5 +21,8 @@ internal static class UiComponents
         types.Add<LevelStageItem>();
         types.Add<ChooseLevelUI>();
         types.Add<LevelItem>();
+        types.Add<StoreUI>();
+        types.Add<SkinItemParent>();
+        types.Add<SkinItem>();
     }
 }

@@ -15,23 +15,8 @@ public static class VerifyCommand
     /// <summary>The problems found, one line each; empty when everything holds.</summary>
     public static List<string> Check(LevelKit kit, int workers, TextWriter? output = null)
     {
-        var problems = new List<string>();
-        List<(string path, string text)> files;
-        try
-        {
-            files = kit.Files().ToList();
-        }
-        catch (DesignException e)
-        {
-            problems.Add(e.Message);
-            return problems;
-        }
-        foreach (var (path, text) in files)
-        {
-            string full = Path.Combine(kit.ContentRoot, path);
-            if (!File.Exists(full)) problems.Add($"{path}: missing; run \"Rendezvous.Tools build\"");
-            else if (File.ReadAllText(full) != text) problems.Add($"{path}: differs from what the kit writes; run \"Rendezvous.Tools build\"");
-        }
+        var problems = CheckFiles(kit, out int fileCount);
+        if (fileCount < 0) return problems;
         var perLevel = new List<string>[kit.Levels.Count];
         using (var progress = new Progress("verifying", kit.Levels.Count))
             Parallel.For(0, kit.Levels.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, i =>
@@ -41,8 +26,37 @@ public static class VerifyCommand
             });
         foreach (var list in perLevel) problems.AddRange(list);
         output?.WriteLine(problems.Count == 0
-            ? $"verify: {files.Count} files as shipped; {kit.Levels.Count} levels: every guide wins within its budget, none is won without a tap"
+            ? $"verify: {fileCount} files as shipped; {kit.Levels.Count} levels: every guide wins within its budget, none is won without a tap"
             : $"verify: {problems.Count} problems");
+        return problems;
+    }
+
+    /// <summary>
+    /// The files the kit writes against the shipped ones: each missing or different file is a
+    /// problem naming it. <paramref name="fileCount"/> is how many files the kit writes, or -1 when
+    /// it cannot write them (a level without a current solution: the problem says which).
+    /// </summary>
+    public static List<string> CheckFiles(LevelKit kit, out int fileCount)
+    {
+        var problems = new List<string>();
+        List<(string path, string text)> files;
+        try
+        {
+            files = kit.Files().ToList();
+        }
+        catch (DesignException e)
+        {
+            problems.Add(e.Message);
+            fileCount = -1;
+            return problems;
+        }
+        foreach (var (path, text) in files)
+        {
+            string full = Path.Combine(kit.ContentRoot, path);
+            if (!File.Exists(full)) problems.Add($"{path}: missing; run \"Rendezvous.Tools build\"");
+            else if (File.ReadAllText(full) != text) problems.Add($"{path}: differs from what the kit writes; run \"Rendezvous.Tools build\"");
+        }
+        fileCount = files.Count;
         return problems;
     }
 

@@ -28,7 +28,10 @@ public sealed class ChangeStickTests
 
     [Fact]
     public void A_stick_that_starts_folded_out_is_a_solid_platform_at_its_full_size()
-        => Assert.Equal((true, new Vector2(3.718f, 0.35f), new Vector2(-2.59989f, 0f), "开"), Platform(Stick()));
+    {
+        using var host = Stick();
+        Assert.Equal((true, new Vector2(3.718f, 0.35f), new Vector2(-2.59989f, 0f), "开"), Platform(host));
+    }
 
     [Fact]
     public void A_stick_that_starts_folded_in_has_no_active_collider_until_the_first_tap()

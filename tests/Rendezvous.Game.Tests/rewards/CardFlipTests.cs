@@ -102,7 +102,7 @@ public sealed class CardFlipTests
             host.Run(() => Assert.True(UserSkinData.GetInstance().GetPassSkin(trail.skinType, trail.skinIcon, trail.skinObjectName)!.IsOwned));
 
             // Confirming the tip shows step 2 on "FlipAll", which lets taps through to the real button.
-            host.Press(SkinTip + "/Panel/SureSkin");
+            host.Press(SkinTip + "/Panel/Sure");
             host.Step(2);
             Assert.True(GuideShown(host));
             Assert.Equal(2, host.Run(() => SuccessGuide.GetInstance().guideIndex));
@@ -215,7 +215,7 @@ public sealed class CardFlipTests
         Assert.False(host.Run(() => host.Find(Cards + "/BtnGroup/BtnFlip")!.GetComponent<Button>()!.interactable));
         host.Press(Dialog + "Confirm");
         Assert.True(host.RunUntil(() => Shown(host, CoinTip) || Shown(host, SkinTip), 3));
-        if (Shown(host, SkinTip)) host.Press(SkinTip + "/Panel/SureSkin");
+        if (Shown(host, SkinTip)) host.Press(SkinTip + "/Panel/Sure");
         Assert.True(host.RunUntil(() => Shown(host, CoinTip), 2));
         Assert.Equal(restCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(host, CoinTip + "/Panel/Amount"));
         Assert.Equal(before + restCoins, Coins(host));

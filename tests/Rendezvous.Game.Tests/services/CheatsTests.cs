@@ -181,3 +181,62 @@ public sealed class CheatsTests
     public void Next_steps_through_the_build_and_back_to_the_menu(int active, int sceneCount, int inBuild, int next)
         => Assert.Equal(next, TestUI.NextBuildIndex(active, sceneCount, inBuild));
 }
+
+/// <summary>The tools as the shipped menu scene places them: present only in a launch with the developer switch on.</summary>
+public sealed class ShippedDeveloperToolsTests
+{
+    private static HeadlessHost Boot(bool developer)
+    {
+        var host = GameSetup.Headless(new HostOptions());
+        ShowCartoonController.SetFirstComicSeen(host.Settings);
+        if (developer) host.Run(DeveloperSwitch.TurnOn);
+        host.Boot();
+        host.RunFor(1.2);
+        return host;
+    }
+
+    [Fact]
+    public void A_normal_launch_has_no_hidden_buttons_no_scene_panel_and_its_own_coins()
+    {
+        using var host = Boot(developer: false);
+        Assert.NotNull(host.Find("Canvas/MainUI/Play"));
+        Assert.Null(host.Find("Canvas/MainUI/Cheats"));
+        Assert.Null(host.Find("TestUI"));
+        host.Run(() =>
+        {
+            Assert.False(DeveloperSwitch.IsOn);
+            Assert.Equal(0, UserOtherData.GetInstance().UserCoin);
+        });
+    }
+
+    [Fact]
+    public void A_developer_launch_opens_everything_by_the_hidden_taps_and_its_panel_steps_to_the_next_scene()
+    {
+        using var host = Boot(developer: true);
+        host.Run(() =>
+        {
+            Assert.True(UIManager.Instance!.isTest);
+            Assert.Equal(UserOtherData.TestCoins, UserOtherData.GetInstance().UserCoin);
+        });
+        // A wrong start, then the sequence: only the six most recent taps count.
+        foreach (var tap in "Coin Coin Time Coin Time Time Coin Coin".Split(' '))
+        {
+            host.Press("Canvas/MainUI/Cheats/" + tap);
+            host.Step();
+        }
+        host.Step(15);
+        Assert.All(GameBuild.Stages(host), s => Assert.True(s.unlock));
+        Assert.Equal("unlockAll", host.Settings.GetString(Cheats.UnlockAllKey, ""));
+
+        Assert.NotNull(host.Find("TestUI/Bar/Next"));
+        host.Press("TestUI/Bar/Next");
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "1-1", 3));
+        host.Press("TestUI/Bar/Next");
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "1-2", 3));
+        host.Press("TestUI/Bar/Restart");
+        host.Step(3);
+        Assert.Equal("1-2", host.Run(() => SceneManager.GetActiveScene().name));
+        Assert.Equal(1, host.Run(() => SceneManager.sceneCount));
+        Assert.NotNull(host.Find("TestUI/Bar/Restart"));
+    }
+}

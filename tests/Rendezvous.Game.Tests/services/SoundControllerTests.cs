@@ -86,6 +86,30 @@ public sealed class SoundControllerTests
         });
     }
 
+    public static TheoryData<EAudioType> EverySound => new(Enum.GetValues<EAudioType>());
+
+    [Theory]
+    [MemberData(nameof(EverySound))]
+    public void The_switch_governs_every_sound_playing_or_asked_for_while_it_is_off(EAudioType type)
+    {
+        using var host = Host();
+        host.Run(() =>
+        {
+            var sound = SoundController.GetInstance();
+            sound.SoundSwitch(1);
+            sound.PlayEffectAudio(type);
+            Assert.Contains(type.ToString(), Playing());
+            sound.SoundSwitch(0);
+            Assert.Equal(new[] { "fan (loop)" }, Playing());
+            sound.PlayEffectAudio(type);
+            Assert.Equal(new[] { "fan (loop)" }, Playing());
+            Assert.Equal(0f, AudioListener.volume);
+            sound.SoundSwitch(1);
+            sound.PlayEffectAudio(type);
+            Assert.Contains(type.ToString(), Playing());
+        });
+    }
+
     [Fact]
     public void A_saved_off_switch_keeps_the_next_launch_silent()
     {

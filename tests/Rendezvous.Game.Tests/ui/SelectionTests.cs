@@ -90,7 +90,20 @@ public sealed class SelectionTests
         host.Step();
         Assert.False(MenuHost.Shown(host, "Canvas/ChooseLevel"));
         Assert.True(MenuHost.Shown(host, "Canvas/Tip/StageTip"));
-        Assert.Equal("Collect 38 stars to open this stage.", MenuHost.Text(host, "Canvas/Tip/StageTip/Text"));
+        Assert.Equal("Collect 38 stars to open this stage.", MenuHost.Text(host, "Canvas/Tip/StageTip/Card/Text"));
+        // The tip goes by itself after two seconds; a second tap shows it for two seconds from then.
+        host.RunFor(1.5);
+        host.Run(() => TipUI.Instance!.ShowTip("Stage", 2));
+        host.RunFor(1.0);
+        Assert.True(MenuHost.Shown(host, "Canvas/Tip/StageTip"));
+        host.RunFor(1.1);
+        Assert.False(MenuHost.Shown(host, "Canvas/Tip/StageTip"));
+        // Esc closes the tip first and leaves the stage list where it was.
+        host.Run(() => TipUI.Instance!.ShowTip("Stage", 2));
+        Assert.True(host.Run(() => UIManager.Instance!.Back()));
+        host.Step();
+        Assert.False(MenuHost.Shown(host, "Canvas/Tip/StageTip"));
+        Assert.True(MenuHost.Shown(host, "Canvas/StageSwitch"));
 
         host.Press("Canvas/StageSwitch/Header/Back");
         host.Step();

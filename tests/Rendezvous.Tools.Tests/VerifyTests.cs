@@ -1,0 +1,85 @@
+using Rendezvous.Tools.Kit;
+
+namespace Rendezvous.Tools.Tests;
+
+/// <summary>What verify catches: shipped files that are not the ones the kit writes, stale solutions, a level won untouched, a guide that does not win.</summary>
+public sealed class VerifyTests
+{
+    [Fact]
+    public void A_shipped_file_changed_missing_or_written_from_an_old_design_is_named()
+    {
+        using var fixture = new KitFixture();
+        string levels = LevelKit.OfRepository().LevelsDir;
+        var kit = new LevelKit(fixture.Root, levels);
+        Assert.Empty(VerifyCommand.CheckFiles(kit, out int count));
+        Assert.Equal(2 * kit.Levels.Count + 1, count);
+
+        var level = kit.Level("2-3");
+        string scene = $"Scenes/{level.Name}.json", guide = $"Resources/{GuideFile.ResourcePath(kit.Level("3-1").LevelIndex)}.json";
+        File.AppendAllText(Path.Combine(fixture.Root, scene), " ");
+        File.Delete(Path.Combine(fixture.Root, guide));
+        var problems = VerifyCommand.CheckFiles(kit, out _);
+        Assert.Equal(new[] { $"{scene}: differs from what the kit writes; run \"Rendezvous.Tools build\"", $"{guide}: missing; run \"Rendezvous.Tools build\"" }, problems);
+
+        // A design changed after it was solved: its recorded solution no longer counts, and verify says which level to solve again.
+        string moved = Directory.CreateTempSubdirectory("rendezvous-levels-").FullName;
+        try
+        {
+            Directory.CreateDirectory(SolutionStore.Folder(moved));
+            foreach (var f in Directory.GetFiles(levels, "*.json")) File.Copy(f, Path.Combine(moved, Path.GetFileName(f)));
+            foreach (var f in Directory.GetFiles(SolutionStore.Folder(levels), "*.json")) File.Copy(f, Path.Combine(SolutionStore.Folder(moved), Path.GetFileName(f)));
+            File.WriteAllText(Path.Combine(moved, "1-2.json"), Walled);
+            var stale = VerifyCommand.CheckFiles(new LevelKit(fixture.Root, moved), out int none);
+            Assert.Equal(-1, none);
+            Assert.Contains("no solution for the levels as they are now: 1-2;", Assert.Single(stale));
+        }
+        finally
+        {
+            Directory.Delete(moved, true);
+        }
+    }
+
+    /// <summary>The man and the woman roll down one valley into each other.</summary>
+    private const string Untouched = $$"""
+        { "man": [-3.1, -4.9], "woman": [3.1, -4.9], "ground": [ {{KitFixture.Valley}} ] }
+        """;
+
+    /// <summary>A wall stands between them; the shipped guide of 1-1 points at planks this level does not have.</summary>
+    private const string Walled = $$"""
+        { "man": [-3.1, -4.9], "woman": [3.1, -4.9],
+          "ground": [ {{KitFixture.Valley}}, { "name": "Wall", "box": [0, -4, 0.4, 4] } ] }
+        """;
+
+    [Theory]
+    [InlineData(Untouched, "1-1: won without a tap after")]
+    [InlineData(Walled, "1-1: guide step 1 points at nothing tappable")]
+    public void A_level_won_untouched_or_whose_guide_misses_is_a_problem(string design, string expected)
+    {
+        using var fixture = new KitFixture(design);
+        string levels = Directory.CreateTempSubdirectory("rendezvous-levels-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(levels, "1-1.json"), design);
+            var kit = new LevelKit(fixture.Root, levels);
+            var problems = VerifyCommand.CheckLevel(kit, kit.Level("1-1"));
+            Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(levels, true);
+        }
+    }
+}
+
+/// <summary>The progress line of long commands: on a terminal only, never in a CI log.</summary>
+public sealed class ProgressTests
+{
+    [Theory]
+    [InlineData(false, null, "xterm-256color", true)]
+    [InlineData(true, null, "xterm-256color", false)]
+    [InlineData(false, "true", "xterm-256color", false)]
+    [InlineData(false, "", "xterm", true)]
+    [InlineData(false, null, "dumb", false)]
+    public void The_line_is_drawn_on_a_terminal_outside_CI(bool redirected, string? ci, string? term, bool shown)
+        => Assert.Equal(shown, Progress.Shown(redirected, ci, term));
+}
