@@ -24,12 +24,22 @@ public class FirstSessionTests
         "09-stages", "10-locked-stage", "11-levels", "12-video", "13-guide", "14-guided-win", "15-comic-again", "16-menu",
     ];
 
-    /// <summary>The script for a language, written into a folder of its own.</summary>
+    /// <summary>
+    /// The script for a language, written into a folder of its own: "{lang}" becomes the language's
+    /// code and "{text:KEY}" the text of KEY in that language's table, so the script checks that
+    /// the screens speak the player's language.
+    /// </summary>
     private static string ScriptFor(string lang, string dir)
     {
         Directory.CreateDirectory(dir);
+        string tablePath = Path.Combine(Repo.Content, "Resources", "LanguagesText", Language(lang) + ".txt");
+        var table = LanguageTable.Parse(File.ReadAllText(tablePath), tablePath);
+        string text = File.ReadAllText(Template).Replace("{lang}", lang, StringComparison.Ordinal);
+        var lines = text.Split('\n').Select(line => line.TrimStart().StartsWith('#') ? line : System.Text.RegularExpressions.Regex.Replace(line, @"\{text:(\w+)\}", m =>
+            table.TryGetValue(m.Groups[1].Value, out var value) ? value : throw new InvalidDataException($"{Template}: no text \"{m.Groups[1].Value}\" in {tablePath}")));
+        text = string.Join('\n', lines);
         string path = Path.Combine(dir, "first-session.txt");
-        File.WriteAllText(path, File.ReadAllText(Template).Replace("{lang}", lang, StringComparison.Ordinal));
+        File.WriteAllText(path, text);
         return path;
     }
 

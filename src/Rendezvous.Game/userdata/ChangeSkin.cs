@@ -146,6 +146,13 @@ public sealed class ChangeSkin : Component
                 break;
             case ESkinObjectType.Image:
                 if (GetComponent<Renderer>() is { } renderer) renderer.material.SetTexture(TrailTextureProperty, skins.GetTrailSkinTexture());
+                // Back from an animated trail: the character wears the trail chosen, not the animated one it wore before.
+                if (animatedTrail is not null)
+                {
+                    if (IsAlive(animatedTrail)) Destroy(animatedTrail);
+                    animatedTrail = null;
+                    gameObject.SetActive(true);
+                }
                 break;
         }
     }

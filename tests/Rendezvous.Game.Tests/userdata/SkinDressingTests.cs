@@ -199,13 +199,14 @@ public class SkinDressingTests
             var copies = look.children.Where(c => c.name.StartsWith("拖尾0", StringComparison.Ordinal)).ToList();
             Assert.Single(copies);
             Assert.StartsWith("拖尾09", copies[0].name);
-            // Back to a textured trail: the texture goes on the hidden plain trail, the animated copy stays.
+            // Back to a textured trail: the plain trail shows again with its texture and the animated copy goes.
             Select(UserSkinData.GetInstance(), ESkinItemType.TrailSkin, "拖尾00a");
             var trail = look.children.Single(c => c.name == "Trail").gameObject;
-            Assert.False(trail.activeSelf);
+            Assert.True(trail.activeSelf);
             Assert.Equal("拖尾00", trail.GetComponent<TrailRenderer>()!.material.GetTexture("_BaseMap")!.name);
-            Assert.True(EngineObject.IsAlive(copies[0]));
         });
+        host.Step(1);
+        host.Run(() => Assert.DoesNotContain(GameObject.Find("Man/Armature")!.transform.children, c => c.name.StartsWith("拖尾09", StringComparison.Ordinal)));
     }
 
     [Theory]
