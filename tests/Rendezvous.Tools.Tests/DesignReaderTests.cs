@@ -30,7 +30,29 @@ public sealed class DesignReaderTests
         Assert.Equal(2.5f, Assert.IsType<float>(d.Props[2].Fields["BombCube"]["radius"]));
     }
 
+    [Fact]
+    public void A_group_holds_child_pieces_and_a_list_of_references_becomes_the_group_rings()
+    {
+        var d = DesignReader.Read("4-1", """
+            { "man": [-3, -5], "woman": [3, -5],
+              "props": [ { "name": "Portals", "group": [0, 1],
+                "fields": { "PortalController": { "portals": [ { "ref": "Props/Portals/A" }, { "ref": "Props/Portals/B" } ] } },
+                "children": [ { "template": "Props/Portal", "name": "A", "at": [-2, 0] }, { "name": "Lid", "plank": [2, 0, 1, 0.3] } ] } ] }
+            """, "levels/4-1.json");
+        var group = d.Props[0];
+        Assert.Equal((PieceKind.Group, new System.Numerics.Vector2(0, 1)), (group.Kind, group.At));
+        Assert.Equal(new[] { PieceKind.Template, PieceKind.Plank }, group.Children.Select(c => c.Kind));
+        var rings = Assert.IsType<object?[]>(group.Fields["PortalController"]["portals"]);
+        Assert.Equal(new Rendezvous.Engine.Content.ObjectRef("Props/Portals/B"), rings[1]);
+        var scene = DesignScene.Build(d, 2);
+        var built = scene.objects.First(o => o.name == "Props").children[0];
+        Assert.Equal(new[] { "A", "Lid" }, built.children.Select(c => c.name));
+    }
+
     [Theory]
+    [InlineData("""{ "man": [-3, -5], "woman": [3, -5], "props": [ { "name": "A", "plank": [0, 0, 1, 1], "children": [] } ] }""", "\"props[0].children\" belongs to \"group\" pieces")]
+    [InlineData("""{ "man": [-3, -5], "woman": [3, -5], "props": [ { "group": [0, 0] } ] }""", "\"props[0]\" needs a \"name\"")]
+    [InlineData("""{ "man": [-3, -5], "woman": [3, -5], "props": [ { "name": "G", "group": [0, 0], "children": [ { "name": "B", "plank": [0, 0, 1] } ] } ] }""", "\"props[0].children[0].plank\" must be [x, y, width, height]")]
     [InlineData("""{ "woman": [3, -5] }""", "\"man\" is missing")]
     [InlineData("""{ "man": [-3], "woman": [3, -5] }""", "\"man\" must be [x, y]")]
     [InlineData("""{ "man": [-3, -5], "woman": [3, -5], "tiem": 3 }""", "\"tiem\" is not a design key")]

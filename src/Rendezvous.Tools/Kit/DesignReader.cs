@@ -10,7 +10,7 @@ public static class DesignReader
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private static readonly string[] TopKeys = { "idea", "rainbow", "time", "maxTaps", "walls", "man", "woman", "ground", "props" };
-    private static readonly string[] PieceKeys = { "name", "rot", "mass", "at", "fields", "box", "plank", "crate", "block", "ball", "spikeball", "spikes", "template" };
+    private static readonly string[] PieceKeys = { "name", "rot", "mass", "at", "fields", "box", "plank", "crate", "block", "ball", "spikeball", "spikes", "template", "group", "children" };
 
     /// <summary>Reads the design file at a path; the level's name is the file's name without ".json".</summary>
     public static LevelDesign ReadFile(string path)
@@ -82,7 +82,7 @@ public static class DesignReader
         var kinds = new (string key, PieceKind kind)[]
         {
             ("box", PieceKind.Ground), ("plank", PieceKind.Plank), ("crate", PieceKind.Crate), ("block", PieceKind.Block),
-            ("ball", PieceKind.Ball), ("spikeball", PieceKind.SpikeBall), ("spikes", PieceKind.Spikes), ("template", PieceKind.Template),
+            ("ball", PieceKind.Ball), ("spikeball", PieceKind.SpikeBall), ("spikes", PieceKind.Spikes), ("template", PieceKind.Template), ("group", PieceKind.Group),
         };
         var present = kinds.Where(k => e.TryGetProperty(k.key, out _)).ToList();
         if (present.Count != 1)
@@ -96,7 +96,29 @@ public static class DesignReader
         Vector2 at, size = Vector2.Zero;
         string? template = null;
         var fields = new Dictionary<string, IReadOnlyDictionary<string, object?>>();
-        if (kind == PieceKind.Template)
+        var children = new List<DesignPiece>();
+        if (e.TryGetProperty("children", out var ch))
+        {
+            if (kind != PieceKind.Group) throw new DesignException(file, where + ".children", "belongs to \"group\" pieces");
+            if (ch.ValueKind != JsonValueKind.Array) throw new DesignException(file, where + ".children", "must be an array");
+            int c = 0;
+            foreach (var child in ch.EnumerateArray())
+            {
+                string at2 = $"{where}.children[{c++}]";
+                if (child.ValueKind != JsonValueKind.Object) throw new DesignException(file, at2, "must be an object");
+                Known(child, PieceKeys, file, at2);
+                children.Add(Piece(child, file, at2, groundOnly: false));
+            }
+        }
+        if (kind == PieceKind.Group)
+        {
+            // A plain object that holds other pieces: "group" gives its place, "fields" the components it carries.
+            at = Point(value, file, where + ".group");
+            if (e.TryGetProperty("at", out _)) throw new DesignException(file, where, "a group gives its place in \"group\", not \"at\"");
+            if (e.TryGetProperty("fields", out var gf)) fields = Fields(gf, file, where + ".fields");
+            if (name is null) throw new DesignException(file, where, "needs a \"name\"");
+        }
+        else if (kind == PieceKind.Template)
         {
             template = Text(value, file, where + ".template");
             at = Point(Required(e, "at", file, where), file, where + ".at");
@@ -116,7 +138,7 @@ public static class DesignReader
             if (size.X <= 0 || size.Y <= 0) throw new DesignException(file, $"{where}.{kindKey}", "sizes must be above 0");
             if (name is null) throw new DesignException(file, where, "needs a \"name\"");
         }
-        return new DesignPiece { Kind = kind, Name = name, At = at, Size = size, Rotation = rot, Mass = mass, Template = template, Fields = fields };
+        return new DesignPiece { Kind = kind, Name = name, At = at, Size = size, Rotation = rot, Mass = mass, Template = template, Fields = fields, Children = children };
     }
 
     private static Dictionary<string, IReadOnlyDictionary<string, object?>> Fields(JsonElement f, string file, string where)
@@ -144,6 +166,9 @@ public static class DesignReader
             case JsonValueKind.String: return v.GetString();
             case JsonValueKind.Number: return v.TryGetInt32(out int i) ? (object)i : v.GetSingle();
             case JsonValueKind.Array:
+                // A list of references or names (a portal group's rings); a list of numbers is a vector.
+                if (v.GetArrayLength() > 0 && v.EnumerateArray().All(x => x.ValueKind is JsonValueKind.Object or JsonValueKind.String))
+                    return v.EnumerateArray().Select((x, i) => Value(x, file, $"{where}[{i}]")).ToArray();
                 var n = Numbers(v, file, where);
                 return n.Length switch
                 {

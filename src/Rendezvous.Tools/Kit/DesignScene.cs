@@ -37,8 +37,27 @@ public static class DesignScene
         scene.Add(Character("Woman", "player2", design.Woman));
 
         var props = scene.Add(new ObjectNode(PropsRoot));
-        foreach (var piece in design.Props) props.Child(piece.Kind == PieceKind.Template ? Copy(piece) : Shape(piece));
+        foreach (var piece in design.Props) props.Child(Node(piece));
         return scene;
+    }
+
+    private static ObjectNode Node(DesignPiece p) => p.Kind switch
+    {
+        PieceKind.Template => Copy(p),
+        PieceKind.Group => Group(p),
+        _ => Shape(p),
+    };
+
+    private static ObjectNode Group(DesignPiece p)
+    {
+        var node = new ObjectNode(p.Name).At(p.At.X, p.At.Y, p.Rotation);
+        foreach (var (type, values) in p.Fields)
+        {
+            var c = node.Add(type);
+            foreach (var (field, value) in values) c.Set(field, value);
+        }
+        foreach (var child in p.Children) node.Child(Node(child));
+        return node;
     }
 
     private static ObjectNode Shape(DesignPiece p)

@@ -58,6 +58,8 @@ public enum PieceKind
     Spikes,
     /// <summary>A copy of a prop template ("Props/BombCube") with its fields changed.</summary>
     Template,
+    /// <summary>A plain object with components and child pieces (a portal group and its rings).</summary>
+    Group,
 }
 
 /// <summary>One piece of a design: its kind, name, place, size, turn and changed fields.</summary>
@@ -86,6 +88,9 @@ public sealed class DesignPiece
     /// <summary>Changed fields by component type, then by field name (template pieces).</summary>
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, object?>> Fields { get; init; }
         = new Dictionary<string, IReadOnlyDictionary<string, object?>>();
+
+    /// <summary>The pieces under a <see cref="PieceKind.Group"/>, in order.</summary>
+    public IReadOnlyList<DesignPiece> Children { get; init; } = Array.Empty<DesignPiece>();
 }
 
 /// <summary>The limits the solver and the checks give a level unless its design says otherwise.</summary>

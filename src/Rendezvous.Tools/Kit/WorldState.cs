@@ -34,8 +34,25 @@ public static class WorldState
                 h = Mix(h, Round(rb.angularVelocity, SpinStep));
                 h = Mix(h, (long)rb.bodyType);
             }
-        foreach (var go in props) h = Mix(h, go.activeInHierarchy ? 3 : 4);
+        foreach (var go in props)
+        {
+            h = Mix(h, go.activeInHierarchy ? 3 : 4);
+            // A tap on a switch changes no body at once; without its state two different puzzles would look the same.
+            h = Mix(h, SwitchState(go));
+        }
         return h;
+    }
+
+    /// <summary>The two-state props a tap flips: 0 for an object that is none of them, else 5 or 6.</summary>
+    private static long SwitchState(GameObject go)
+    {
+        bool? on = go.GetComponent<Rendezvous.Game.Portal>()?.isOpen
+            ?? go.GetComponent<Rendezvous.Game.ElectricFan>()?.startUp
+            ?? go.GetComponent<Rendezvous.Game.RotateStick>()?.isRotate
+            ?? go.GetComponent<Rendezvous.Game.Bubble>()?.isOpen
+            ?? go.GetComponent<Rendezvous.Game.AlphaCircle>()?.isAlpha
+            ?? go.GetComponent<Rendezvous.Game.ChangeStick>()?.isOpen;
+        return on is null ? 0 : on.Value ? 5 : 6;
     }
 
     private static long Round(float value, float step) => (long)MathF.Round(value / step);
