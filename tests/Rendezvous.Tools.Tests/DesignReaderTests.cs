@@ -31,6 +31,27 @@ public sealed class DesignReaderTests
     }
 
     [Fact]
+    public void A_field_may_hold_a_list_of_references_and_of_completion_calls()
+    {
+        var d = DesignReader.Read("8-3", """
+            { "man": [-3, -5], "woman": [3, -5], "props": [
+                { "template": "Props/FloorSwitch", "name": "S", "at": [0, 0], "fields": { "Switch": { "boards": [ { "ref": "Props/D" }, { "ref": "Props/E" } ] } } },
+                { "template": "Props/Trapdoor", "name": "D", "at": [1, 1], "fields": { "TweenAnimation": { "onComplete": [
+                    { "target": { "ref": "Props/S" }, "component": "Switch", "method": "TweenComplete" } ] } } } ] }
+            """, "levels/8-3.json");
+        var boards = Assert.IsType<object?[]>(d.Props[0].Fields["Switch"]["boards"]);
+        Assert.Equal(new object?[] { new Rendezvous.Engine.Content.ObjectRef("Props/D"), new Rendezvous.Engine.Content.ObjectRef("Props/E") }, boards);
+        var call = Assert.IsAssignableFrom<IDictionary<string, object?>>(Assert.Single(Assert.IsType<object?[]>(d.Props[1].Fields["TweenAnimation"]["onComplete"])));
+        Assert.Equal(new Rendezvous.Engine.Content.ObjectRef("Props/S"), call["target"]);
+        Assert.Equal(("Switch", "TweenComplete"), ((string)call["component"]!, (string)call["method"]!));
+        // A bad element of a list is named by its place.
+        var e = Assert.Throws<DesignException>(() => DesignReader.Read("1-1", """
+            { "man": [-3, -5], "woman": [3, -5], "props": [ { "template": "Props/FloorSwitch", "at": [0, 0], "fields": { "Switch": { "boards": [ { "ref": "Props/D" }, { "ref": 3 } ] } } } ] }
+            """, "levels/1-1.json"));
+        Assert.Contains("\"props[0].fields.Switch.boards[1].ref\" must be a string", e.Message);
+    }
+
+    [Fact]
     public void A_group_holds_child_pieces_and_a_list_of_references_becomes_the_group_rings()
     {
         var d = DesignReader.Read("4-1", """

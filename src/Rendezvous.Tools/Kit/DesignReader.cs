@@ -166,8 +166,9 @@ public static class DesignReader
             case JsonValueKind.String: return v.GetString();
             case JsonValueKind.Number: return v.TryGetInt32(out int i) ? (object)i : v.GetSingle();
             case JsonValueKind.Array:
-                // A list of references or names (a portal group's rings); a list of numbers is a vector.
-                if (v.GetArrayLength() > 0 && v.EnumerateArray().All(x => x.ValueKind is JsonValueKind.Object or JsonValueKind.String))
+                // A list of references, names or records (a portal group's rings, a floor switch's boards,
+                // a tween's completion calls); a list of numbers is a vector.
+                if (v.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number))
                     return v.EnumerateArray().Select((x, i) => Value(x, file, $"{where}[{i}]")).ToArray();
                 var n = Numbers(v, file, where);
                 return n.Length switch
@@ -180,7 +181,10 @@ public static class DesignReader
                 if (v.TryGetProperty("res", out var res)) return new ResourceRef(Text(res, file, where + ".res"));
                 if (v.TryGetProperty("ref", out var rf))
                     return new ObjectRef(Text(rf, file, where + ".ref"), v.TryGetProperty("component", out var c) ? Text(c, file, where + ".component") : null);
-                throw new DesignException(file, where, "an object value must be { \"res\": ... } or { \"ref\": ... }");
+                // A record, such as a completion call { "target": { "ref": ... }, "component": ..., "method": ... }.
+                var record = new Dictionary<string, object?>(StringComparer.Ordinal);
+                foreach (var m in v.EnumerateObject()) record[m.Name] = Value(m.Value, file, $"{where}.{m.Name}");
+                return record;
         }
         throw new DesignException(file, where, $"cannot be a {v.ValueKind}");
     }
