@@ -66,7 +66,7 @@ public static class MenuPanels
         MenuEntry(group, hud, "Home", MenuLook.Home, 0);
         MenuEntry(group, hud, "ChooseLevel", MenuLook.Stage, -170);
 
-        var name = bar.Child("LevelName", Box(-90, 58, 380, 70)).Text("", MenuLook.Body, MenuLook.Ink);
+        var name = bar.Child("LevelName", Box(-90, 56, 380, 76)).Text("", 52, MenuLook.Ink);
         var rainbow = bar.Child("Rainbow", Box(150, 58, 90, 60)).Image(MenuLook.RainbowMark);
         var stars = new List<object>();
         for (int i = 0; i < 3; i++)
@@ -123,7 +123,8 @@ public static class MenuPanels
 
     private static UiNode Success(UiNode over, out UiNode reward)
     {
-        var success = over.Child("Success", Box(0, 40, 940, 1240), active: false).Image(MenuLook.Panel, catchesTaps: true);
+        // Tall enough that the row of round buttons at the bottom stands inside the frame.
+        var success = over.Child("Success", Box(0, 0, 940, 1320), active: false).Image(MenuLook.Panel, catchesTaps: true);
 
         var slots = success.Child("StarSlots", Box(0, 390, 600, 200));
         var lit = success.Child("Stars", Box(0, 390, 600, 200));
@@ -134,7 +135,7 @@ public static class MenuPanels
             lit.Child("Star" + (i + 1), Box(x, y, size, size), active: false).Image(MenuLook.Star);
         }
 
-        var label = success.Child("Label", Box(0, 620, 760, 220), active: false).Image(MenuLook.Written(MenuLook.ResultLabels[2]));
+        var label = success.Child("Label", Box(0, 660, 760, 220), active: false).Image(MenuLook.Written(MenuLook.ResultLabels[2]));
         label.Add("LoadImageByLanguage").Set("imageType", "UI");
         label.Add("TweenAnimation").Set("animationType", "UniformScale").Set("endValueFloat", 1f).Set("duration", 0.45f)
             .Set("easeType", "OutBack").Set("restartOnEnable", true).Set("autoKill", false)
@@ -147,11 +148,11 @@ public static class MenuPanels
 
         reward = success.Child("Reward", Box(0, -80, 860, 420));
 
-        var next = success.Child("Next", Box(0, -390, 560, 180)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button(success, "SuccessUI", "Next");
+        var next = success.Child("Next", Box(0, -385, 560, 180)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button(success, "SuccessUI", "Next");
         next.Child("Label", Box(0, 6, 520, 130)).Text("Next", 70, MenuLook.OnButton, key: "Next");
-        var home = success.Child("Home", Box(-260, -560, 150, 150)).Image(MenuLook.Home, catchesTaps: true).Button(success, "SuccessUI", "Home");
-        var restart = success.Child("Restart", Box(0, -560, 150, 150)).Image(MenuLook.Restart, catchesTaps: true).Button(success, "SuccessUI", "Restart");
-        var choose = success.Child("ChooseLevel", Box(260, -560, 150, 150)).Image(MenuLook.Stage, catchesTaps: true).Button(success, "SuccessUI", "ChooseLevel");
+        var home = success.Child("Home", Box(-260, -568, 150, 150)).Image(MenuLook.Home, catchesTaps: true).Button(success, "SuccessUI", "Home");
+        var restart = success.Child("Restart", Box(0, -568, 150, 150)).Image(MenuLook.Restart, catchesTaps: true).Button(success, "SuccessUI", "Restart");
+        var choose = success.Child("ChooseLevel", Box(260, -568, 150, 150)).Image(MenuLook.Stage, catchesTaps: true).Button(success, "SuccessUI", "ChooseLevel");
 
         success.Add("SuccessUI")
             .Set("labelImg", label.Ref("Image"))

@@ -115,16 +115,17 @@ public static class SelectionPanels
     {
         var root = new UiNode(new ObjectNode("LevelItem") { rect = new RectNode { sizeDelta = new Vector2(230, 270) } }, "LevelItem");
         root.Image(MenuLook.LevelButton, catchesTaps: true).Button(root, "LevelItem", "ChooseLevel");
-        var picture = root.Child("Picture", Box(0, 38, 196, 150)).Image(LevelPicture);
-        var name = root.Child("Name", Box(0, -62, 220, 56)).Text("", MenuLook.Small, MenuLook.Ink);
-        var stars = root.Child("Stars", Box(0, -108, 180, 56)).Image("UI/Stars3Dark");
+        // The stars stand inside the frame, under the name, clear of its thick bottom lip.
+        var picture = root.Child("Picture", Box(0, 60, 196, 118)).Image(LevelPicture);
+        var name = root.Child("Name", Box(0, -24, 220, 46)).Text("", MenuLook.Small, MenuLook.Ink);
+        var stars = root.Child("Stars", Box(0, -69, 150, 44)).Image("UI/Stars3Dark");
         var fill = stars.Child("Fill", Stretch());
         fill.Add("RectMask2D");
-        fill.Child("Lit", new RectNode { anchorMin = new Vector2(0, 0.5f), anchorMax = new Vector2(0, 0.5f), pivot = new Vector2(0, 0.5f), sizeDelta = new Vector2(180, 56) }).Image("UI/Stars3");
+        fill.Child("Lit", new RectNode { anchorMin = new Vector2(0, 0.5f), anchorMax = new Vector2(0, 0.5f), pivot = new Vector2(0, 0.5f), sizeDelta = new Vector2(150, 44) }).Image("UI/Stars3");
         stars.Add("Slider").Set("fillRect", fill.Ref()).Set("interactable", false).Set("transition", "None").Set("maxValue", 3f).Set("wholeNumbers", true);
-        var locked = root.Child("Lock", Box(0, 38, 196, 150)).Image(null, "#3A272488");
-        locked.Child("Icon", Box(0, 0, 110, 110)).Image(MenuLook.Lock);
-        var rainbow = root.Child("Rainbow", Box(80, 104, 74, 50)).Image(MenuLook.RainbowMark);
+        var locked = root.Child("Lock", Box(0, 60, 196, 118)).Image(null, "#3A272488");
+        locked.Child("Icon", Box(0, 0, 96, 96)).Image(MenuLook.Lock);
+        var rainbow = root.Child("Rainbow", Box(80, 100, 74, 50)).Image(MenuLook.RainbowMark);
         root.Add("LevelItem")
             .Set("levelName", name.Ref("Text"))
             .Set("levelSprite2", picture.Ref("Image"))

@@ -92,10 +92,10 @@ public static class StorePanel
         root.Child("Card", Stretch()).Image(MenuLook.LevelButton);
         var icon = root.Child("Icon", Box(0, 58, 260, 260)).Image(SelectionPanels.LevelPicture);
         var gloss = root.Child("TrailMask", Box(0, 162, 210, 34), active: false).Image(MenuLook.Pill, "#FFFFFF40");
-        var moving = root.Child("Animated", Box(-92, 168, 110, 52), active: false).Image(MenuLook.Pill, "#FF7BAC");
-        moving.Child("Label", Box(0, 2, 100, 46)).Text("Live", 32, MenuLook.OnButton, key: "StoreAnimated");
-        var glass = root.Child("HourGlass", Box(0, -52, 230, 56), active: false).Image(MenuLook.Pill, "#3A2724DD");
-        var time = glass.Child("Time", Box(0, 2, 210, 50)).Text("00:00:00", 34, MenuLook.OnButton);
+        var moving = root.Child("Animated", Box(-100, 176, 100, 50), active: false).Image(MenuLook.Pill, "#FF7BAC");
+        moving.Child("Label", Box(0, 2, 92, 46)).Text("Live", 32, MenuLook.OnButton, key: "StoreAnimated");
+        var glass = root.Child("HourGlass", Box(52, 176, 184, 50), active: false).Image(MenuLook.Pill, "#E0568A");
+        var time = glass.Child("Time", Box(0, 2, 172, 46)).Text("00:00:00", 32, MenuLook.OnButton);
 
         var group = new List<object>();
         var coin = StateButton(root, nameof(ESkinState.CoinBtn), MenuLook.ButtonGreen, "Coin");

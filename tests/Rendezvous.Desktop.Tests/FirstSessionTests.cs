@@ -21,7 +21,7 @@ public class FirstSessionTests
     private static readonly string[] Shots =
     [
         "01-comic", "02-comic-page-2", "03-level-1-1", "04-success", "05-reward", "06-level-1-2", "07-lost", "08-level-menu",
-        "09-stages", "10-locked-stage", "11-levels", "12-video", "13-guide", "14-guided-win", "15-comic-again", "16-menu",
+        "09-stages", "10-locked-stage", "11-levels", "12-video", "13-guide", "14-guided-win", "15-comic-again", "16-menu", "17-store",
     ];
 
     /// <summary>

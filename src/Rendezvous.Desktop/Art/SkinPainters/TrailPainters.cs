@@ -2,6 +2,9 @@ using SkiaSharp;
 
 namespace Rendezvous.Desktop.Art;
 
+/// <summary>How a plain trail's ribbon is marked along its length, so that each one differs in more than its colour.</summary>
+internal enum TrailPattern { Smooth, Dots, Twin, Stripes, Wave, Dashes, Beads, Braid }
+
 /// <summary>What an animated trail sheds as it goes.</summary>
 internal enum TrailBit { None, Heart, Star, Bubble, Note, Snowflake, Leaf, Flame, Petal, Bolt, Sprinkle, Coin, Diamond, Sparkle }
 
@@ -49,6 +52,21 @@ internal static class TrailPainters
         ["拖尾23"] = ([H(0xFF6A6A), H(0xFFB04A), H(0xFF8AD8)], TrailBit.Petal),
     };
 
+    /// <summary>The plain trails' patterns, by object name; the animated ones are smooth (their bits tell them apart).</summary>
+    public static readonly IReadOnlyDictionary<string, TrailPattern> Patterns = new Dictionary<string, TrailPattern>(StringComparer.Ordinal)
+    {
+        ["拖尾00"] = TrailPattern.Smooth,
+        ["拖尾01"] = TrailPattern.Dots,
+        ["拖尾02"] = TrailPattern.Twin,
+        ["拖尾03"] = TrailPattern.Stripes,
+        ["拖尾04"] = TrailPattern.Wave,
+        ["拖尾05"] = TrailPattern.Dashes,
+        ["拖尾06"] = TrailPattern.Beads,
+        ["拖尾07"] = TrailPattern.Braid,
+    };
+
+    private static TrailPattern PatternOf(string name) => Patterns.TryGetValue(name, out var p) ? p : TrailPattern.Smooth;
+
     public static void Register(Action<string, Func<string, PainterEntry?>, string[]> addFolder)
     {
         var names = Looks.Keys.ToArray();
@@ -83,7 +101,65 @@ internal static class TrailPainters
         c.DrawRect(new SKRect(0, 0, w, h), paint);
         using var coreFade = SKShader.CreateLinearGradient(new SKPoint(w * 0.3f, 0), new SKPoint(w, 0), [new SKColor(255, 255, 255, 0), new SKColor(255, 255, 255, 200)], SKShaderTileMode.Clamp);
         using var core = new SKPaint { IsAntialias = true, Shader = coreFade, StrokeWidth = h * 0.12f, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
-        c.DrawLine(w * 0.3f, h / 2, w, h / 2, core);
+        switch (PatternOf(name))
+        {
+            case TrailPattern.Dots:
+                core.Style = SKPaintStyle.Fill;
+                for (float x = w * 0.12f; x < w; x += w * 0.09f) c.DrawCircle(x, h / 2, h * 0.1f, core);
+                break;
+            case TrailPattern.Twin:
+                core.StrokeWidth = h * 0.07f;
+                c.DrawLine(w * 0.2f, h * 0.36f, w, h * 0.36f, core);
+                c.DrawLine(w * 0.2f, h * 0.64f, w, h * 0.64f, core);
+                break;
+            case TrailPattern.Stripes:
+                core.StrokeWidth = h * 0.09f;
+                for (float x = w * 0.1f; x < w + h; x += w * 0.07f) c.DrawLine(x, h * 0.25f, x - h * 0.35f, h * 0.75f, core);
+                break;
+            case TrailPattern.Wave:
+            {
+                using var wave = new SKPath();
+                for (int i = 0; i <= 48; i++)
+                {
+                    float x = w * (0.15f + 0.85f * i / 48f), y = h / 2 + h * 0.16f * MathF.Sin(i / 48f * MathF.PI * 6);
+                    if (i == 0) wave.MoveTo(x, y);
+                    else wave.LineTo(x, y);
+                }
+                c.DrawPath(wave, core);
+                break;
+            }
+            case TrailPattern.Dashes:
+                for (float x = w * 0.15f; x < w; x += w * 0.12f) c.DrawLine(x, h / 2, Math.Min(w, x + w * 0.06f), h / 2, core);
+                break;
+            case TrailPattern.Beads:
+                core.Style = SKPaintStyle.Fill;
+                for (int i = 0; ; i++)
+                {
+                    float x = w * (0.15f + 0.085f * i);
+                    if (x > w) break;
+                    c.DrawCircle(x, h / 2, h * (i % 2 == 0 ? 0.17f : 0.08f), core);
+                }
+                break;
+            case TrailPattern.Braid:
+            {
+                core.StrokeWidth = h * 0.06f;
+                foreach (float phase in new[] { 0f, MathF.PI })
+                {
+                    using var strand = new SKPath();
+                    for (int i = 0; i <= 48; i++)
+                    {
+                        float x = w * (0.15f + 0.85f * i / 48f), y = h / 2 + h * 0.2f * MathF.Sin(i / 48f * MathF.PI * 8 + phase);
+                        if (i == 0) strand.MoveTo(x, y);
+                        else strand.LineTo(x, y);
+                    }
+                    c.DrawPath(strand, core);
+                }
+                break;
+            }
+            default:
+                c.DrawLine(w * 0.3f, h / 2, w, h / 2, core);
+                break;
+        }
     }
 
     /// <summary>A trail swooping across an icon: its ribbon along a curve, its bits, and a bright head.</summary>
@@ -100,6 +176,7 @@ internal static class TrailPainters
             using var dot = new SKPaint { IsAntialias = true, Color = colour };
             c.DrawCircle(p.X, p.Y, r, dot);
         }
+        SwooshPattern(c, w, h, PatternOf(name));
         var head = Curve(w, h, 1f);
         Ink.Glow(c, head.X, head.Y, w * 0.2f, colours[^1].WithAlpha(200));
         using (var bright = new SKPaint { IsAntialias = true, Color = SKColors.White })
@@ -109,6 +186,92 @@ internal static class TrailPainters
         {
             var p = Curve(w, h, t);
             Bit(c, p.X, p.Y + h * dy, w * s, bit, colours);
+        }
+    }
+
+    // The plain trail's pattern along the icon's curve, in white over its colour.
+    private static void SwooshPattern(SKCanvas c, float w, float h, TrailPattern pattern)
+    {
+        if (pattern == TrailPattern.Smooth) return;
+        using var mark = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 215), StrokeWidth = w * 0.018f, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
+        const int steps = 60;
+        SKPoint Normal(float t)
+        {
+            var a = Curve(w, h, Math.Max(0, t - 0.01f));
+            var b = Curve(w, h, Math.Min(1, t + 0.01f));
+            float dx = b.X - a.X, dy = b.Y - a.Y, len = MathF.Max(1e-3f, MathF.Sqrt(dx * dx + dy * dy));
+            return new SKPoint(-dy / len, dx / len);
+        }
+        SKPoint Along(float t, float offset)
+        {
+            var p = Curve(w, h, t);
+            var n = Normal(t);
+            return new SKPoint(p.X + n.X * offset, p.Y + n.Y * offset);
+        }
+        float width(float t) => w * (0.02f + 0.075f * t);
+        switch (pattern)
+        {
+            case TrailPattern.Dots:
+            case TrailPattern.Beads:
+                mark.Style = SKPaintStyle.Fill;
+                for (int i = 0; i < 9; i++)
+                {
+                    float t = 0.2f + 0.08f * i;
+                    var p = Curve(w, h, t);
+                    float r = pattern == TrailPattern.Dots ? width(t) * 0.32f : width(t) * (i % 2 == 0 ? 0.62f : 0.28f);
+                    c.DrawCircle(p.X, p.Y, r, mark);
+                }
+                break;
+            case TrailPattern.Dashes:
+                for (int i = 0; i < 7; i++)
+                {
+                    float t0 = 0.2f + 0.1f * i, t1 = t0 + 0.05f;
+                    var a = Curve(w, h, t0);
+                    var b = Curve(w, h, t1);
+                    c.DrawLine(a, b, mark);
+                }
+                break;
+            default:
+            {
+                // Twin lines, stripes across, a wave or a braid of two strands.
+                var paths = new List<SKPath>();
+                if (pattern == TrailPattern.Stripes)
+                {
+                    for (int i = 0; i < 10; i++)
+                    {
+                        float t = 0.2f + 0.075f * i, half = width(t) * 0.8f;
+                        var a = Along(t, -half);
+                        var b = Along(t + 0.03f, half);
+                        c.DrawLine(a, b, mark);
+                    }
+                    break;
+                }
+                int strands = pattern == TrailPattern.Wave ? 1 : 2;
+                for (int s = 0; s < strands; s++)
+                {
+                    var path = new SKPath();
+                    for (int i = 0; i <= steps; i++)
+                    {
+                        float t = 0.18f + 0.8f * i / steps, wv = width(t);
+                        float offset = pattern switch
+                        {
+                            TrailPattern.Twin => (s == 0 ? -0.45f : 0.45f) * wv,
+                            TrailPattern.Wave => 0.55f * wv * MathF.Sin(t * MathF.PI * 9),
+                            _ => 0.55f * wv * MathF.Sin(t * MathF.PI * 11 + s * MathF.PI),
+                        };
+                        var p = Along(t, offset);
+                        if (i == 0) path.MoveTo(p);
+                        else path.LineTo(p);
+                    }
+                    paths.Add(path);
+                }
+                foreach (var path in paths)
+                {
+                    c.DrawPath(path, mark);
+                    path.Dispose();
+                }
+                break;
+            }
         }
     }
 
