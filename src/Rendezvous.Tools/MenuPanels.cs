@@ -188,6 +188,7 @@ public static class MenuPanels
         card.Child("Lock", Box(-310, 0, 170, 170)).Image(MenuLook.Lock);
         var lab = card.Child("Text", Box(90, 0, 600, 280)).Text("", MenuLook.Body, MenuLook.Ink);
         var (skin, icon, time, message, text) = StorePanel.Tips(tips);
+        var (fullStar, passLevel) = RewardTips.Add(tips);
         tips.Add("TipUI")
             .Set("skinContent", skin.Ref())
             .Set("stageContent", stage.Ref())
@@ -196,7 +197,9 @@ public static class MenuPanels
             .Set("needStar", lab.Ref("Text"))
             .Set("messageContent", message.Ref())
             .Set("messageLab", text.Ref("Text"))
-            .Set("coinTip", RewardTips.CoinTip(tips).Ref());
+            .Set("coinTip", CoinTipDialog.CoinTip(tips).Ref())
+            .Set("fullstar", fullStar.Ref())
+            .Set("plus", passLevel.Ref());
         return tips;
     }
 }

@@ -44,6 +44,13 @@ internal static class UiArt
         add(new PainterEntry("logosparkle", UiIcons.Sparkle, 56, 56), ["UI/LogoSparkle"]);
         add(new PainterEntry("waitingpreview", ScreenArt.WaitingPreview, 320, 200), ["UI/StagePicture", "UI/LevelPicture"]);
         Icon("uicoinheap", ScreenArt.CoinHeap, "RewardIcon/金币");
+        add(new PainterEntry("daytile", RewardPainters.DayTile, 214, 262), ["UI/DayTile"]);
+        add(new PainterEntry("daytileskin", RewardPainters.DayTileSkin, 214, 262), ["UI/DayTileSkin"]);
+        add(new PainterEntry("daydue", RewardPainters.DayDue, 250, 298), ["UI/DayDue"]);
+        Icon("daytaken", RewardPainters.DayTaken, "UI/DayTaken");
+        add(new PainterEntry("pig", RewardPainters.Pig, 260, 220), ["UI/Pig"]);
+        add(new PainterEntry("pigfull", RewardPainters.PigFull, 260, 220), ["UI/PigFull"]);
+        Icon("pigcoin", UiIcons.Coin, "UI/PigCoin");
         Icon("uicardfan", ScreenArt.CardFan, "RewardIcon/选牌");
         add(new PainterEntry("cardback", CardPainters.Back, 360, 480), ["UI/CardBack"]);
         add(new PainterEntry("cardface", CardPainters.Face, 360, 480), ["UI/CardFace"]);

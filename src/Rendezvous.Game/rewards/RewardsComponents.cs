@@ -15,5 +15,9 @@ internal static class RewardsComponents
         types.Add<CardUI>();
         types.Add<Card>();
         types.Add<CardUIBtnGroup>();
+        types.Add<DailyController>();
+        types.Add<DailyItem>();
+        types.Add<PassLevelTip>();
+        types.Add<TipFullStar>();
     }
 }

@@ -191,6 +191,14 @@ public sealed class TipUI : Component
         }
     }
 
+    /// <summary>Shows the pass-level tip for a row of the table; without the dialog, the flow goes on at once and nothing is granted.</summary>
+    public void ShowPLUS(Action? callback, PassLevelUnlockSkin plus, int index)
+    {
+        ArgumentNullException.ThrowIfNull(plus);
+        if (this.plus && this.plus!.GetComponent<PassLevelTip>() is { } dialog) dialog.Show(callback, plus, index);
+        else callback?.Invoke();
+    }
+
     /// <summary>The new-skin tip is open.</summary>
     public bool IsSkinTipOpen => Shown(skinContent);
 
