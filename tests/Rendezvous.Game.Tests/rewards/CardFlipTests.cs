@@ -151,7 +151,16 @@ public sealed class CardFlipTests
         again.Boot();
         again.RunFor(0.5);
         Assert.True(again.Run(() => SuccessGuideController.GetInstance().IsShowSuccessGuide));
-        Play(again);
+        // A later day's launch may open the daily calendar first; it is set aside here.
+        again.Run(() => { if (DailyController.InstanceOrNull is { IsOpen: true } daily) daily.gameObject.SetActive(false); });
+        // 1-1 once more (the win of level 2 would show the first daily reward before the card flip).
+        again.Run(() => LevelController.GetInstance().StartLevel("1-1", () =>
+        {
+            UIManager.Instance!.mainUIGO!.SetActive(false);
+            UIManager.Instance.getcoinGO!.SetActive(false);
+        }));
+        Assert.True(again.RunUntil(() => ContentHost.State(again) == "start", 5));
+        again.RunFor(1.2);
         WinByTaps(again);
         Assert.True(again.RunUntil(() => GuideShown(again), 10));
         Assert.Equal(0, again.Run(() => SuccessGuide.GetInstance().guideIndex));
