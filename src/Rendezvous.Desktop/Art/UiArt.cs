@@ -50,7 +50,7 @@ internal static class UiArt
         Icon("daytaken", RewardPainters.DayTaken, "UI/DayTaken");
         add(new PainterEntry("pig", RewardPainters.Pig, 260, 220), ["UI/Pig"]);
         add(new PainterEntry("pigfull", RewardPainters.PigFull, 260, 220), ["UI/PigFull"]);
-        Icon("pigcoin", UiIcons.Coin, "UI/PigCoin");
+        add(new PainterEntry("pigcoin", UiIcons.Coin, 60, 60), ["UI/PigCoin"]);
         Icon("uicardfan", ScreenArt.CardFan, "RewardIcon/选牌");
         add(new PainterEntry("cardback", CardPainters.Back, 360, 480), ["UI/CardBack"]);
         add(new PainterEntry("cardface", CardPainters.Face, 360, 480), ["UI/CardFace"]);
