@@ -123,7 +123,7 @@ public static class PiggyBank
                 new
                 {
                     name = "Armature",
-                    bones = new object[] { new { name = "root" }, new { name = "body", parent = "root", x = 0, y = 0 }, new { name = "coin", parent = "root", x = 30, y = 96 } },
+                    bones = new object[] { new { name = "root" }, new { name = "body", parent = "root", x = 0, y = 0 }, new { name = "coin", parent = "root", x = 30, y = 88 } },
                     slots = new object[]
                     {
                         new { name = "coin", bone = "coin", displays = new[] { Display(PigCoin) } },
@@ -145,7 +145,7 @@ public static class PiggyBank
             {
                 new { name = "Pig", x = 0, y = 0, width = 260, height = 220, pivotX = 0.5f, pivotY = 0.5f },
                 new { name = "PigFull", x = 0, y = 0, width = 260, height = 220, pivotX = 0.5f, pivotY = 0.5f },
-                new { name = "PigCoin", x = 0, y = 0, width = 80, height = 80, pivotX = 0.5f, pivotY = 0.5f },
+                new { name = "PigCoin", x = 0, y = 0, width = 60, height = 60, pivotX = 0.5f, pivotY = 0.5f },
             },
         };
         return JsonSerializer.Serialize(data, Options) + "\n";

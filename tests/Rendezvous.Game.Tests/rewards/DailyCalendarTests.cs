@@ -171,6 +171,28 @@ public sealed class DailyCalendarTests
     }
 
     [Fact]
+    public void A_skin_day_whose_daily_skin_is_gone_pays_its_coins_instead_of_standing_without_a_claim()
+    {
+        var dir = Hosts.NewDataDir();
+        using (var first = GameHosts.Create(dataDir: dir))
+            first.Run(() =>
+            {
+                // The daily trail was won elsewhere (on a card): it is no longer marked as the daily one.
+                var skins = UserSkinData.GetInstance();
+                var trail = skins.GetDailySkin(ESkinItemType.TrailSkin)!;
+                trail.isDaily = false;
+                trail.skinState = ESkinState.SelectBtn;
+                Assert.True(skins.UpdateSkinConfig(trail));
+            });
+        using var host = NewDay(1, dataDir: dir);
+        Assert.True(Shown(host, Panel + "/CoinButtons"));
+        Assert.False(Shown(host, Panel + "/SkinButtons"));
+        host.Press(Panel + "/CoinButtons/CoinCancel");
+        host.Step();
+        Assert.Equal(300, Coins(host));
+    }
+
+    [Fact]
     public void Esc_takes_a_coin_day_plainly()
     {
         using var host = NewDay(3);
