@@ -89,6 +89,20 @@ public sealed class PassLevelSkinTests
     }
 
     [Fact]
+    public void Esc_answers_the_dialog_as_its_button_does()
+    {
+        using var host = MenuHost.Boot();
+        int closed = 0;
+        host.Run(() => TipUI.Instance!.ShowPLUS(() => closed++, PassLevelUnlockSkinController.GetInstance().PLUSkinInfo.passLevelUnlockSkins[2], 2));
+        host.Step();
+        host.Context.InputState.FeedBack();
+        host.Step(2);
+        Assert.Null(host.Find(Dialog));
+        Assert.Equal(1, closed);
+        Assert.Equal("拖尾06a", host.Run(() => UserSkinData.GetInstance().GetSelected(ESkinItemType.TrailSkin)!.skinIcon));
+    }
+
+    [Fact]
     public void Winning_level_3_in_the_shipped_game_grants_its_skin_before_the_success_screen_frees_its_buttons_and_a_second_win_grants_nothing()
     {
         using var host = MenuHost.Boot();

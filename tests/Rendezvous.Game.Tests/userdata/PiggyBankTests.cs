@@ -122,6 +122,19 @@ public sealed class PiggyBankTests
     }
 
     [Fact]
+    public void Esc_on_the_offer_collects_the_coins_as_they_are_and_does_not_leave_the_game()
+    {
+        using var host = Launch(Ago(1600));
+        host.Press(Pig);
+        host.Step();
+        host.Context.InputState.FeedBack();
+        host.Step(2);
+        Assert.Null(host.Find(Offer));
+        Assert.Equal(400, host.Run(() => UserOtherData.GetInstance().UserCoin));
+        Assert.NotNull(host.Find("Canvas/MainUI"));
+    }
+
+    [Fact]
     public void A_video_on_a_full_bank_pays_2700_coins()
     {
         using var host = Launch(Ago(7200));
