@@ -52,11 +52,19 @@ internal static class UiArt
         add(new PainterEntry("pigfull", RewardPainters.PigFull, 260, 220), ["UI/PigFull"]);
         add(new PainterEntry("pigcoin", UiIcons.Coin, 60, 60), ["UI/PigCoin"]);
         Icon("uicardfan", ScreenArt.CardFan, "RewardIcon/选牌");
+        add(new PainterEntry("cardback", CardPainters.Back, 360, 480), ["UI/CardBack"]);
+        add(new PainterEntry("cardface", CardPainters.Face, 360, 480), ["UI/CardFace"]);
+        add(new PainterEntry("cardglow", CardPainters.Glow, 320, 320), ["UI/CardGlow"]);
+        add(new PainterEntry("offercard", CardPainters.Offer, 250, 250), ["UI/OfferCard"]);
 
         foreach (var language in new[] { "English", "Chinese" })
+        {
             addFolder($"LanguagesImage/UI/{language}/", name => WrittenPainters.For(language, name) is { } paint
                 ? new PainterEntry($"written:{language}:{name}", paint, WrittenPainters.SizeOf(name).w, WrittenPainters.SizeOf(name).h)
-                : null, [.. WrittenPainters.Words.Keys]);
+                : CardBadges.For(language, name) is { } tag
+                    ? new PainterEntry($"written:{language}:{name}", tag, CardBadges.SizeOf(name).w, CardBadges.SizeOf(name).h)
+                    : null, [.. WrittenPainters.Words.Keys, .. CardBadges.Words.Keys]);
+        }
         addFolder("LevelSprite/StageSprite/", name => name switch
         {
             "背景框1" => new PainterEntry("stageframe1", ScreenArt.StageFrame(blue: false), 480, 300) { Border = 60 },

@@ -184,6 +184,8 @@ public sealed class ShowBouns : Component
         GetComponentInParent<RewardUIController>()?.SetVideoBtnState(true, Color.black);
         GetComponent<SetBtnState>()?.SetBtnEnable(true);
         HandedOver?.Invoke();
+        // The guide points at the card-flip button, so it waits for a win whose panel has one.
+        if (cardUI && SuccessGuideController.GetInstance().IsShowSuccessGuide) SuccessGuide.GetInstance().Show();
     }
 
     private static void SetActive(GameObject? go, bool active)
