@@ -22,6 +22,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private WindowScript? scripted;
     private readonly GraphicsDeviceManager graphics;
     private readonly PointerInput pointer = new();
+    private int? wheelBefore;
     private readonly FrameTimer timer = new();
     private DesktopHost? host;
     private FrameRenderer? renderer;
@@ -120,6 +121,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var mouse = Mouse.GetState();
             if (IsActive) pointer.Feed(host.Context.InputState, box, mouse.X, mouse.Y, mouse.LeftButton == ButtonState.Pressed);
             else if (pointer.Held) pointer.Release(host.Context.InputState);
+            // The wheel scrolls the list under the pointer: 120 units of the wheel's value to a notch.
+            int wheel = mouse.ScrollWheelValue;
+            if (IsActive && wheelBefore is { } before && wheel != before) host.Context.InputState.FeedScroll((wheel - before) / 120f);
+            wheelBefore = wheel;
         }
         host.RunFrame(IsFixedTimeStep ? gameTime.ElapsedGameTime.TotalSeconds : 1.0 / 60.0);
         if (host.QuitAsked)

@@ -110,8 +110,9 @@ public static class MenuPanels
     public static UiNode GameOver(UiNode canvas)
     {
         var over = canvas.Child("GameOver", Stretch(), active: false).Image(null, MenuLook.Dim, catchesTaps: true);
-        var success = Success(over);
+        var success = Success(over, out var reward);
         var fail = Fail(over);
+        CardPanel.Build(over, reward);
         over.Add("GamerOverUI")
             .Set("title", new ObjectRef(fail.Path + "/Title", "Text"))
             .Set("nextBtn", new ObjectRef(success.Path + "/Next"))
@@ -120,7 +121,7 @@ public static class MenuPanels
         return over;
     }
 
-    private static UiNode Success(UiNode over)
+    private static UiNode Success(UiNode over, out UiNode reward)
     {
         // Tall enough that the row of round buttons at the bottom stands inside the frame.
         var success = over.Child("Success", Box(0, 0, 940, 1320), active: false).Image(MenuLook.Panel, catchesTaps: true);
@@ -145,7 +146,7 @@ public static class MenuPanels
         tip.Add("TweenAnimation").Set("animationType", "UniformScale").Set("endValueFloat", 1f).Set("duration", 0.35f)
             .Set("easeType", "OutBack").Set("restartOnEnable", true).Set("autoKill", false);
 
-        var reward = success.Child("Reward", Box(0, -80, 860, 420));
+        reward = success.Child("Reward", Box(0, -80, 860, 420));
 
         var next = success.Child("Next", Box(0, -385, 560, 180)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button(success, "SuccessUI", "Next");
         next.Child("Label", Box(0, 6, 520, 130)).Text("Next", 70, MenuLook.OnButton, key: "Next");
@@ -161,7 +162,7 @@ public static class MenuPanels
             .Set("tipLab", tip.Ref());
         var buttons = new[] { next.Ref("Button"), home.Ref("Button"), restart.Ref("Button"), choose.Ref("Button") };
         success.Add("SetBtnState").Set("btnList", buttons.Cast<object>().ToArray());
-        RewardPanel.Fill(reward.Node, reward.Path, buttons);
+        RewardPanel.Fill(reward.Node, reward.Path, buttons, over.Path + "/CardUI");
         return success;
     }
 
@@ -187,6 +188,7 @@ public static class MenuPanels
         card.Child("Lock", Box(-310, 0, 170, 170)).Image(MenuLook.Lock);
         var lab = card.Child("Text", Box(90, 0, 600, 280)).Text("", MenuLook.Body, MenuLook.Ink);
         var (skin, icon, time, message, text) = StorePanel.Tips(tips);
+        var (fullStar, passLevel) = RewardTips.Add(tips);
         tips.Add("TipUI")
             .Set("skinContent", skin.Ref())
             .Set("stageContent", stage.Ref())
@@ -194,7 +196,10 @@ public static class MenuPanels
             .Set("timeout", time.Ref("Text"))
             .Set("needStar", lab.Ref("Text"))
             .Set("messageContent", message.Ref())
-            .Set("messageLab", text.Ref("Text"));
+            .Set("messageLab", text.Ref("Text"))
+            .Set("coinTip", CoinTipDialog.CoinTip(tips).Ref())
+            .Set("fullstar", fullStar.Ref())
+            .Set("plus", passLevel.Ref());
         return tips;
     }
 }

@@ -41,6 +41,7 @@ public static class MenuScene
         var hud = MenuPanels.Hud(canvas);
         var store = StorePanel.Store(canvas);
         var coin = canvas.Child("GetCoin", UiNode.Stretch());
+        PiggyBank.Fill(coin, main.Path + "/Coins");
         var rainbow = canvas.Child("Rainbow", UiNode.Stretch(), active: false);
         rainbow.Add("RainbowEffect");
         MenuPanels.Tips(canvas);

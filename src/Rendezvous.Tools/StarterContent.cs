@@ -58,6 +58,10 @@ public static class StarterContent
         yield return ($"Resources/{RewardPanel.FlyCoinPath}.prefab.json", SceneFileWriter.Write(RewardPanel.FlyCoin()));
         yield return ($"Resources/{VideoDialog.ResourcePath}.prefab.json", SceneFileWriter.Write(VideoDialog.Build()));
         yield return ($"Resources/{GuideFinger.ResourcePath}.prefab.json", SceneFileWriter.Write(GuideFinger.Build()));
+        yield return ($"Resources/{SuccessGuideTemplate.ResourcePath}.prefab.json", SceneFileWriter.Write(SuccessGuideTemplate.Build()));
+        foreach (var file in CardPanel.Files()) yield return file;
+        yield return ($"Resources/{DailyPanel.ResourcePath}.prefab.json", SceneFileWriter.Write(DailyPanel.Build()));
+        foreach (var file in PiggyBank.Files()) yield return file;
         foreach (var file in ComicPanel.Files()) yield return file;
         // The level scenes, their guides and the rainbow table come from the level kit's designs and solutions.
         foreach (var file in Kit.LevelKit.OfRepository().Files()) yield return file;

@@ -3,7 +3,7 @@ using Rendezvous.Game;
 
 namespace Rendezvous.Desktop.Tests;
 
-/// <summary>The store played in the real window (under Xvfb): an outfit bought with coins is worn in the next level.</summary>
+/// <summary>The store played in the real window (under Xvfb): outfits bought with coins, one reached with the mouse wheel, and the last one chosen worn in the next level.</summary>
 [Collection(WindowCollection.Name)]
 public class StoreWindowTests
 {
@@ -18,12 +18,24 @@ public class StoreWindowTests
         string dir = temp.Path;
         File.WriteAllText(Path.Combine(dir, "buy.txt"), """
             wait 40
-            expect coins 2500
+            expect coins 14500
             expect outfit 默认
             click Canvas/MainUI/Store
             wait until active Canvas/Store timeout 5
             wait 10
             screenshot store.png
+            # The outfits further down are reached with the wheel.
+            scroll Canvas/Store/Frame/Outfits -20
+            wait 5
+            click Canvas/Store/Frame/Outfits/Content/19/CoinBtn
+            wait until active Canvas/Tip/SkinTip timeout 5
+            expect coins 2500
+            screenshot store-scrolled.png
+            click Canvas/Tip/SkinTip/Panel/Sure
+            wait 10
+            expect outfit 19
+            scroll Canvas/Store/Frame/Outfits 20
+            wait 5
             click Canvas/Store/Frame/Outfits/Content/0/CoinBtn
             wait until active Canvas/Tip/SkinTip timeout 5
             expect coins 500
@@ -33,6 +45,7 @@ public class StoreWindowTests
             expect inactive Canvas/Tip/SkinTip
             expect outfit 0
             expect active Canvas/Store/Frame/Outfits/Content/0/SelectedBtn
+            expect active Canvas/Store/Frame/Outfits/Content/19/SelectBtn
             expect active Canvas/Store/Frame/Outfits/Content/默认/SelectBtn
             click Canvas/Store/Header/Home
             wait until active Canvas/MainUI timeout 5
@@ -46,7 +59,7 @@ public class StoreWindowTests
         using (var store = new SettingsStore(Path.Combine(dir, "data"), new LogSink(echoToConsole: false)))
         {
             ShowCartoonController.SetFirstComicSeen(store);
-            store.SetInt("UserCoinCount", 2500);
+            store.SetInt("UserCoinCount", 14500);
         }
         var run = GameProcess.RunSplit(windowed: true, ["--script", Path.Combine(dir, "buy.txt"), "--data-dir", Path.Combine(dir, "data")]);
         Assert.True(run.Code == 0, $"exit code {run.Code}: {run.Error}");

@@ -44,12 +44,27 @@ internal static class UiArt
         add(new PainterEntry("logosparkle", UiIcons.Sparkle, 56, 56), ["UI/LogoSparkle"]);
         add(new PainterEntry("waitingpreview", ScreenArt.WaitingPreview, 320, 200), ["UI/StagePicture", "UI/LevelPicture"]);
         Icon("uicoinheap", ScreenArt.CoinHeap, "RewardIcon/金币");
+        add(new PainterEntry("daytile", RewardPainters.DayTile, 214, 262), ["UI/DayTile"]);
+        add(new PainterEntry("daytileskin", RewardPainters.DayTileSkin, 214, 262), ["UI/DayTileSkin"]);
+        add(new PainterEntry("daydue", RewardPainters.DayDue, 250, 298), ["UI/DayDue"]);
+        Icon("daytaken", RewardPainters.DayTaken, "UI/DayTaken");
+        add(new PainterEntry("pig", RewardPainters.Pig, 260, 220), ["UI/Pig"]);
+        add(new PainterEntry("pigfull", RewardPainters.PigFull, 260, 220), ["UI/PigFull"]);
+        add(new PainterEntry("pigcoin", UiIcons.Coin, 60, 60), ["UI/PigCoin"]);
         Icon("uicardfan", ScreenArt.CardFan, "RewardIcon/选牌");
+        add(new PainterEntry("cardback", CardPainters.Back, 360, 480), ["UI/CardBack"]);
+        add(new PainterEntry("cardface", CardPainters.Face, 360, 480), ["UI/CardFace"]);
+        add(new PainterEntry("cardglow", CardPainters.Glow, 320, 320), ["UI/CardGlow"]);
+        add(new PainterEntry("offercard", CardPainters.Offer, 250, 250), ["UI/OfferCard"]);
 
         foreach (var language in new[] { "English", "Chinese" })
+        {
             addFolder($"LanguagesImage/UI/{language}/", name => WrittenPainters.For(language, name) is { } paint
                 ? new PainterEntry($"written:{language}:{name}", paint, WrittenPainters.SizeOf(name).w, WrittenPainters.SizeOf(name).h)
-                : null, [.. WrittenPainters.Words.Keys]);
+                : CardBadges.For(language, name) is { } tag
+                    ? new PainterEntry($"written:{language}:{name}", tag, CardBadges.SizeOf(name).w, CardBadges.SizeOf(name).h)
+                    : null, [.. WrittenPainters.Words.Keys, .. CardBadges.Words.Keys]);
+        }
         addFolder("LevelSprite/StageSprite/", name => name switch
         {
             "背景框1" => new PainterEntry("stageframe1", ScreenArt.StageFrame(blue: false), 480, 300) { Border = 60 },

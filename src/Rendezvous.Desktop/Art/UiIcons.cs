@@ -328,7 +328,7 @@ internal static class UiIcons
         Ink.Shape(c, merged, SKColors.White, Ink.Hex(0xFFE2C8), Stroke);
     }
 
-    private static SKPath Heart(float cx, float cy, float size)
+    internal static SKPath Heart(float cx, float cy, float size)
     {
         var p = new SKPath();
         p.MoveTo(cx, cy + size * 0.9f);

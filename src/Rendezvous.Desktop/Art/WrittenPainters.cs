@@ -18,12 +18,19 @@ internal static class WrittenPainters
         ["Label2"] = ("Great!", "很棒！"),
         ["Label3"] = ("Perfect!", "完美！"),
         ["LabelUnbelievable"] = ("Unbelievable!", "不可思议！"),
+        ["通过获得3"] = ("Level 3 passed: yours!", "通过第3关获得"),
+        ["通过获得15"] = ("Level 15 passed: yours!", "通过第15关获得"),
+        ["通过获得30"] = ("Level 30 passed: yours!", "通过第30关获得"),
+        ["通过3"] = ("Next: pass level 3", "通过第3关可得"),
+        ["通过15"] = ("Next: pass level 15", "通过第15关可得"),
+        ["通过30"] = ("Next: pass level 30", "通过第30关可得"),
     };
 
     /// <summary>Native size of each picture in pixels (canvas units at native size).</summary>
     public static (int w, int h) SizeOf(string name) => name switch
     {
         "LabelUnbelievable" => (760, 220),
+        _ when name.StartsWith("通过", StringComparison.Ordinal) => (820, 230),
         _ when name.StartsWith("Label", StringComparison.Ordinal) => (640, 200),
         _ => (140, 140),
     };
@@ -37,6 +44,8 @@ internal static class WrittenPainters
         {
             "提示" => (c, w, h) => Badge(c, w, h, text, Ink.Hex(0xFFD86B), Ink.Hex(0xF7A21C), bulb: true),
             "跳过" => (c, w, h) => Badge(c, w, h, text, Ink.Hex(0x8FD6FF), Ink.Hex(0x3F8FE0), bulb: false),
+            _ when name.StartsWith("通过获得", StringComparison.Ordinal) => (c, w, h) => Ribbon(c, w, h, text, Ink.Hex(0xFFC07A), Ink.Hex(0xF0813A), Ink.Hex(0xB85A20)),
+            _ when name.StartsWith("通过", StringComparison.Ordinal) => (c, w, h) => Ribbon(c, w, h, text, Ink.Hex(0x8FD6FF), Ink.Hex(0x3F8FE0), Ink.Hex(0x2A64A8)),
             "LabelUnbelievable" => (c, w, h) => Ribbon(c, w, h, text, Ink.Hex(0xC7A6FF), Ink.Hex(0x8A5CF0), Ink.Hex(0x5E3CB8)),
             "Label3" => (c, w, h) => Ribbon(c, w, h, text, Ink.Hex(0xFF8A7A), Ink.Hex(0xFB524B), Ink.Hex(0xB8323A)),
             "Label2" => (c, w, h) => Ribbon(c, w, h, text, Ink.Hex(0xFFC07A), Ink.Hex(0xF0813A), Ink.Hex(0xB85A20)),

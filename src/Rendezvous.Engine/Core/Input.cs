@@ -22,6 +22,9 @@ public static class Input
     /// <summary>True in the frame the back key (Esc) went down.</summary>
     public static bool GetBackDown() => State.Back;
 
+    /// <summary>This frame's turn of the mouse wheel in notches (y: positive away from the player, towards the top of a list).</summary>
+    public static Vector2 mouseScrollDelta => new(0f, State.Scroll);
+
     /// <summary>
     /// Asks to be offered the back key: when it goes down, handlers are asked newest first, and
     /// the first that returns true has taken it (closed its panel, say) and the rest are not
@@ -39,6 +42,7 @@ public sealed class InputState
     private bool heldNext;
     private Vector2 positionNext;
     private bool backNext;
+    private float scrollNext;
     private Vector2? scriptedNext;
     private readonly List<Func<bool>> backHandlers = new();
 
@@ -47,6 +51,9 @@ public sealed class InputState
     public bool Down { get; private set; }
     public bool Up { get; private set; }
     public bool Back { get; private set; }
+
+    /// <summary>Wheel notches turned in this frame (positive away from the player).</summary>
+    public float Scroll { get; private set; }
 
     /// <summary>
     /// True when the pointer is a mouse whose position means something between presses, so the
@@ -81,6 +88,9 @@ public sealed class InputState
     /// </summary>
     public void FeedScripted(Vector2 position) => scriptedNext = position;
 
+    /// <summary>Adds wheel notches for the next frame (positive away from the player).</summary>
+    public void FeedScroll(float notches) => scrollNext += notches;
+
     /// <summary>Asks for a back press in the next frame.</summary>
     public void FeedBack() => backNext = true;
 
@@ -99,6 +109,8 @@ public sealed class InputState
         Position = positionNext;
         Back = backNext;
         backNext = false;
+        Scroll = scrollNext;
+        scrollNext = 0f;
         BackUnused = false;
     }
 

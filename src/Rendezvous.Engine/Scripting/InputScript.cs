@@ -11,6 +11,7 @@ namespace Rendezvous.Engine.Scripting;
 /// click Canvas/MainUI/Play        the on-screen centre of what is shown at that object path
 /// tap Canvas/GuideFinger          a press and release where an object stands (its pivot), whatever is there
 /// hover Canvas/MainUI/Play        the pointer rests there without pressing (a mouse lights what it rests on)
+/// scroll Canvas/Store/Frame -3    the pointer rests over a list and the wheel turns 3 notches towards the player (down the list)
 /// key Esc                         Esc (back), F11 (fullscreen), F3 (physics shapes)
 /// wait 30                         frames; "wait 1.5s" for seconds of frames
 /// wait until scene 1-1 timeout 20 frames until the condition holds (default timeout 10 s)
@@ -89,6 +90,9 @@ public sealed class InputScript
                 if (rest.Count == 2 && TryNumber(rest[0], out float hx) && TryNumber(rest[1], out float hy)) return new HoverAt(hx, hy);
                 if (rest.Count == 1) return new HoverPath(rest[0]);
                 throw new FormatException("hover takes X Y (window pixels) or an object path.");
+            case "scroll":
+                if (rest.Count == 2 && TryNumber(rest[1], out float notches)) return new ScrollPath(rest[0], notches);
+                throw new FormatException("scroll takes an object path and wheel notches (negative goes down the list).");
             case "key":
                 if (rest.Count != 1) throw new FormatException("key takes one key: Esc, F11 or F3.");
                 return new PressKey(ParseKey(rest[0]));
@@ -103,7 +107,7 @@ public sealed class InputScript
                 if (rest.Count != 1) throw new FormatException("screenshot takes one file name.");
                 return new TakeScreenshot(rest[0]);
             default:
-                throw new FormatException($"unknown command \"{words[0]}\" (click, tap, hover, key, wait, expect, screenshot).");
+                throw new FormatException($"unknown command \"{words[0]}\" (click, tap, hover, scroll, key, wait, expect, screenshot).");
         }
     }
 
@@ -215,6 +219,9 @@ public sealed record HoverAt(float X, float Y) : ScriptCommand;
 
 /// <summary>The pointer moves to the on-screen centre of the object at a path without pressing.</summary>
 public sealed record HoverPath(string Path) : ScriptCommand;
+
+/// <summary>The pointer rests over the object at a path and the mouse wheel turns (negative notches towards the player).</summary>
+public sealed record ScrollPath(string Path, float Notches) : ScriptCommand;
 
 /// <summary>A key press.</summary>
 public sealed record PressKey(ScriptKey Key) : ScriptCommand;

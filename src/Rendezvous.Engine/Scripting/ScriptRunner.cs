@@ -102,6 +102,18 @@ public sealed class ScriptRunner
                 pressedAt = over;
                 framesInStep++;
                 return true;
+            case ScrollPath scroll:
+                if (framesInStep > 0 && pressedAt is not null) return false;
+                if (ScriptTargets.ClickPoint(scroll.Path, framesInStep >= InputScript.DefaultTimeout * FramesPerSecond) is not { } under)
+                {
+                    framesInStep++;
+                    return true;
+                }
+                input.Feed(under, held: false);
+                input.FeedScroll(scroll.Notches);
+                pressedAt = under;
+                framesInStep++;
+                return true;
             case PressKey key:
                 if (framesInStep > 0) return false;
                 if (key.Key == ScriptKey.Escape) input.FeedBack();

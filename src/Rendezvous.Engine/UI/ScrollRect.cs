@@ -40,6 +40,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Fraction of the coasting speed left after one second.</summary>
     public float decelerationRate = 0.135f;
 
+    /// <summary>Canvas units the content moves per notch of the mouse wheel turned over the view.</summary>
+    public float scrollSensitivity = 160f;
+
     /// <summary>Told the normalized position whenever the content moves.</summary>
     public ScrollRectEvent onValueChanged = new();
 
@@ -111,6 +114,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (content is null) return;
         float dt = Time.unscaledDeltaTime;
         var bounds = Bounds();
+        if (Wheel(bounds)) bounds = Bounds();
         var offset = Offset(bounds, Vector2.Zero);
         if (!dragging && (offset != Vector2.Zero || velocityValue != Vector2.Zero) && dt > 0f)
         {
@@ -144,6 +148,23 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (hasPrevious && content.anchoredPosition != previousPosition) onValueChanged.Invoke(normalizedPosition);
         previousPosition = content.anchoredPosition;
         hasPrevious = true;
+    }
+
+    // The mouse wheel over the view scrolls it (the vertical axis when it has one), never past its ends.
+    private bool Wheel((Rect view, Rect content) bounds)
+    {
+        float notches = Input.mouseScrollDelta.Y;
+        if (notches == 0f || dragging || content is null || (!vertical && !horizontal)) return false;
+        var pointer = Input.mousePosition;
+        if (!RectTransformUtility.RectangleContainsScreenPoint(View, new Vector2(pointer.X, pointer.Y))) return false;
+        var pos = content.anchoredPosition;
+        // Turning the wheel away shows what is above (or to the left): the content moves down (or right).
+        if (vertical) pos.Y -= notches * scrollSensitivity;
+        else pos.X += notches * scrollSensitivity;
+        pos += Offset(bounds, pos - content.anchoredPosition);
+        velocityValue = Vector2.Zero;
+        SetContentPosition(pos);
+        return true;
     }
 
     private float GetNormalized(int axis)

@@ -12,6 +12,10 @@ public sealed partial class LevelController
         Progress.RecordWin(CurLvInfo, GetStageIndex(scene.name), game.GetOverStar(), game.IsUnbelievable());
     }
 
+    /// <summary>Saves the win just recorded again with the stars of the taps now spent (the full-star offer taken), without counting a second pass.</summary>
+    public void NewGameFullStarAndSave(Scene scene)
+        => Progress.UpgradeWinStars(CurLvInfo, GetStageIndex(scene.name), GameController.Instance.GetOverStar());
+
     /// <summary>Writes the record into its stage, extends the playable range on a first win, and saves the stage.</summary>
     public void UpdateSavingLevelAndUnlockNext(LevelDetailInfo levelDetailInfo, int stageNum)
         => Progress.UpdateSavingLevelAndUnlockNext(levelDetailInfo, stageNum);

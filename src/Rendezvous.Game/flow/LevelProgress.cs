@@ -253,6 +253,34 @@ public sealed class LevelProgress
     }
 
     /// <summary>
+    /// Raises the stars of the win just recorded (the full-star offer taken): the same pass, so the
+    /// pass count, the taps-to-spare count and the playable range stay as the win left them; only
+    /// stages the new stars open are opened. False when the store could not save it; then the record
+    /// keeps its stars.
+    /// </summary>
+    public bool UpgradeWinStars(LevelDetailInfo info, int stageNum, int stars)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        int raised = Math.Clamp(stars, 0, MaxStars);
+        if (raised <= info.starCount) return true;
+        var stage = StageAt(stageNum - 1);
+        if (stage is null || !stage.levelDetailInfos.Contains(info))
+        {
+            log.Write(LogLevel.Warning, $"Level \"{info.levelName}\" is not recorded in stage {stageNum}; its stars stay as they were.");
+            return false;
+        }
+        int was = info.starCount;
+        info.starCount = raised;
+        if (!SaveStage(stage))
+        {
+            info.starCount = was;
+            return false;
+        }
+        NewUnlockNextStage();
+        return true;
+    }
+
+    /// <summary>
     /// Writes the record into its stage, extends the stage's playable range on a first win, and
     /// saves the stage. False when there is no such stage or the store could not save it; then the
     /// stage is left as it was.

@@ -131,7 +131,8 @@ public sealed class GameController : Component
                 Action accepted = () =>
                 {
                     CurClick = MaxClick;
-                    levels.NewGameSuccessAndSave(scene);
+                    // The same win with three stars: its pass is not counted twice, so its first-win bonus still comes.
+                    levels.NewGameFullStarAndSave(scene);
                     UIManager.Instance?.ShowGameOver(true);
                 };
                 Action declined = () => UIManager.Instance?.ShowGameOver(true);

@@ -122,6 +122,13 @@ public sealed class RewardUIController : Component, IRewardPanel
         if (rainbowCoin) rainbowCoin!.text = Number(rainbow);
     }
 
+    /// <summary>Shows the wallet's balances as they are now: after the card flip, whose coins are credited silently.</summary>
+    public void ShowWalletBalances()
+    {
+        held = null;
+        RefreshBalances();
+    }
+
     /// <summary>Bound to the panel's buttons: "Video" opens the card-flip game; others only click.</summary>
     public void OnBtnClick(string type)
     {
@@ -156,7 +163,11 @@ public sealed class RewardUIController : Component, IRewardPanel
     }
 
     /// <summary>Called by the card-flip button's tween at its end: it plays again after a pause while the button is enabled.</summary>
-    public void VideoBtnAnimCom() => StartCoroutine(VideoBtnRestart());
+    public void VideoBtnAnimCom()
+    {
+        // The tween can end just as the success screen goes away; a hidden panel has nothing to bob.
+        if (gameObject.activeInHierarchy) StartCoroutine(VideoBtnRestart());
+    }
 
     private IEnumerator VideoBtnRestart()
     {

@@ -12,5 +12,12 @@ internal static class RewardsComponents
         types.Add<CoinItem>();
         types.Add<CoinPrefab>();
         types.Add<CoinTip>();
+        types.Add<CardUI>();
+        types.Add<Card>();
+        types.Add<CardUIBtnGroup>();
+        types.Add<DailyController>();
+        types.Add<DailyItem>();
+        types.Add<PassLevelTip>();
+        types.Add<TipFullStar>();
     }
 }

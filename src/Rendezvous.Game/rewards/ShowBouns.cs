@@ -159,12 +159,16 @@ public sealed class ShowBouns : Component
         var wallet = UserOtherData.GetInstance();
         int levelIndex = LevelController.GetInstance().CurLvInfo.levelIndex;
         // Without a calendar to show, the first daily reward waits for a later win rather than being spent unseen.
-        if (wallet.IsFirstDaily && levelIndex == FirstDailyLevel && wallet.ShowDailyCalendar is not null)
+        if (wallet.IsFirstDaily && levelIndex == FirstDailyLevel && wallet.CanShowDaily())
         {
             GameController.Instance.StartDelayFun(() => wallet.FirstShowDaily(Final), FirstDailyDelay);
             return;
         }
-        if (TipUI.Instance is { } tips && tips.GetComponent<IPassLevelSkin>() is { } skins && skins.ShowPLUS(levelIndex, Final)) return;
+        if (TipUI.Instance is { plus: not null } tips && PassLevelUnlockSkinController.GetInstance().GetPLUS(levelIndex, out int row) is { } plus)
+        {
+            tips.ShowPLUS(Final, plus, row);
+            return;
+        }
         Final();
     }
 
@@ -180,6 +184,8 @@ public sealed class ShowBouns : Component
         GetComponentInParent<RewardUIController>()?.SetVideoBtnState(true, Color.black);
         GetComponent<SetBtnState>()?.SetBtnEnable(true);
         HandedOver?.Invoke();
+        // The guide points at the card-flip button, so it waits for a win whose panel has one.
+        if (cardUI && SuccessGuideController.GetInstance().IsShowSuccessGuide) SuccessGuide.GetInstance().Show();
     }
 
     private static void SetActive(GameObject? go, bool active)

@@ -196,17 +196,23 @@ public sealed class SuccessUI : Component
 
     /// <summary>
     /// Moves on to the next level under the black cover. After the last level (the menu opens) and
-    /// into a new stage (its comic may show under a cover of its own) the move brings its own
-    /// screen, so no second cover is raised.
+    /// into a new stage whose comic is still due (the comic comes under a cover of its own) the
+    /// move brings its own screen, so no second cover is raised.
     /// </summary>
     internal static void NextLevelCovered(Action closed)
     {
         var levels = LevelController.GetInstance();
         var current = levels.CurLvInfo;
         bool last = current.levelName == levels.GetLastLevelDetail().levelName;
-        bool nextStage = false;
-        if (!last) levels.GetNextLevelDetail(current.levelName, current.stageIndex, out nextStage);
-        if (last || nextStage) levels.NextLevel(closed);
+        bool comicDue = false;
+        if (!last)
+        {
+            var next = levels.GetNextLevelDetail(current.levelName, current.stageIndex, out bool nextStage);
+            var rows = levels.levelInfoArray.levelStageInfos;
+            if (nextStage && next.stageIndex >= 1 && next.stageIndex <= rows.Count)
+                comicDue = !ShowCartoonController.GetInstance().IsHasCartoonName(rows[next.stageIndex - 1].stageName ?? "", out _);
+        }
+        if (last || comicDue) levels.NextLevel(closed);
         else UIManager.Covered(done => levels.NextLevel(done), closed);
     }
 }

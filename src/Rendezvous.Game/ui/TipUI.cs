@@ -178,6 +178,7 @@ public sealed class TipUI : Component
                     var closing = skinCallback;
                     skinCallback = null;
                     closing?.Invoke();
+                    if (SuccessGuideController.GetInstance().IsShowSuccessGuide) SuccessGuide.GetInstance().Show();
                 }
                 var wear = skinItemConfigs.Count == 0 ? shown : skinItemConfigs[skinListIndex];
                 // A skin that ran out while on screen is no longer the player's to wear.
@@ -188,6 +189,14 @@ public sealed class TipUI : Component
                 if (stageContent) stageContent!.SetActive(false);
                 break;
         }
+    }
+
+    /// <summary>Shows the pass-level tip for a row of the table; without the dialog, the flow goes on at once and nothing is granted.</summary>
+    public void ShowPLUS(Action? callback, PassLevelUnlockSkin plus, int index)
+    {
+        ArgumentNullException.ThrowIfNull(plus);
+        if (this.plus && this.plus!.GetComponent<PassLevelTip>() is { } dialog) dialog.Show(callback, plus, index);
+        else callback?.Invoke();
     }
 
     /// <summary>The new-skin tip is open.</summary>
@@ -213,6 +222,13 @@ public sealed class TipUI : Component
     public void ShowCoinTip(int coin, Action? callback)
     {
         if (coinTip && coinTip!.GetComponent<CoinTip>() is { } tip) tip.Show(coin, callback);
+        else callback?.Invoke();
+    }
+
+    /// <summary>The coin tip of the running world's tip layer; without a tip layer the action runs at once.</summary>
+    public static void ShowCoinTipOrClose(int coin, Action? callback)
+    {
+        if (Instance is { } tips) tips.ShowCoinTip(coin, callback);
         else callback?.Invoke();
     }
 

@@ -112,7 +112,7 @@ public sealed class UIManager : Component
             return;
         }
         int seconds = (int)(Time.realtimeSinceStartup - pauseTime);
-        if (seconds >= 1) Debug.Log($"Back after {seconds} s away; the piggy bank catches up when it is in the game.");
+        if (seconds >= 1 && getcoinGO && getcoinGO!.GetComponent<GetCoin>() is { } bank) bank.Resume(seconds);
     }
 
     /// <summary>Shows the main menu over the background.</summary>
@@ -216,8 +216,7 @@ public sealed class UIManager : Component
             wallet.TodayReceiveFun(false);
         }
         if (!wallet.ShouldOfferDaily()) return;
-        if (wallet.ShowDailyCalendar is { } show) show(null);
-        else Debug.Log("Today's daily reward is due; the calendar is not in the game yet.");
+        if (!wallet.ShowDaily(null)) Debug.LogWarning("Today's daily reward is due, but there is no calendar to show it.");
     }
 
     /// <summary>

@@ -11,5 +11,6 @@ internal static class UserDataComponents
         types.Add<ChangeSkin>();
         types.Add<LoadBGDragonAnim>();
         types.Add<StandUpright>();
+        types.Add<GetCoin>();
     }
 }

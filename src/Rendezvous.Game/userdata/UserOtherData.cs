@@ -70,10 +70,26 @@ public sealed class UserOtherData
     public bool TodayReceive { get; private set; }
 
     /// <summary>
-    /// Shows the daily calendar with a completion action; the calendar panel sets it. Without
-    /// one, the first showing runs its completion action at once so the reward flow goes on.
+    /// Shows the daily calendar with a completion action in place of the game's calendar panel
+    /// (a test's stand-in); when unset, the panel of <see cref="DailyController"/> shows.
     /// </summary>
     public Action<Action?>? ShowDailyCalendar { get; set; }
+
+    /// <summary>True when a calendar can be shown: a stand-in is set, or the calendar panel exists or can be made.</summary>
+    public bool CanShowDaily() => ShowDailyCalendar is not null || DailyController.GetInstance() is not null;
+
+    /// <summary>Shows the calendar with a completion action; false, with nothing shown and the action not run, when there is no calendar.</summary>
+    public bool ShowDaily(Action? callback)
+    {
+        if (ShowDailyCalendar is { } show)
+        {
+            show(callback);
+            return true;
+        }
+        if (DailyController.GetInstance() is not { } panel) return false;
+        panel.Show(callback);
+        return true;
+    }
 
     /// <summary>Loads every value from the settings store; with the developer switch on, the wallet shows <see cref="TestCoins"/> coins (in memory only).</summary>
     public void CheckUserOtherData(bool isTest = false)
@@ -210,19 +226,24 @@ public sealed class UserOtherData
 
     /// <summary>
     /// The first showing of the calendar: day 0 is due from today, the first showing is
-    /// recorded, the day counts as dealt with at once, then the calendar shows.
+    /// recorded, the day counts as dealt with at once, then the calendar shows. When there is no
+    /// calendar to show, nothing is recorded (day 0 stays for a later showing) and the completion
+    /// action runs at once, so the reward flow goes on.
     /// </summary>
     public void FirstShowDaily(Action? callback)
     {
+        if (!IsFirstDaily || !CanShowDaily())
+        {
+            Debug.LogWarning(IsFirstDaily
+                ? "The daily calendar is not available; its first showing waits for a later win."
+                : "The daily calendar has been shown before; its first showing is not repeated.");
+            callback?.Invoke();
+            return;
+        }
         AddDailyIndex();
         if (SavedSettings.SetString(FirstDailyKey, FirstDailyKey)) IsFirstDaily = false;
         TodayReceiveFun(true);
-        if (ShowDailyCalendar is { } show) show(callback);
-        else
-        {
-            Debug.LogWarning("The daily calendar is not available; its first showing is skipped.");
-            callback?.Invoke();
-        }
+        ShowDaily(callback);
     }
 
     // Balances never wrap round: a sum past the largest integer stays at the largest integer.

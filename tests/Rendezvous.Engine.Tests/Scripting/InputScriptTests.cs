@@ -10,6 +10,7 @@ public class InputScriptTests
         { "click Canvas/MainUI/Play", new ClickPath("Canvas/MainUI/Play") },
         { "click \"Canvas/Level Menu/Home\"", new ClickPath("Canvas/Level Menu/Home") },
         { "hover Canvas/MainUI/Play", new HoverPath("Canvas/MainUI/Play") },
+        { "scroll Canvas/Store/Frame/Outfits -2.5", new ScrollPath("Canvas/Store/Frame/Outfits", -2.5f) },
         { "hover 10 20", new HoverAt(10, 20) },
         { "tap Canvas/GuideFinger", new TapPath("Canvas/GuideFinger") },
         { "key Esc", new PressKey(ScriptKey.Escape) },

@@ -89,6 +89,36 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void The_mouse_wheel_over_the_list_scrolls_it_within_its_ends_and_elsewhere_does_nothing()
+    {
+        using var host = List(ScrollRect.MovementType.Elastic, inertia: true);
+        var scroll = Scroll(host);
+        float sensitivity = host.Run(() => scroll.scrollSensitivity);
+        var input = host.Context.InputState;
+        void Turn(Vector2 at, float notches)
+        {
+            input.Feed(at, held: false);
+            input.FeedScroll(notches);
+            host.Step();
+        }
+        // Turned towards the player over the list: the rows further down come up.
+        Turn(new Vector2(540, 1000), -2f);
+        Assert.Equal(2 * sensitivity, host.Run(() => scroll.content!.anchoredPosition.Y), 3);
+        // Outside the view (above its top edge) the wheel leaves it alone.
+        Turn(new Vector2(540, 1500), -2f);
+        Assert.Equal(2 * sensitivity, host.Run(() => scroll.content!.anchoredPosition.Y), 3);
+        // Never past either end, even for an elastic list.
+        Turn(new Vector2(540, 1000), -100f);
+        Assert.Equal(0f, host.Run(() => scroll.verticalNormalizedPosition), 4);
+        Turn(new Vector2(540, 1000), 100f);
+        host.Step(30);
+        Assert.Equal(1f, host.Run(() => scroll.verticalNormalizedPosition), 4);
+        // A notch is used in its own frame only.
+        host.Step(5);
+        Assert.Equal(1f, host.Run(() => scroll.verticalNormalizedPosition), 4);
+    }
+
+    [Fact]
     public void An_elastic_list_gives_a_little_past_its_end_and_springs_back()
     {
         using var host = List(ScrollRect.MovementType.Elastic, inertia: true);

@@ -6,15 +6,14 @@ namespace Rendezvous.Game.Tests;
 /// <summary>How a level ends when play goes off the straight road: over the budget, home during the level-end effect, death in slow motion.</summary>
 public sealed class LevelEndFlowTests
 {
-    [Fact]
-    public void A_win_over_the_budget_in_the_shipped_game_ends_on_the_success_screen()
+    /// <summary>The shipped game with 1-1 won two taps over a budget of -1 (one star): the full-star offer is up.</summary>
+    private static HeadlessHost WonOverTheBudget()
     {
-        using var host = ContentHost.Boot();
+        var host = ContentHost.Boot();
         host.Step(20);
         host.Run(() => LevelController.GetInstance().StartGame(() => UIManager.Instance!.mainUIGO!.SetActive(false)));
         host.Step();
         Assert.Equal("1-1", ContentHost.ActiveScene(host));
-        // 1-1 takes one tap; with a budget of -1 that tap is two over: one star.
         host.Run(() => GameController.Instance.MaxClick = -1);
         foreach (var at in ContentHost.WinningTaps(host))
         {
@@ -22,15 +21,56 @@ public sealed class LevelEndFlowTests
             host.Step(3);
         }
         Assert.True(host.RunUntil(() => GameController.Instance.GameState == "win", 5), "the characters meet");
-        Assert.True(host.RunUntil(() => UIManager.Instance!.gameoverGO!.activeSelf, 6), "the success screen shows");
+        Assert.True(host.RunUntil(() => host.Find("Canvas/Tip/FullStar") is not null, 6), "the full-star offer opens");
         host.Step(3);
+        Assert.False(host.Run(() => UIManager.Instance!.gameoverGO!.activeSelf), "the success screen waits for the answer");
         Assert.Equal("menu", ContentHost.ActiveScene(host));
+        return host;
+    }
+
+    private const string Video = "Canvas/Tip/FullStar/Panel/Video";
+    private const string Refuse = "Canvas/Tip/FullStar/Panel/Cancel";
+    private const string Watched = "Canvas/TestAD(Clone)/Panel/Confirm";
+    private const string Skipped = "Canvas/TestAD(Clone)/Panel/Cancel";
+
+    [Theory]
+    [InlineData(new[] { Refuse }, 1, 0)]
+    [InlineData(new[] { Refuse, Refuse, Video }, 1, 0)]
+    [InlineData(new[] { Video, Skipped }, 1, 0)]
+    [InlineData(new[] { Video, Watched }, 3, 1)]
+    [InlineData(new[] { Video, Watched, Video, Watched, Refuse }, 3, 1)]
+    public void A_win_over_the_budget_offers_the_three_stars_and_always_ends_on_the_success_screen(string[] presses, int stars, int videos)
+    {
+        using var host = WonOverTheBudget();
+        foreach (var press in presses)
+        {
+            if (host.Find(press) is null) continue;
+            host.Press(press);
+            host.Step(2);
+        }
+        Assert.True(host.RunUntil(() => UIManager.Instance!.gameoverGO!.activeSelf, 3), "the success screen shows");
         host.Run(() =>
         {
+            Assert.Null(host.Find("Canvas/Tip/FullStar"));
             var first = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos[0].levelDetailInfos[0];
-            Assert.Equal((1, 1), (first.starCount, first.passCount));
-            Assert.StartsWith("{\"levelDetailInfos\":[{\"starCount\":1,\"stageIndex\":1,\"levelIndex\":1,\"isFirstPass\":false,\"passCount\":1,", SavedSettings.GetString("StageLevelInfo_1"));
+            Assert.Equal((stars, 1), (first.starCount, first.passCount));
+            Assert.StartsWith("{\"levelDetailInfos\":[{\"starCount\":" + stars + ",\"stageIndex\":1,\"levelIndex\":1,\"isFirstPass\":false,\"passCount\":1,", SavedSettings.GetString("StageLevelInfo_1"));
+            Assert.Equal(stars, GameController.Instance.GetOverStar());
+            Assert.Equal(videos, UserOtherData.GetInstance().UserVideoCount);
         });
+        // Taken or not, it is the level's first win: its bonus is paid.
+        host.RunFor(1);
+        Assert.Equal(ShowBouns.FirstPassCoins, host.Run(() => UserOtherData.GetInstance().UserCoin));
+    }
+
+    [Fact]
+    public void Esc_refuses_the_full_star_offer()
+    {
+        using var host = WonOverTheBudget();
+        host.Context.InputState.FeedBack();
+        host.Step(2);
+        Assert.True(host.RunUntil(() => UIManager.Instance!.gameoverGO!.activeSelf, 3), "the success screen shows");
+        Assert.Equal(1, host.Run(() => LevelController.GetInstance().CurLvInfo.starCount));
     }
 
     /// <summary>The character level with a real black cover in the menu.</summary>

@@ -42,7 +42,7 @@ public sealed class LevelEndTests
     }
 
     [Theory]
-    [InlineData(true, 3, 2)]
+    [InlineData(true, 3, 1)]
     [InlineData(false, 2, 1)]
     public void A_win_one_tap_over_waits_for_the_full_star_offer_and_reports_the_stars_as_played(bool accept, int stars, int passes)
     {

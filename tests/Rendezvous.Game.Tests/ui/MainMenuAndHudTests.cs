@@ -28,6 +28,9 @@ public sealed class MainMenuAndHudTests
         int budget = host.Run(() => GameController.Instance.MaxClick);
         Assert.Equal("0", MenuHost.Text(host, "Canvas/Gaming/TopBar/Taps/Count"));
         Assert.Equal("/" + budget, MenuHost.Text(host, "Canvas/Gaming/TopBar/Taps/Max"));
+        // The hidden menu keeps following the wallet: its balances are right when it shows again.
+        host.Run(() => UserOtherData.GetInstance().AddRainbowCoin(2));
+        Assert.Equal("2", host.Run(() => UIManager.Instance!.mainUIGO!.GetComponent<MainUI>()!.rainbowCoin!.text));
     }
 
     [Theory]

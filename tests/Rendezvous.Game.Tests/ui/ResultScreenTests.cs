@@ -113,4 +113,26 @@ public sealed class ResultScreenTests
         Assert.False(host.Run(() => host.Context.SceneRegistry.Find("Canvas/GameOver/Success/Reward", includeInactive: true)?.activeSelf ?? false));
         Assert.False(host.Run(() => FadeSprite.Instance.fadeGO!.activeSelf), "no cover is left up");
     }
+    [Fact]
+    public void Next_into_a_new_stage_without_a_comic_due_loads_its_first_level_under_the_cover()
+    {
+        using var host = MenuHost.Boot();
+        host.Run(() =>
+        {
+            var levels = LevelController.GetInstance();
+            levels.CurLvInfo = levels.GetSavingLevelDetail(1, "1-16");
+            GameController.Instance.MaxClick = 3;
+            GameController.Instance.CurClick = 3;
+            UIManager.Instance!.ShowGameOver(true);
+        });
+        MenuHost.WaitForResultButtons(host);
+        host.Press("Canvas/GameOver/Success/Next");
+        host.Step(2);
+        Assert.True(host.Run(() => FadeSprite.Instance.fadeGO!.activeSelf), "the cover rises before the next stage's level loads");
+        Assert.Equal("menu", ContentHost.ActiveScene(host));
+        host.RunFor(1.6);
+        Assert.Equal("2-1", ContentHost.ActiveScene(host));
+        Assert.False(MenuHost.Shown(host, "Canvas/GameOver"));
+        Assert.False(host.Run(() => FadeSprite.Instance.fadeGO!.activeSelf), "the cover is down again");
+    }
 }

@@ -389,10 +389,18 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void Home_and_esc_leave_the_store_for_the_main_menu()
+    public void Home_and_esc_leave_the_store_for_the_main_menu_and_esc_on_the_new_skin_tip_confirms_it_first()
     {
-        using var host = Boot();
+        using var host = Boot(coins: 2000);
         OpenStore(host);
+        host.Press(Outfits + "1/CoinBtn");
+        host.Step(4);
+        Assert.True(MenuHost.Shown(host, SkinTip));
+        Assert.True(host.Run(() => UIManager.Instance!.Back()));
+        host.Step(2);
+        Assert.False(MenuHost.Shown(host, SkinTip));
+        Assert.True(MenuHost.Shown(host, Store), "the first Esc only closes the tip");
+        Assert.Equal("1", host.Run(() => UserSkinData.GetInstance().GetSelectPlayerSkinName()));
         host.Press(Store + "/Header/Home");
         host.Step(2);
         Assert.False(MenuHost.Shown(host, Store));

@@ -365,7 +365,7 @@ public class UserOtherDataTests
     }
 
     [Fact]
-    public void Without_a_calendar_the_first_showing_goes_straight_on_to_its_completion_action()
+    public void Without_a_calendar_the_first_showing_uses_up_nothing_and_goes_straight_on_to_its_completion_action()
     {
         using var host = GameHosts.Create();
         host.Run(() =>
@@ -375,8 +375,31 @@ public class UserOtherDataTests
             bool done = false;
             wallet.FirstShowDaily(() => done = true);
             Assert.True(done);
-            Assert.False(wallet.IsFirstDaily);
+            // Day 0 is still to come: nothing of the first showing is recorded until a calendar is shown.
+            Assert.True(wallet.IsFirstDaily);
+            Assert.Equal(-1, wallet.LastDailyIndex);
+            Assert.False(wallet.TodayReceive);
         });
+        Assert.Equal(-1, host.Settings.GetInt("LastDailyIndex", -1));
+        Assert.Equal("", host.Settings.GetString("FirstDaily"));
+        Assert.Equal("", host.Settings.GetString("TodayReceive"));
         Assert.True(host.Log.Contains("daily calendar is not available"));
+    }
+
+    [Fact]
+    public void A_second_first_showing_shows_nothing_and_advances_nothing()
+    {
+        using var host = GameHosts.Create();
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            wallet.CheckUserOtherData();
+            int shows = 0;
+            wallet.ShowDailyCalendar = cb => { shows++; cb?.Invoke(); };
+            int done = 0;
+            wallet.FirstShowDaily(() => done++);
+            wallet.FirstShowDaily(() => done++);
+            Assert.Equal((1, 2, 0), (shows, done, wallet.LastDailyIndex));
+        });
     }
 }
