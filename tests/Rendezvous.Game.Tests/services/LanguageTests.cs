@@ -76,4 +76,36 @@ public sealed class LanguageTests
         Assert.NotEmpty(bound);
         foreach (var table in tables) Assert.All(bound, k => Assert.True(table.ContainsKey(k), $"a scene binds the missing key {k}"));
     }
+    [Theory]
+    [InlineData("English", "Armature")]
+    [InlineData("Chinese", "Armature111")]
+    public void Pictures_with_writing_and_the_logo_come_from_the_players_language(string language, string logoArmature)
+    {
+        using var host = MenuHost.Boot(language);
+        host.Run(() =>
+        {
+            var logo = UIManager.Instance!.mainUIGO!.transform.Find("Logo")!.GetComponent<LoadLogoDragonAnimByLanguage>()!._mechaArmatureComp;
+            Assert.NotNull(logo);
+            Assert.Equal(logoArmature, logo!.armatureName);
+            Assert.Equal(new System.Numerics.Vector3(0, -20, -1), logo.transform.localPosition);
+            Assert.Equal(("newAnimation", true), (logo.animation.lastAnimationName, logo.animation.isPlaying));
+
+            // The hint face placed in the scene is swapped for the picture of the same name in the language's folder.
+            var hint = UIManager.Instance.gamingGO!.transform.Find("TopBar/Clue")!;
+            var loader = hint.GetComponent<LoadImageByLanguage>()!;
+            var image = hint.GetComponent<Image>()!;
+            image.overrideSprite = Resources.Load<Sprite>("LanguagesImage/UI/English/提示");
+            loader.LoadSprite();
+            Assert.Equal($"LanguagesImage/UI/{language}/提示", loader.path);
+            Assert.Equal("提示", image.overrideSprite?.name);
+            Assert.Same(Resources.Load<Sprite>(loader.path), image.overrideSprite);
+
+            // A picture with no file of its name in the folder leaves the element without a localised
+            // picture: the scene's own picture shows.
+            image.overrideSprite = new Sprite("NoSuchPicture", new System.Numerics.Vector2(10, 10));
+            loader.LoadSprite();
+            Assert.Equal($"LanguagesImage/UI/{language}/NoSuchPicture", loader.path);
+            Assert.Same(image.sprite, image.overrideSprite);
+        });
+    }
 }
