@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -75,6 +76,7 @@ public sealed class AreaEffector2D : Component
 
     private void PushTouching(Fixture area, AVec force)
     {
+        WakeSleepersInside(area);
         for (var edge = area.Body.ContactList; edge is not null; edge = edge.Next)
         {
             var contact = edge.Contact;
@@ -93,6 +95,27 @@ public sealed class AreaEffector2D : Component
             body.ApplyForce(ref f, ref center);
             if (angularDrag != 0f) body.ApplyTorque(-body.AngularVelocity * angularDrag * (body.Inertia - body.Mass * body.LocalCenter.LengthSquared()));
         }
+    }
+
+    /// <summary>
+    /// Wakes the dynamic bodies asleep inside the area. A sleeping body's contact with a static
+    /// area is never brought up to date, so a wind switched on over a body at rest (a character
+    /// sitting on a fan) would otherwise never reach it.
+    /// </summary>
+    private static void WakeSleepersInside(Fixture area)
+    {
+        var world = area.Body.World;
+        if (world is null) return;
+        area.GetAABB(out AABB box, 0);
+        var areaXf = area.Body.GetTransform();
+        world.QueryAABB(f =>
+        {
+            var body = f.Body;
+            if (body.BodyType != BodyType.Dynamic || body.Awake || !body.Enabled || ReferenceEquals(f, area)) return true;
+            var xf = body.GetTransform();
+            if (Collision.TestOverlap(area.Shape, 0, f.Shape, 0, ref areaXf, ref xf)) body.Awake = true;
+            return true;
+        }, ref box);
     }
 
     /// <summary>The library hook that runs the effector inside each step.</summary>

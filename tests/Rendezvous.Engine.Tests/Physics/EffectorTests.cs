@@ -34,6 +34,21 @@ public class EffectorTests
     }
 
     [Fact]
+    public void A_fan_switched_on_under_a_body_asleep_on_the_ground_lifts_it()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground(0f);
+        var (area, _) = Fan(scene, 90f, 20f);
+        scene.Run(() => area.SetActive(false));
+        var ball = scene.Ball("Ball", new Vector2(0f, 0.25f), 0.25f);
+        scene.RunFor(2.0);
+        Assert.True(scene.Run(() => ball.GetComponent<Rigidbody2D>()!.IsSleeping()), "the ball should have gone to sleep at rest");
+        scene.Run(() => area.SetActive(true));
+        scene.RunFor(0.5);
+        Assert.True(scene.PositionOf(ball).Y > 0.6f, "the wind switched on did not lift the sleeping ball");
+    }
+
+    [Fact]
     public void The_wind_direction_turns_with_the_object_unless_the_angle_is_global_and_nothing_outside_is_pushed()
     {
         using var scene = new PhysicsScene();
