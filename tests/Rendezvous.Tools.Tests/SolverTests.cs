@@ -32,7 +32,39 @@ public sealed class SolverTests
             { "template": "Props/SpikePendulum", "at": [0.6, -0.5] } ] }
         """;
 
+    /// <summary>
+    /// Four rings, two open: the open pair drops the man on spikes. Opening the ring over the woman
+    /// closes his own ring (the one open longest), so it must be opened again: two ring taps that
+    /// move no body, which the solver must still tell apart from not tapping.
+    /// </summary>
+    private const string RingGroup = """
+        { "man": [-4.2, 3.6], "woman": [4.0, -5.54],
+          "ground": [
+            { "name": "Divider", "box": [-2.8, -1.4, 0.4, 10.0] }, { "name": "ColumnSpikes", "spikes": [-4.2, -6.0, 2.4, 0.3] },
+            { "name": "Ceiling", "box": [1.3, 2.45, 8.2, 0.3] }, { "name": "Spikes", "spikes": [0.1, -5.9, 5.4, 0.3] },
+            { "name": "Floor", "box": [4.2, -6.2, 2.6, 0.4] } ],
+          "props": [
+            { "name": "HisPlank", "plank": [-4.2, 3.0, 2.2, 0.3] },
+            { "name": "Rings", "group": [0, 0],
+              "fields": { "PortalController": { "portals": [ { "ref": "Props/Rings/Drop" }, { "ref": "Props/Rings/First" }, { "ref": "Props/Rings/Second" }, { "ref": "Props/Rings/Third" } ] } },
+              "children": [
+                { "template": "Props/Portal", "name": "Drop", "at": [-4.2, -1.0], "fields": { "Portal": { "isOpen": true } } },
+                { "template": "Props/Portal", "name": "First", "at": [-1.2, 1.95], "rot": 180, "fields": { "Portal": { "isOpen": true } } },
+                { "template": "Props/Portal", "name": "Second", "at": [1.3, 1.95], "rot": 180 },
+                { "template": "Props/Portal", "name": "Third", "at": [4.0, 1.95], "rot": 180 } ] } ] }
+        """;
+
     private static readonly SearchLimits Limits = new(3, 0.25f, 6f);
+
+    [Fact]
+    public void A_tap_that_only_switches_a_ring_group_counts_as_a_move_of_the_puzzle()
+    {
+        using var fixture = new KitFixture(RingGroup);
+        var result = new Solver(fixture.Root, 8).Solve("1-1", Limits);
+        Assert.Equal(SolveVerdict.Solved, result.Verdict);
+        // Tappable objects in tree order: the plank, then the rings Drop, First, Second, Third.
+        Assert.Equal(new[] { 0, 1, 4 }, result.Plan.Select(t => t.Prop).Order());
+    }
 
     [Fact]
     public void A_level_with_a_known_shortest_solution_is_solved_with_it_the_same_on_one_core_and_on_many()
