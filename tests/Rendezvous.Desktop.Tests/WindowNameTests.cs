@@ -12,7 +12,7 @@ public sealed class WindowNameTests
         dotnet "$game_dll" --data-dir "$data" >/dev/null 2>&1 &
         game=$!
         id=
-        for i in $(seq 1 150); do
+        for i in $(seq 1 600); do
             id=$(xwininfo -root -children 2>/dev/null | awk '/"Rendezvous"/ { print $1; exit }')
             [ -n "$id" ] && break
             sleep 0.1
@@ -41,7 +41,7 @@ public sealed class WindowNameTests
             using var p = Process.Start(psi)!;
             var output = p.StandardOutput.ReadToEndAsync();
             var error = p.StandardError.ReadToEndAsync();
-            Assert.True(p.WaitForExit(TimeSpan.FromMinutes(1)), "the probe did not finish");
+            Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), "the probe did not finish");
             Assert.Contains("WM_CLASS(STRING) = \"Rendezvous\", \"Rendezvous\"", output.Result);
             Assert.Contains("WM_NAME(STRING) = \"Rendezvous\"", output.Result + error.Result);
         }

@@ -30,6 +30,27 @@ public sealed class CoinTip : Component
     /// <summary>Closes the dialog.</summary>
     public void Hide() => gameObject.SetActive(false);
 
+    private Func<bool>? backHandler;
+
+    protected override void OnEnable()
+    {
+        backHandler ??= OnBack;
+        Input.AddBackHandler(backHandler);
+    }
+
+    protected override void OnDisable()
+    {
+        if (backHandler is not null) Input.RemoveBackHandler(backHandler);
+    }
+
+    /// <summary>The back key takes the prize as shown, as "Receieve" does (the video is not asked for); the key is taken while the dialog is open.</summary>
+    private bool OnBack()
+    {
+        if (!gameObject.activeInHierarchy) return false;
+        OnBtnClick("Receieve");
+        return true;
+    }
+
     /// <summary>
     /// Bound to the dialog's buttons: "Receieve" closes it; "Video" asks for a video that, watched,
     /// adds twice the prize after the dialog has closed, and abandoned just closes it.

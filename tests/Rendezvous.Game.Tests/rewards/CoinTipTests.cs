@@ -72,4 +72,20 @@ public sealed class CoinTipTests
         Assert.Equal((0, 0), (closings, Coins(host)));
         Assert.True(host.Run(() => tip.gameObject.activeSelf));
     }
+    [Fact]
+    public void Esc_takes_the_shown_prize_and_closes_once_before_any_panel_under_it()
+    {
+        var (host, tip) = Dialog();
+        using var _ = host;
+        int closings = 0;
+        host.Run(() => tip.Show(100, () => closings++));
+        host.Context.InputState.FeedBack();
+        host.Step();
+        Assert.Equal((1, 0), (closings, Coins(host)));
+        Assert.False(host.Run(() => tip.gameObject.activeSelf));
+        // Closed, it no longer takes the key.
+        host.Context.InputState.FeedBack();
+        host.Step();
+        Assert.Equal(1, closings);
+    }
 }
