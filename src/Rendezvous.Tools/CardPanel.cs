@@ -108,7 +108,12 @@ public static class CardPanel
         var kind = skin.Child("SkinType", Box(0, -38, 300, 64)).Image("LanguagesImage/UI/English/TrailSkin");
         var time = skin.Child("TimeImg", Box(70, 42, 170, 64)).Image("LanguagesImage/UI/English/永久");
 
-        var back = card.Child("CardBack", Box(0, 0, CardSize.X, CardSize.Y)).Image(CardBack, catchesTaps: true).Button(card, "Card", "cardback", "OnClick");
+        var back = card.Child("CardBack", Box(0, 0, CardSize.X, CardSize.Y)).Image(CardBack, catchesTaps: true);
+        // A face-down card waiting its turn stays as bright as one that takes the tap: no tint.
+        back.Add("Button").Set("transition", "None").Set("onClick", new Dictionary<string, object?>
+        {
+            ["calls"] = new object[] { SceneFileWriter.Call(card.Path, "Card", "OnClick", "cardback") },
+        });
         back.Add("CanvasGroup");
 
         card.Add("Card")
@@ -132,7 +137,7 @@ public static class CardPanel
 
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>The shuffle armature: four card backs that split into two piles, swap them over and under, and gather again.</summary>
+    /// <summary>The shuffle armature: four bones, one per card, that split the stack into two piles, swap them over and under, and gather again.</summary>
     public static IEnumerable<(string path, string text)> Files()
     {
         yield return ($"Resources/{ShuffleData}.json", Shuffle());
@@ -161,10 +166,10 @@ public static class CardPanel
                 frames = new[]
                 {
                     Key(0, 0, 0, 0),
-                    Key(6, side * 230, lift * 24, side * -8),
-                    Key(12, -side * 60, lift * 40, side * 6),
-                    Key(18, side * 230, -lift * 20, side * -6),
-                    Key(24, -side * 40, lift * 16, side * 4),
+                    Key(6, side * 240, lift * 20, side * -12),
+                    Key(12, -side * 70, lift * 30, side * 10),
+                    Key(18, side * 240, -lift * 16, side * -12),
+                    Key(24, -side * 50, lift * 12, side * 6),
                     Key(ShuffleFrames, 0, 0, 0),
                 },
             };
@@ -178,7 +183,8 @@ public static class CardPanel
                 {
                     name = "Armature",
                     bones = new object[] { new { name = "root" } }.Concat(Enumerable.Range(0, 4).Select(i => (object)new { name = "card" + i, parent = "root" })).ToArray(),
-                    slots = Enumerable.Range(0, 4).Select(i => (object)new { name = "card" + i, bone = "card" + i, displays = new[] { new Dictionary<string, object> { ["name"] = "CardBack", ["path"] = CardBack } } }).ToArray(),
+                    // No pictures of its own: the four cards follow the bones of their names.
+                    slots = Array.Empty<object>(),
                     animations = new[]
                     {
                         new { name = CardUI.ShuffleAnimation, duration = ShuffleFrames, playTimes = 1, bones = Enumerable.Range(0, 4).Select(Track).ToArray() },

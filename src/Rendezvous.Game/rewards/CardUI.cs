@@ -131,6 +131,7 @@ public sealed class CardUI : Component, ICardFlipPanel
                 card.InitCard(i == skinCard);
                 if (i < cardPos.Count) go.transform.localPosition = cardPos[i];
                 go.transform.localScale = Vector3.One;
+                go.transform.localEulerAngles = Vector3.Zero;
             }
             i++;
         }
@@ -179,11 +180,26 @@ public sealed class CardUI : Component, ICardFlipPanel
     {
         IsShuffling = true;
         if (cardAnimGO) cardAnimGO!.SetActive(true);
-        // The shuffle's own cards stand in for the gathered stack while they swap.
-        foreach (var card in Cards) card.transform.localScale = Vector3.Zero;
+
         if (armatureComponent && armatureComponent!.armature is not null && armatureComponent.animation.HasAnimation(ShuffleAnimation))
             armatureComponent.animation.Play(ShuffleAnimation, 1);
         else Spread();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!IsShuffling || !armatureComponent || armatureComponent!.armature is not { } armature) return;
+        // The shuffle moves the cards themselves: each follows the bone of its name, in the armature's data units (canvas units here).
+        float scale = armature.dataSet?.scale ?? armatureComponent.dataScale;
+        if (!(scale > 0f)) return;
+        int i = 0;
+        foreach (var card in Cards)
+        {
+            if (armature.GetBone("card" + i++) is not { } bone) continue;
+            var m = bone.globalMatrix;
+            card.transform.localPosition = new Vector3(m.Translation / scale, 0);
+            card.transform.localEulerAngles = new Vector3(0, 0, MathF.Atan2(m.M12, m.M11) * Mathf.Rad2Deg);
+        }
     }
 
     private void OnShuffleComplete(string type, ArmatureEventObject e)
@@ -196,7 +212,7 @@ public sealed class CardUI : Component, ICardFlipPanel
     {
         IsShuffling = false;
         if (cardAnimGO) cardAnimGO!.SetActive(false);
-        foreach (var card in Cards) card.transform.localScale = Vector3.One;
+        foreach (var card in Cards) card.transform.localEulerAngles = Vector3.Zero;
         var random = EngineContext.Current.Random;
         var shuffled = new List<Vector3>(cardPos);
         for (int i = 0; i < shuffled.Count; i++)

@@ -239,6 +239,62 @@ public sealed class CardFlipTests
         Assert.Equal(CardUI.TurnedMask.a, host.Run(() => host.Find(Offer + "/Mask")!.GetComponent<Image>()!.color.a), 3);
     }
 
+    /// <summary>Where an object of the menu's interface lies, canvas units from the canvas's centre (the panels are centred boxes).</summary>
+    private static System.Numerics.Vector2 OnCanvas(Transform t)
+    {
+        var at = System.Numerics.Vector2.Zero;
+        for (var r = t as RectTransform; r is not null && r.gameObject.name != "Canvas"; r = r.parent as RectTransform)
+            at += r.anchoredPosition;
+        return at;
+    }
+
+    [Fact]
+    public void Every_step_of_the_guide_highlights_where_its_target_stands_in_the_menu()
+    {
+        using var host = Boot();
+        host.Run(() =>
+        {
+            var canvas = GameObject.Find("Canvas")!.transform;
+            var ui = canvas.Find("GameOver/CardUI")!.GetComponent<CardUI>()!;
+            foreach (var step in new SuccessGuideConfig().successGuides)
+            {
+                var target = canvas.Find(step.btnPath);
+                Assert.True(target is not null, step.btnPath);
+                Assert.NotNull(target!.GetComponent<Button>());
+                // The marked card is highlighted where it comes to rest after the unshuffled spread.
+                var at = step.btnPath == SuccessGuideConfig.GuideCardPath
+                    ? OnCanvas(target.parent!.parent!) + new System.Numerics.Vector2(ui.cardPos[CardUI.GuideSkinCard].X, ui.cardPos[CardUI.GuideSkinCard].Y)
+                    : OnCanvas(target);
+                Assert.True(System.Numerics.Vector2.Distance(at, step.maskPos) < 1f, $"{step.btnPath} stands at {at}, the guide highlights {step.maskPos}");
+            }
+        });
+    }
+
+    [Fact]
+    public void A_limited_time_skin_won_on_a_card_is_owned_for_24_hours_from_the_win()
+    {
+        using var host = Boot();
+        host.Run(() =>
+        {
+            var skins = UserSkinData.GetInstance();
+            var offer = skins.PlayerSkinInfo.playerSkinInfoList.First(s => s.skinState == ESkinState.CoinBtn).Clone();
+            offer.isLimitedTime = true;
+            offer.isRainbow = true;
+            var now = SavedDate.Now;
+            Card.GrantSkin(offer, keepRainbow: true);
+            var held = skins.GetPassSkin(offer.skinType, offer.skinIcon, offer.skinObjectName)!;
+            Assert.Equal((ESkinState.SelectBtn, true, true), (held.skinState, held.isLimitedTime, held.isRainbow));
+            Assert.Equal(now.AddHours(24), SavedDate.Parse(held.lastSaveTime));
+
+            // Won again for good later: a skin owned for good is never made limited by a card.
+            var owned = skins.PlayerSkinInfo.playerSkinInfoList.First(s => s.skinState == ESkinState.SelectedBtn).Clone();
+            owned.isLimitedTime = true;
+            Card.GrantSkin(owned, keepRainbow: false);
+            var still = skins.GetPassSkin(owned.skinType, owned.skinIcon, owned.skinObjectName)!;
+            Assert.Equal((ESkinState.SelectedBtn, false), (still.skinState, still.isLimitedTime));
+        });
+    }
+
     [Fact]
     public void Done_before_any_turn_lets_the_game_be_opened_again_with_the_same_deal()
     {
