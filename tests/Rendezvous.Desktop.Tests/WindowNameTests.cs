@@ -11,13 +11,17 @@ public sealed class WindowNameTests
         game_dll=$1; data=$2
         dotnet "$game_dll" --data-dir "$data" >/dev/null 2>&1 &
         game=$!
-        id=
+        # The window can be listed by its title a moment before its class is set: read both
+        # until the class shows, or the last reading when it never does.
+        props=
         for i in $(seq 1 600); do
-            id=$(xwininfo -root -children 2>/dev/null | awk '/"Rendezvous"/ { print $1; exit }')
-            [ -n "$id" ] && break
+            for id in $(xwininfo -root -children 2>/dev/null | awk '/"Rendezvous"/ { print $1 }'); do
+                props=$(xprop -id "$id" WM_CLASS WM_NAME 2>/dev/null)
+                case "$props" in *'WM_CLASS(STRING) = "Rendezvous"'*) break 2 ;; esac
+            done
             sleep 0.1
         done
-        [ -n "$id" ] && xprop -id "$id" WM_CLASS WM_NAME
+        printf '%s\n' "$props"
         kill "$game"
         wait "$game" 2>/dev/null
         exit 0
