@@ -7,7 +7,7 @@ namespace Rendezvous.Game;
 /// The coin dialog that announces a coin prize (already credited by the game that won it) and
 /// offers to double it for a video. Either way it closes once and runs its closing action.
 /// </summary>
-public sealed class CoinTip : Component
+public sealed class CoinTip : BackKeyDialog
 {
     /// <summary>Shows the prize.</summary>
     public Text? rewardCoin;
@@ -30,23 +30,9 @@ public sealed class CoinTip : Component
     /// <summary>Closes the dialog.</summary>
     public void Hide() => gameObject.SetActive(false);
 
-    private Func<bool>? backHandler;
-
-    protected override void OnEnable()
-    {
-        backHandler ??= OnBack;
-        Input.AddBackHandler(backHandler);
-    }
-
-    protected override void OnDisable()
-    {
-        if (backHandler is not null) Input.RemoveBackHandler(backHandler);
-    }
-
     /// <summary>The back key takes the prize as shown, as "Receieve" does (the video is not asked for); the key is taken while the dialog is open.</summary>
-    private bool OnBack()
+    protected override bool OnBack()
     {
-        if (!gameObject.activeInHierarchy) return false;
         OnBtnClick("Receieve");
         return true;
     }

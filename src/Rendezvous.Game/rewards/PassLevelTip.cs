@@ -7,7 +7,7 @@ namespace Rendezvous.Game;
 /// that earned it, then (but for the last row of the table) previews the next skin and the level
 /// that earns it, and on the last "Sure" closes, goes on with the reward flow and wears the skin.
 /// </summary>
-public sealed class PassLevelTip : Component
+public sealed class PassLevelTip : BackKeyDialog
 {
     /// <summary>The word of the banner for the granted skin ("earned by passing level N").</summary>
     public const string GrantWord = "通过获得";
@@ -43,23 +43,9 @@ public sealed class PassLevelTip : Component
     /// <summary>Shown over the icon while the next skin is previewed (it is not the player's yet).</summary>
     public GameObject? previewMark;
 
-    private Func<bool>? backHandler;
-
-    protected override void OnEnable()
-    {
-        backHandler ??= OnBack;
-        Input.AddBackHandler(backHandler);
-    }
-
-    protected override void OnDisable()
-    {
-        if (backHandler is not null) Input.RemoveBackHandler(backHandler);
-    }
-
     /// <summary>Esc answers as "Sure" does: the skin is the player's either way.</summary>
-    private bool OnBack()
+    protected override bool OnBack()
     {
-        if (!gameObject.activeInHierarchy) return false;
         OnBtnClick("Sure");
         return true;
     }

@@ -6,7 +6,7 @@ namespace Rendezvous.Game;
 /// The full-star dialog after a win with taps over the budget: a video turns the win into a
 /// three-star win; refusing keeps the win as played. Each answer runs once and closes the dialog.
 /// </summary>
-public sealed class TipFullStar : Component, IFullStarOffer
+public sealed class TipFullStar : BackKeyDialog, IFullStarOffer
 {
     /// <summary>Runs the taken offer's action, then closes the dialog.</summary>
     [NonSerialized]
@@ -28,23 +28,9 @@ public sealed class TipFullStar : Component, IFullStarOffer
         gameObject.SetActive(true);
     }
 
-    private Func<bool>? backHandler;
-
-    protected override void OnEnable()
-    {
-        backHandler ??= OnBack;
-        Input.AddBackHandler(backHandler);
-    }
-
-    protected override void OnDisable()
-    {
-        if (backHandler is not null) Input.RemoveBackHandler(backHandler);
-    }
-
     /// <summary>Esc refuses the offer, as "Cancel" does.</summary>
-    private bool OnBack()
+    protected override bool OnBack()
     {
-        if (!gameObject.activeInHierarchy) return false;
         OnBtnClick("Cancel");
         return true;
     }
