@@ -11,13 +11,13 @@ public sealed class WindowNameTests
         game_dll=$1; data=$2
         dotnet "$game_dll" --data-dir "$data" >/dev/null 2>&1 &
         game=$!
-        # The window can be listed by its title a moment before its class is set: read both
-        # until the class shows, or the last reading when it never does.
+        # The window can be listed a moment before its class or its title property is set: read
+        # both until both show, or the last reading when they never do.
         props=
         for i in $(seq 1 600); do
             for id in $(xwininfo -root -children 2>/dev/null | awk '/"Rendezvous"/ { print $1 }'); do
                 props=$(xprop -id "$id" WM_CLASS WM_NAME 2>/dev/null)
-                case "$props" in *'WM_CLASS(STRING) = "Rendezvous"'*) break 2 ;; esac
+                case "$props" in *'WM_CLASS(STRING) = "Rendezvous"'*'WM_NAME(STRING) = "Rendezvous"'*) break 2 ;; esac
             done
             sleep 0.1
         done
