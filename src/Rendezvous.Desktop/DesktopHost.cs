@@ -64,7 +64,10 @@ public sealed class DesktopHost : IDisposable
         using var _ = Context.Enter();
         SkinChoice.Wear(skins);
         SceneManager.LoadScene(StartScene);
+        booted = true;
     }
+
+    private bool booted;
 
     /// <summary>
     /// True after a frame in which the game's "Quit" was pressed, or whose back press (Esc)
@@ -101,7 +104,8 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void Dispose()
     {
-        try { Context.SetPaused(true); }
+        // A world that never booted has nothing to save, and its own failure is the one to report.
+        try { if (booted) Context.SetPaused(true); }
         finally { Context.Dispose(); }
     }
 }

@@ -55,6 +55,7 @@ public static class MenuLook
     public const string MenuBackground = "UI/MenuBackground";
     public const string Close = "UI/Close";
     public const string Gear = "UI/Settings";
+    public const string Tick = "UI/Tick";
     public const string SwitchOn = "UI/SwitchOn";
     public const string SwitchOff = "UI/SwitchOff";
 

@@ -41,6 +41,8 @@ public static class SettingsPanel
         root.Add("SettingsUI")
             .Set("englishImg", english.Ref("Image"))
             .Set("chineseImg", chinese.Ref("Image"))
+            .Set("englishTick", new ObjectRef(english.Path + "/Tick"))
+            .Set("chineseTick", new ObjectRef(chinese.Path + "/Tick"))
             .Set("chosenSpr", new ResourceRef(MenuLook.ButtonGreen))
             .Set("otherSpr", new ResourceRef(MenuLook.ButtonBlue))
             .Set("soundImg", sound.Ref("Image"))
@@ -54,6 +56,8 @@ public static class SettingsPanel
     {
         var button = card.Child(type, Box(x, 215, 360, 150)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button(root, "SettingsUI", type);
         button.Child("Label", Box(0, 6, 320, 110)).Text(words, MenuLook.ButtonText, MenuLook.OnButton, key: key);
+        // The tick sits on the button's upper corner, clear of its word.
+        button.Child("Tick", Box(150, 58, 84, 84), active: false).Image(MenuLook.Tick);
         return button;
     }
 

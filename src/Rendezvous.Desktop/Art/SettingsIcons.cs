@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Rendezvous.Desktop.Art;
 
-/// <summary>The settings panel's pictures: the gear that opens it, and a sliding switch in its on and off states.</summary>
+/// <summary>The settings panel's pictures: the gear that opens it, the tick on the language shown, and a sliding switch in its on and off states.</summary>
 internal static class SettingsIcons
 {
     private const float Stroke = 5f;
@@ -40,6 +40,25 @@ internal static class SettingsIcons
         }
         path.Close();
         return path;
+    }
+
+    /// <summary>A bold white tick on a golden disc: the language shown.</summary>
+    public static void Tick(SKCanvas c, float w, float h)
+    {
+        Ink.FitSquare(c, w, h);
+        using var disc = Ink.Circle(50, 50, 42);
+        Ink.FillRound(c, disc, Ink.Hex(0xFFE68A), Ink.Hex(0xF0A020));
+        Ink.Gloss(c, new SKRect(24, 12, 70, 40), 120);
+        Ink.Outline(c, disc, Stroke);
+        using var tick = new SKPath();
+        tick.MoveTo(30, 52);
+        tick.LineTo(45, 67);
+        tick.LineTo(72, 35);
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = 20, Color = Ink.Line };
+        c.DrawPath(tick, paint);
+        paint.StrokeWidth = 12;
+        paint.Color = SKColors.White;
+        c.DrawPath(tick, paint);
     }
 
     /// <summary>The switch on: a green track with its knob at the right end.</summary>

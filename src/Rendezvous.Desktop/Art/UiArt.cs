@@ -41,6 +41,7 @@ internal static class UiArt
         Icon("uifinger", UiIcons.Finger, "UI/Finger", "finger");
         Icon("uiclose", UiIcons.Close, "UI/Close");
         Icon("uisettings", SettingsIcons.Gear, "UI/Settings");
+        Icon("uitick", SettingsIcons.Tick, "UI/Tick");
         add(new PainterEntry("uiswitchon", SettingsIcons.SwitchOn, 200, 100), ["UI/SwitchOn"]);
         add(new PainterEntry("uiswitchoff", SettingsIcons.SwitchOff, 200, 100), ["UI/SwitchOff"]);
         add(new PainterEntry("logoheart", UiIcons.BigHeart, 120, 108), ["UI/LogoHeart"]);

@@ -15,6 +15,12 @@ public sealed class SettingsUI : Component
     /// <summary>The 中文 button's image.</summary>
     public Image? chineseImg;
 
+    /// <summary>The tick on the English button, shown while English is.</summary>
+    public GameObject? englishTick;
+
+    /// <summary>The tick on the 中文 button, shown while Chinese is.</summary>
+    public GameObject? chineseTick;
+
     /// <summary>The picture of the language button shown.</summary>
     public Sprite? chosenSpr;
 
@@ -83,6 +89,8 @@ public sealed class SettingsUI : Component
         bool chinese = LanguageConfig.Current == LanguageType.Chinese;
         SetSprite(englishImg, chinese ? otherSpr : chosenSpr);
         SetSprite(chineseImg, chinese ? chosenSpr : otherSpr);
+        if (englishTick && englishTick!.activeSelf == chinese) englishTick.SetActive(!chinese);
+        if (chineseTick && chineseTick!.activeSelf != chinese) chineseTick.SetActive(chinese);
         SetSprite(soundImg, SoundController.GetInstance().SoundEnabled ? switchOn : switchOff);
         SetSprite(fullscreenImg, Screen.fullScreen ? switchOn : switchOff);
     }

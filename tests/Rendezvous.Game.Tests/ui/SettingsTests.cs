@@ -46,6 +46,7 @@ public sealed class SettingsTests
                 host.RunFor(0.5);
                 OpenSettings(host);
                 Assert.Same(Settings(host).chosenSpr, Shown(host, Card + "/English"));
+                Assert.Equal((true, false), (MenuHost.Shown(host, Card + "/English/Tick"), MenuHost.Shown(host, Card + "/Chinese/Tick")));
                 // Full piggy bank: its label carries words too.
                 host.Run(() => UIManager.Instance!.getcoinGO!.GetComponent<GetCoin>()!.coinCount = GetCoin.MaxCoins);
 
@@ -56,6 +57,7 @@ public sealed class SettingsTests
                 Assert.Equal("开始游戏", MenuHost.Text(host, "Canvas/MainUI/Play/Label"));
                 Assert.Same(Settings(host).chosenSpr, Shown(host, Card + "/Chinese"));
                 Assert.Same(Settings(host).otherSpr, Shown(host, Card + "/English"));
+                Assert.Equal((false, true), (MenuHost.Shown(host, Card + "/English/Tick"), MenuHost.Shown(host, Card + "/Chinese/Tick")));
                 host.Run(() =>
                 {
                     var logo = UIManager.Instance!.mainUIGO!.transform.Find("Logo")!;
