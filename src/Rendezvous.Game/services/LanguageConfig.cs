@@ -34,21 +34,26 @@ public sealed class LanguageConfig : Component
     protected override void Awake()
     {
         if (!Singletons.Claim(this)) return;
-        language = LanguageChoice.Chosen ?? Saved() ?? LanguageChoice.System ?? language;
+        language = Preferred(language, warn: true);
         LoadLanguageText();
         Application.targetFrameRate = FrameRate;
     }
 
     protected override void OnDestroy() => Singletons.Release(this);
 
-    /// <summary>The language saved from the settings panel, or null when none is saved or the saved one is not a language of the game (logged, and left as it is).</summary>
-    private static LanguageType? Saved()
+    /// <summary>The language to show: the start-up choice, else the saved one, else the system's, else <paramref name="sceneLanguage"/>.</summary>
+    private static LanguageType Preferred(LanguageType sceneLanguage, bool warn)
+        => LanguageChoice.Chosen ?? Saved(warn) ?? LanguageChoice.System ?? sceneLanguage;
+
+    /// <summary>The language saved from the settings panel, or null when none is saved or the saved one is not a language of the game (logged when asked, and left as it is).</summary>
+    private static LanguageType? Saved(bool warn)
     {
+        if (EngineContext.Current.Settings is null) return null;
         string saved = SavedSettings.GetString(LanguageKey, "");
         if (saved.Length == 0) return null;
         foreach (var l in Enum.GetValues<LanguageType>())
             if (string.Equals(l.ToString(), saved, StringComparison.Ordinal)) return l;
-        Debug.LogWarning($"Saved \"{LanguageKey}\" holds \"{saved}\", which is not a language of the game ({string.Join(", ", Enum.GetNames<LanguageType>())}): the system's language is shown until the player chooses one.");
+        if (warn) Debug.LogWarning($"Saved \"{LanguageKey}\" holds \"{saved}\", which is not a language of the game ({string.Join(", ", Enum.GetNames<LanguageType>())}): the system's language is shown until the player chooses one.");
         return null;
     }
 
@@ -87,8 +92,8 @@ public sealed class LanguageConfig : Component
     /// <summary>The text for a key in the running world's language; empty without a language service.</summary>
     public static string Text(string key) => Instance?.LoadLanguageString(key) ?? "";
 
-    /// <summary>The language of the running world: the service's, else the player's choice, else English.</summary>
-    public static LanguageType Current => Instance?.language ?? LanguageChoice.Resolve(LanguageType.English);
+    /// <summary>The language of the running world: the service's, else (a level started alone) the one it would choose, else English.</summary>
+    public static LanguageType Current => Instance?.language ?? Preferred(LanguageType.English, warn: false);
 
     /// <summary>The interface picture of that name in the language's folder.</summary>
     public Sprite? LoadLanguageSprite(string spriteName) => LoadSprite(ImagePath(ImageType.UI, language, spriteName));
