@@ -92,16 +92,22 @@ public class SettingsWindowTests
             return (store.GetInt(WindowPlacement.WidthKey), store.GetInt(WindowPlacement.HeightKey), store.GetInt(WindowPlacement.FullscreenKey, -1));
         }
 
-        // One launch at 700 x 600 goes fullscreen and is closed by the window's button.
-        var run = Play(dir, data, """
+        // One launch at 700 x 600 goes fullscreen by the settings' switch and is closed by the window's button.
+        var run = Play(dir, data, $"""
             wait until active Canvas/MainUI
+            wait 30
             expect window 700x600
-            key F11
-            wait 5
+            expect fullscreen off
+            click Canvas/MainUI/SettingsBtn
+            wait until active Canvas/Settings
+            click Canvas/Settings/Card/FullscreenRow/Fullscreen
+            wait 10
             expect fullscreen on
+            screenshot {Shot("switched")}
             key Close
             """, "first.txt", "--size", "700x600");
         Assert.True(run.Code == 0, $"first launch: exit code {run.Code}: {run.Error}");
+        Assert.Equal((1280, 1024), SizeOf("switched"));
         Assert.Equal((700, 600, 1), Saved());
 
         // The next opens fullscreen; F11 goes back to the 700 x 600 window; Esc on the menu leaves.

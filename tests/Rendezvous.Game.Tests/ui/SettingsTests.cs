@@ -122,6 +122,23 @@ public sealed class SettingsTests
             Assert.Contains(host.Context.Log.Lines, l => l.Contains("\"Language\"", StringComparison.Ordinal) && l.Contains("Klingon", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_level_started_alone_without_the_menus_language_service_speaks_the_same_language_a_launch_would()
+    {
+        using var host = GameHosts.Create();
+        host.Run(() =>
+        {
+            Assert.Null(LanguageConfig.Instance);
+            Assert.Equal(LanguageType.English, LanguageConfig.Current);
+            LanguageChoice.FromSystem(LanguageType.Chinese);
+            Assert.Equal(LanguageType.Chinese, LanguageConfig.Current);
+            host.Settings.SetString(LanguageConfig.LanguageKey, "English");
+            Assert.Equal(LanguageType.English, LanguageConfig.Current);
+            LanguageChoice.Choose(LanguageType.Chinese);
+            Assert.Equal(LanguageType.Chinese, LanguageConfig.Current);
+        });
+    }
+
     [Theory]
     [InlineData(null, null, null, null)]
     [InlineData(null, null, "zh_CN.UTF-8", LanguageType.Chinese)]
