@@ -39,10 +39,11 @@ public sealed class DesktopHost : IDisposable
         StartScene = start;
         Options = hostOptions;
         Context = GameSetup.CreateWorld(hostOptions, WallClock.System());
-        if (options.Developer)
+        using (Context.Enter())
         {
-            using var _ = Context.Enter();
-            DeveloperSwitch.TurnOn();
+            // Without a language chosen in the settings or by --lang, the game speaks the system's.
+            LanguageChoice.FromSystem(LanguageChoice.FromLocale(Environment.GetEnvironmentVariable));
+            if (options.Developer) DeveloperSwitch.TurnOn();
         }
         skins = options.Skins;
     }
@@ -63,14 +64,17 @@ public sealed class DesktopHost : IDisposable
         using var _ = Context.Enter();
         SkinChoice.Wear(skins);
         SceneManager.LoadScene(StartScene);
+        booted = true;
     }
 
+    private bool booted;
+
     /// <summary>
-    /// True after a frame whose back press (Esc) nothing in the game took while the menu was all
-    /// there was: the player is leaving the game. A panel that closes on Esc, or a level, takes
-    /// the press through <see cref="Input.AddBackHandler"/>.
+    /// True after a frame in which the game's "Quit" was pressed, or whose back press (Esc)
+    /// nothing in the game took while the menu was all there was: the player is leaving the game.
+    /// A panel that closes on Esc, or a level, takes the press through <see cref="Input.AddBackHandler"/>.
     /// </summary>
-    public bool QuitAsked => Context.InputState.BackUnused && AtMainMenu;
+    public bool QuitAsked => Context.QuitRequested || (Context.InputState.BackUnused && AtMainMenu);
 
     /// <summary>True while the menu scene is all there is: no level is loaded over it.</summary>
     public bool AtMainMenu
@@ -92,5 +96,16 @@ public sealed class DesktopHost : IDisposable
         Context.ScreenHeight = screenHeight;
     }
 
-    public void Dispose() => Context.Dispose();
+    /// <summary>
+    /// The player leaves (Esc, "Quit" or the window's close button): the game goes to the
+    /// background first, as a phone's app does before it is closed, so that whatever saves on
+    /// pausing is saved; then the world ends. Every grant is written when it is made, so a coin
+    /// flight cut short loses nothing.
+    /// </summary>
+    public void Dispose()
+    {
+        // A world that never booted has nothing to save, and its own failure is the one to report.
+        try { if (booted) Context.SetPaused(true); }
+        finally { Context.Dispose(); }
+    }
 }

@@ -12,11 +12,13 @@ public sealed class DesktopOptions
     public const string Usage = """
         Usage: Rendezvous [options]
 
-          --lang en|zh          interface language (default: as the menu scene says)
+          --lang en|zh          interface language for this run (default: the one chosen in
+                                the settings, else the system's: LC_ALL, LC_MESSAGES, LANG)
           --data-dir DIR        where saves live (default: $XDG_DATA_HOME/rendezvous,
                                 else ~/.local/share/rendezvous)
-          --size WxH            window size in pixels (default 540x960)
-          --fullscreen          start in fullscreen (F11 toggles it)
+          --size WxH            window size in pixels for this run (default: the size the
+                                window had when the game was left, else 540x960)
+          --fullscreen          start in fullscreen (F11 toggles it; default: as last left)
           --scene NAME          start this scene alone instead of the menu (Demo: the showcase)
           --colliders           start with the physics shapes drawn (F3 toggles them)
           --screenshot FILE     save the picture of the last drawn frame as PNG and exit
@@ -52,6 +54,9 @@ public sealed class DesktopOptions
     public string? DataDir { get; private set; }
     public int Width { get; private set; } = DefaultWidth;
     public int Height { get; private set; } = DefaultHeight;
+
+    /// <summary>True when --size was given: it wins over the window size saved from the last run.</summary>
+    public bool SizeGiven { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool ShowColliders { get; private set; }
 
@@ -113,7 +118,7 @@ public sealed class DesktopOptions
                 case "--help" or "-h": o.ShowHelp = true; break;
                 case "--lang": o.Language = ParseLanguage(Value()); break;
                 case "--data-dir": o.DataDir = Path.GetFullPath(Value()); break;
-                case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
+                case "--size": (o.Width, o.Height) = ParseSize(Value()); o.SizeGiven = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--colliders": o.ShowColliders = true; break;
                 case "--developer": o.Developer = true; break;

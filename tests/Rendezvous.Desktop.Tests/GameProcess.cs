@@ -27,8 +27,13 @@ internal static class GameProcess
     /// <summary>What a finished run of the game wrote on each stream.</summary>
     public sealed record Finished(int Code, string Output, string Error);
 
-    /// <summary>Runs the game (in a window under Xvfb when asked and there is no display) and keeps its two streams apart.</summary>
-    public static Finished RunSplit(bool windowed, string[] args)
+    /// <summary>
+    /// Runs the game (in a window under Xvfb when asked and there is no display) and keeps its two
+    /// streams apart. The game speaks the system's language when nothing chose one: the run gets
+    /// the neutral locale "C.UTF-8" unless <paramref name="locale"/> names another (LANG; LC_ALL
+    /// and LC_MESSAGES are cleared), so a test means the same on every machine.
+    /// </summary>
+    public static Finished RunSplit(bool windowed, string[] args, string locale = "C.UTF-8")
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Rendezvous.dll");
         if (!File.Exists(dll)) throw new FileNotFoundException("The game was not built beside the tests.", dll);
@@ -47,6 +52,9 @@ internal static class GameProcess
         foreach (var a in args) psi.ArgumentList.Add(a);
         // No sound card on test machines: OpenAL's null driver keeps the audio path real but silent.
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        psi.Environment.Remove("LC_ALL");
+        psi.Environment.Remove("LC_MESSAGES");
+        psi.Environment["LANG"] = locale;
         if (!windowed)
         {
             // Without a window means without a display, also on a desktop session.

@@ -147,9 +147,9 @@ public class WindowTests
             using (var store = new SettingsStore(Path.Combine(dir, "data"), new LogSink(echoToConsole: false)))
                 ShowCartoonController.SetFirstComicSeen(store);
             var run = GameProcess.RunSplit(windowed: true, ["--script", Path.Combine(dir, "esc.txt"), "--data-dir", Path.Combine(dir, "data")]);
-            // The window closed on the second Esc, before the script's last lines.
+            // The window closed on the second Esc, which did its work: the first line left is named.
             Assert.True(run.Code == 1, $"exit code {run.Code}: {run.Error}");
-            Assert.Contains("esc.txt:8: the window closed before the script ended.", run.Error);
+            Assert.Contains("esc.txt:9: the window closed before the script ended.", run.Error);
             Assert.False(File.Exists(Path.Combine(dir, "never.png")));
         }
         finally

@@ -71,6 +71,15 @@ public sealed class EngineContext : IDisposable
     public int ScreenWidth { get; set; } = 1080;
     public int ScreenHeight { get; set; } = 1920;
 
+    /// <summary>Whether the window fills the screen, as the host last reported it.</summary>
+    public bool FullScreen { get; set; }
+
+    /// <summary>The fullscreen state the game asked for and the host has not applied yet, or null.</summary>
+    public bool? FullScreenRequest { get; set; }
+
+    /// <summary>True once the game asked to leave (<see cref="Application.Quit"/>): the host closes after the frame.</summary>
+    public bool QuitRequested { get; set; }
+
     /// <summary>When true, a failing callback ends the frame with its exception (tests); otherwise it is logged (the game).</summary>
     public bool RethrowExceptions { get; set; } = true;
 

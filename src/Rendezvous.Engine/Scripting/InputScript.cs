@@ -12,7 +12,7 @@ namespace Rendezvous.Engine.Scripting;
 /// tap Canvas/GuideFinger          a press and release where an object stands (its pivot), whatever is there
 /// hover Canvas/MainUI/Play        the pointer rests there without pressing (a mouse lights what it rests on)
 /// scroll Canvas/Store/Frame -3    the pointer rests over a list and the wheel turns 3 notches towards the player (down the list)
-/// key Esc                         Esc (back), F11 (fullscreen), F3 (physics shapes)
+/// key Esc                         Esc (back), F11 (fullscreen), F3 (physics shapes), Close (the window's close button; ends the run)
 /// wait 30                         frames; "wait 1.5s" for seconds of frames
 /// wait until scene 1-1 timeout 20 frames until the condition holds (default timeout 10 s)
 /// expect state win                fails unless the condition holds now
@@ -94,7 +94,7 @@ public sealed class InputScript
                 if (rest.Count == 2 && TryNumber(rest[1], out float notches)) return new ScrollPath(rest[0], notches);
                 throw new FormatException("scroll takes an object path and wheel notches (negative goes down the list).");
             case "key":
-                if (rest.Count != 1) throw new FormatException("key takes one key: Esc, F11 or F3.");
+                if (rest.Count != 1) throw new FormatException("key takes one key: Esc, F11, F3 or Close.");
                 return new PressKey(ParseKey(rest[0]));
             case "wait":
                 if (rest.Count == 0) throw new FormatException("wait takes frames (30), seconds (1.5s) or until CONDITION.");
@@ -157,7 +157,8 @@ public sealed class InputScript
         "esc" or "escape" or "back" => ScriptKey.Escape,
         "f11" => ScriptKey.F11,
         "f3" => ScriptKey.F3,
-        _ => throw new FormatException($"unknown key \"{word}\" (Esc, F11 or F3)."),
+        "close" => ScriptKey.Close,
+        _ => throw new FormatException($"unknown key \"{word}\" (Esc, F11, F3 or Close)."),
     };
 
     /// <summary>Frames of a duration: a whole number of frames, or seconds ending in "s" at 60 frames a second.</summary>
@@ -238,8 +239,8 @@ public sealed record Expect(ScriptCondition Condition) : ScriptCommand;
 /// <summary>Saves the next drawn frame as a PNG file.</summary>
 public sealed record TakeScreenshot(string Path) : ScriptCommand;
 
-/// <summary>The keys a script can press.</summary>
-public enum ScriptKey { Escape, F11, F3 }
+/// <summary>The keys a script can press; <see cref="Close"/> is the window's close button.</summary>
+public enum ScriptKey { Escape, F11, F3, Close }
 
 /// <summary>What a condition looks at.</summary>
 public enum ConditionKind { Scene, Active, Inactive, Text, Probe }

@@ -64,6 +64,9 @@ public sealed class UIManager : Component
     /// <summary>The rainbow effect shown after a finish with taps to spare.</summary>
     public GameObject? rainbow;
 
+    /// <summary>Carries the settings panel, opened from the main menu.</summary>
+    public GameObject? settingsGO;
+
     protected override void Awake()
     {
         if (!Singletons.Claim(this)) return;
@@ -94,6 +97,7 @@ public sealed class UIManager : Component
         SetActive(mainUIGO, false);
         SetActive(stageSwitchGO, false);
         SetActive(chooseLevelGO, false);
+        SetActive(settingsGO, false);
     }
 
     protected override void Start()
@@ -198,6 +202,13 @@ public sealed class UIManager : Component
         else SetActive(storeGO, true);
     }
 
+    /// <summary>Opens the settings panel over the main menu.</summary>
+    public void ShowSettings()
+    {
+        if (Panel<SettingsUI>(settingsGO) is { } settings) settings.Show();
+        else SetActive(settingsGO, true);
+    }
+
     /// <summary>Shows or hides the menu background.</summary>
     public void ShowBG(bool enabled) => SetActive(bgGO, enabled);
 
@@ -250,6 +261,11 @@ public sealed class UIManager : Component
                 tips.OnBtnClick("SureSkin");
                 return true;
             }
+        }
+        if (Shown(settingsGO) && Panel<SettingsUI>(settingsGO) is { } settings)
+        {
+            settings.OnBtnClick("Back");
+            return true;
         }
         if (Shown(gameoverGO) && Panel<GamerOverUI>(gameoverGO) is { } over) return over.Back();
         if (Shown(storeGO) && Panel<StoreUI>(storeGO) is { } store)

@@ -10,7 +10,7 @@ namespace Rendezvous.Game;
 /// video. Between launches the filling is reckoned from the wall clock and the saved moment of
 /// the last collection; while the game runs, from the real seconds counted.
 /// </summary>
-public sealed class GetCoin : Component
+public sealed class GetCoin : Component, ILanguageShown
 {
     /// <summary>Seconds to fill the bank.</summary>
     public const int MAXTIMEOUT = 3600;
@@ -166,6 +166,12 @@ public sealed class GetCoin : Component
             }
         }
         UpdateText();
+    }
+
+    /// <summary>The "full" label in the language just chosen; the time left has no words.</summary>
+    public void ShowLanguage()
+    {
+        if (coinCount >= MaxCoins && timeLab) timeLab!.text = LanguageConfig.Text("Full");
     }
 
     /// <summary>Writes the coins and the time left (or the "full" label).</summary>
