@@ -46,6 +46,8 @@ public static class ArtCatalog
         Add(woman, "woman", "player2", "girl", "Player/Woman");
         Add(block, "block", "box", "square", "Props/Block");
         Add(spikes, "spike", "spikes", "thorn", "Props/Spike");
+        Add(new PainterEntry("spikesright", PropPainters.SpikesFacingRight, 64, 256), "spikesright");
+        Add(new PainterEntry("spikesleft", PropPainters.SpikesFacingLeft, 64, 256), "spikesleft");
         Add(ground, "ground", "floor", "Props/Ground");
         Add(wall, "wall", "Props/Wall");
         Add(background, "background", "bg", "Background/Default");

@@ -41,7 +41,7 @@ public static class StandIns
             case BoxCollider2D box:
             {
                 var size = box.size;
-                if (IsDeadly(go)) return new StandIn("spikes", size, offset, PropOrder);
+                if (IsDeadly(go)) return new StandIn(SpikesPicture(box), size, offset, PropOrder);
                 if (go.CompareTag("Clickabled")) return new StandIn("block", size, offset, PropOrder);
                 bool wall = go.name.Contains("Wall", StringComparison.OrdinalIgnoreCase) || size.Y > size.X * 1.5f;
                 return new StandIn(wall ? "wall" : "ground", size, offset, GroundOrder);
@@ -49,6 +49,24 @@ public static class StandIns
             default:
                 return null;
         }
+    }
+
+    /// <summary>How far from the middle a strip's centre stands when it lines a side of the screen (the level is 10.8 wide).</summary>
+    public const float SideStripX = 4.4f;
+
+    /// <summary>
+    /// A tall spike strip lining a side of the screen bristles into the room; one standing free
+    /// bristles both ways. A wide strip points up from its own base (a level turns it to face elsewhere).
+    /// </summary>
+    private static string SpikesPicture(BoxCollider2D box)
+    {
+        if (box.size.X >= box.size.Y) return "spikes";
+        var m = box.transform.WorldMatrix();
+        var centre = NVector2.Transform(box.offset, m);
+        if (Math.Abs(centre.X) < SideStripX) return "spikes";
+        // The strip's own right, in the world: does it face the middle of the screen?
+        float rightTowardsMiddle = m.M11 * -MathF.Sign(centre.X);
+        return rightTowardsMiddle > 0 ? "spikesright" : "spikesleft";
     }
 
     private static bool IsDeadly(GameObject go) => go.CompareTag("Finish") || go.CompareTag("Spine") || go.CompareTag("Electric");
