@@ -44,11 +44,26 @@ public static class StandIns
                 if (IsDeadly(go)) return new StandIn(SpikesPicture(box), size, offset, PropOrder);
                 if (go.CompareTag("Clickabled")) return new StandIn("block", size, offset, PropOrder);
                 bool wall = go.name.Contains("Wall", StringComparison.OrdinalIgnoreCase) || size.Y > size.X * 1.5f;
-                return new StandIn(wall ? "wall" : "ground", size, offset, GroundOrder);
+                return new StandIn((wall ? "wall" : "ground") + StageSuffix(go), size, offset, GroundOrder);
             }
             default:
                 return null;
         }
+    }
+
+    private static readonly string[] StageNumbers = Enumerable.Range(0, 12).Select(i => i == 0 ? "" : i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>
+    /// A level's ground and walls are those of its stage (the scene "3-7" is in stage 3): "" for
+    /// a scene that is no level, else the stage number the pictures are named with.
+    /// </summary>
+    public static string StageSuffix(GameObject go)
+    {
+        string scene = go.scene?.name ?? "";
+        int dash = scene.IndexOf('-');
+        if (dash <= 0 || !int.TryParse(scene.AsSpan(0, dash), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int stage)
+            || !int.TryParse(scene.AsSpan(dash + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)) return "";
+        return stage is >= 1 and < 12 ? StageNumbers[stage] : "";
     }
 
     /// <summary>How far from the middle a strip's centre stands when it lines a side of the screen (the level is 10.8 wide).</summary>
