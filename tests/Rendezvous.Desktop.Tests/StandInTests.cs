@@ -65,4 +65,26 @@ public class StandInTests
         });
         Assert.Equal(picture, host.Run(() => StandIns.For(collider!)?.Picture));
     }
+
+    /// <summary>A level's ground and walls are its stage's; a scene that is no level keeps the plain ones.</summary>
+    [Theory]
+    [InlineData("3-7", "Floor", "ground3")]
+    [InlineData("11-10", "WallLeft", "wall11")]
+    [InlineData("1-1", "Floor", "ground1")]
+    [InlineData("menu", "Floor", "ground")]
+    [InlineData("Props/Moving", "Floor", "ground")]
+    [InlineData("12-1", "Floor", "ground")]
+    [InlineData("3-", "Floor", "ground")]
+    public void Ground_and_walls_follow_the_stage_of_the_level(string scene, string name, string picture)
+    {
+        Collider2D? collider = null;
+        using var host = OneScene.Host((s, world) =>
+        {
+            var go = SceneConstruction.CreateObject(world, name, s, null, rect: false);
+            collider = (Collider2D)SceneConstruction.AddComponent(go, typeof(BoxCollider2D));
+            ((BoxCollider2D)collider).size = new System.Numerics.Vector2(4, 0.4f);
+        }, scene);
+        Assert.Equal(picture, host.Run(() => StandIns.For(collider!)?.Picture));
+        Assert.NotNull(Art.ArtCatalog.Find(picture, ""));
+    }
 }

@@ -17,7 +17,11 @@ internal enum GroundTop
 
 /// <summary>The colours of a stage's ground pieces and walls.</summary>
 internal sealed record GroundLook(uint TopLight, uint TopDark, uint TopLine, uint EarthTop, uint EarthBottom, uint Speck, GroundTop Top,
-    uint BrickLight, uint BrickDark, uint Mortar);
+    uint BrickLight, uint BrickDark, uint Mortar)
+{
+    /// <summary>The specks in the earth are little crystals rather than pebbles.</summary>
+    public bool Gems { get; init; }
+}
 
 /// <summary>
 /// Each stage's own place: the sky, the hills and the ground its levels stand in while the
@@ -37,13 +41,13 @@ internal static class StageScenery
         new(0xFFF0C0, 0xF0D08A, 0xB8904A, 0xE8C07A, 0xB88A4E, 0xFFF6E0, GroundTop.Tufts, 0xFFE0D0, 0xE8A898, 0x9A6A60),   // Bubble Bay
         new(0xD8F08A, 0x9AC84A, 0x5A8A2A, 0xC89A5A, 0x8A6034, 0xE8C48A, GroundTop.Tufts, 0xE0D8C0, 0xB0A688, 0x6E6650),   // Windy Hills
         new(0xFFD0E8, 0xF58AC0, 0xB04A80, 0xB8804E, 0x7A4A2A, 0xFFE07A, GroundTop.Drips, 0xFFE8F2, 0xF0A8CC, 0x9A5A7A),   // Candy Workshop
-        new(0xA8B8D8, 0x6A7AA8, 0x2A3460, 0x4E5A84, 0x262C50, 0x8A98C8, GroundTop.Stones, 0x8A98C0, 0x5A6690, 0x2A3058),  // Starlit Harbour
-        new(0xB8A0E8, 0x7A5AB8, 0x3A2670, 0x5A4288, 0x2E2050, 0x7AF0FF, GroundTop.Stones, 0xA890D8, 0x6A52A0, 0x32245A),  // Crystal Caves
+        new(0xD0A070, 0x8E623C, 0x3E2614, 0x4E5A84, 0x262C50, 0x8A98C8, GroundTop.Stones, 0x8A98C0, 0x5A6690, 0x2A3058),  // Starlit Harbour: boards on a stone quay
+        new(0x8AD8CC, 0x3E9A94, 0x14484A, 0x2A5A62, 0x123036, 0xF0A8FF, GroundTop.Stones, 0x7ABCC0, 0x3E7A82, 0x16363C) { Gems = true }, // Crystal Caves
         new(0xF0CC80, 0xC8963E, 0x7A5220, 0x9A6A3E, 0x5E3E22, 0xE8B86A, GroundTop.Stones, 0xE89A78, 0xB0603E, 0x6A3A28),  // Clockwork Town
         new(0xFFFFFF, 0xDCE8F8, 0x8A9ABA, 0xC8D4EA, 0x98A8C8, 0xFFFFFF, GroundTop.Drips, 0xFFFFFF, 0xD0DAEA, 0x8A98B8),   // Cloud Castle
         new(0xF07A5A, 0xC0402E, 0x6A1E18, 0x6E3E2E, 0x3A2018, 0xFFC060, GroundTop.Stones, 0xD86A50, 0x9A3A2A, 0x4A1E18),  // Lantern Festival
         new(0xFFFFFF, 0xD4E6F8, 0x7A90B8, 0x8AA2C4, 0x56688E, 0xE8F4FF, GroundTop.Drips, 0xD8ECFF, 0x9AB8E0, 0x56688E),   // Frosty Peaks
-        new(0xA0F07A, 0x52C04A, 0x2A7A30, 0xB9814A, 0x7E522E, 0xFF8AB8, GroundTop.Tufts, 0xFFF0F6, 0xE8B8D8, 0x8A6A88),   // Rainbow Garden
+        new(0x8AF0B0, 0x3EC07A, 0x1E7A4A, 0x8E5A6A, 0x563040, 0xFF8AB8, GroundTop.Tufts, 0xFFF0F6, 0xE8B8D8, 0x8A6A88),   // Rainbow Garden
     ];
 
     /// <summary>Stage numbers as picture names, "1" to "11".</summary>
@@ -137,15 +141,15 @@ internal static class StageScenery
 
     private static void CrystalCaves(SKCanvas c, float w, float h)
     {
-        Scenery.Sky(c, w, h, H(0x1E1638), H(0x3A2A66), H(0x4A3A7E), H(0x2A2048));
-        Ink.Glow(c, w * 0.5f, h * 0.45f, w * 0.7f, H(0x7A6AD8, 70));
-        Stalactites(c, w, h, 0.05f, 9, 61, H(0x3A2C62), H(0x241A44));
-        Scenery.Scatter(c, w, h, 0.12f, 0.6f, 26, 62, (x, y, r, rng) => Ink.Glow(c, x, y, r * 1.6f, (rng.Next(2) == 0 ? H(0x8AF0FF) : H(0xE0A0FF)).WithAlpha(150)));
-        Scenery.Hills(c, w, h, 0.7f, H(0x4A3A7A), H(0x362A5E), 3, 0.3f);
+        Scenery.Sky(c, w, h, H(0x0C1E26), H(0x16404A), H(0x1E5A60), H(0x123238));
+        Ink.Glow(c, w * 0.5f, h * 0.45f, w * 0.7f, H(0x5AE0D0, 60));
+        Stalactites(c, w, h, 0.05f, 9, 61, H(0x1E4A50), H(0x0E262C));
+        Scenery.Scatter(c, w, h, 0.12f, 0.6f, 26, 62, (x, y, r, rng) => Ink.Glow(c, x, y, r * 1.6f, (rng.Next(2) == 0 ? H(0x8AF0FF) : H(0xF0A8FF)).WithAlpha(150)));
+        Scenery.Hills(c, w, h, 0.7f, H(0x1E4E56), H(0x163C44), 3, 0.3f);
         Crystals(c, w * 0.16f, h * 0.72f, w * 0.1f, H(0x9AF4FF), H(0x3AA8D8));
         Crystals(c, w * 0.58f, h * 0.71f, w * 0.07f, H(0xF0B8FF), H(0x9A5AD8));
         Crystals(c, w * 0.88f, h * 0.74f, w * 0.09f, H(0xB8FFD8), H(0x3AB88A));
-        Scenery.Hills(c, w, h, 0.8f, H(0x3A2C64), H(0x221A40), 2, 0.8f);
+        Scenery.Hills(c, w, h, 0.8f, H(0x16383E), H(0x0C2228), 2, 0.8f);
     }
 
     private static void ClockworkTown(SKCanvas c, float w, float h)
@@ -158,8 +162,12 @@ internal static class StageScenery
         // A low skyline: the town is painted into a shorter picture so its roofs stay under the play.
         Scenery.City(c, w, h * 0.5f, 0.74f / 0.5f, [H(0xF0B890), H(0xE8D0A0), H(0xD8A080), H(0xF0D8B8)], H(0xFFF6D8), false, 71);
         ClockTower(c, w * 0.72f, h * 0.74f, w * 0.075f);
-        using (var haze = new SKPaint { Color = H(0xFFF0D0, 80) })
-            c.DrawRect(new SKRect(0, h * 0.5f, w, h * 0.745f), haze);
+        using (var haze = new SKPath())
+        {
+            // A soft warm haze over the town pushes it back behind the play, fading out above the roofs.
+            haze.AddRect(new SKRect(0, h * 0.5f, w, h * 0.745f));
+            Ink.FillVertical(c, haze, H(0xFFF0D0, 0), H(0xFFF0D0, 110));
+        }
         Scenery.Hills(c, w, h, 0.8f, H(0xD8B078), H(0xB08850), 2, 0.8f);
     }
 
@@ -240,7 +248,7 @@ internal static class StageScenery
         {
             float x = (float)rng.NextDouble() * w, y = top + (float)rng.NextDouble() * (h - top);
             float r = 1.5f + (float)rng.NextDouble() * Math.Min(5f, h * 0.05f);
-            if (look.Top == GroundTop.Stones && look.Speck == 0x7AF0FF)
+            if (look.Gems)
             {
                 // Cave rock: little crystals set in it.
                 using var gem = Ink.Polygon(new(x, y - r * 1.4f), new(x + r * 0.8f, y), new(x, y + r * 1.4f), new(x - r * 0.8f, y));
