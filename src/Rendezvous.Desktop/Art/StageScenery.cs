@@ -178,7 +178,13 @@ internal static class StageScenery
         Scenery.Clouds(c, w, h, 1.1f);
         ScenePainters.Cloud(c, w * 0.85f, h * 0.42f, w * 0.1f);
         CloudBank(c, w, h, 0.66f, 0.1f, 81, new SKColor(255, 255, 255, 230));
-        BackgroundPainters.Castle(c, w * 0.74f, h * 0.67f, w * 0.24f);
+        // The castle stands far off, half lost in the haze, so the props in front of it read clearly.
+        using (var far = new SKPaint { Color = new SKColor(255, 255, 255, 150) })
+        {
+            c.SaveLayer(far);
+            BackgroundPainters.Castle(c, w * 0.76f, h * 0.67f, w * 0.22f);
+            c.Restore();
+        }
         CloudBank(c, w, h, 0.74f, 0.14f, 82, new SKColor(250, 252, 255, 250));
         CloudBank(c, w, h, 0.82f, 0.16f, 83, new SKColor(236, 244, 255, 255));
     }
