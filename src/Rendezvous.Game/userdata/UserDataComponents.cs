@@ -10,6 +10,8 @@ internal static class UserDataComponents
         types.Add<UserSkinData>();
         types.Add<ChangeSkin>();
         types.Add<LoadBGDragonAnim>();
+        types.Add<StageBackdrop>();
+        types.Add<BackgroundCover>();
         types.Add<StandUpright>();
         types.Add<GetCoin>();
     }
