@@ -148,8 +148,8 @@ public sealed class PiggyBankTests
     }
 
     [Theory]
-    [InlineData(10, 40, 12, 1, 3550)]
-    [InlineData(10, 3589, 899, 2, 1)]
+    [InlineData(10, 40, 12, 2, 3550)]
+    [InlineData(10, 3589, 899, 3, 1)]
     [InlineData(10, 4000, 900, 0, -410)]
     public void Coming_back_from_the_background_catches_up_the_seconds_away(int secondsAgo, int away, int coins, int counter, int left)
     {
