@@ -6,12 +6,12 @@ namespace Rendezvous.Game;
 /// Runs the menu's daily check again when the calendar day changes while the game runs: at
 /// midnight, or when the game comes back to the front on a new day (a night in the background).
 /// The calendar waits for the bare main menu, never opening over a level or another panel.
-/// Every few minutes it also saves the wall-clock moment the limited-time skins are reckoned at.
+/// Every minute it also saves the wall-clock moment the limited-time skins are reckoned at.
 /// </summary>
 public sealed class DailyWatch : Component
 {
     /// <summary>Real seconds between two saves of the skins' clock.</summary>
-    public const float SkinClockInterval = 600f;
+    public const float SkinClockInterval = 60f;
 
     private DateTime day;
     private bool due;

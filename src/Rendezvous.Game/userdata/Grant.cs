@@ -117,6 +117,10 @@ public sealed class Grant
         foreach (var type in skinCategories) skins!.AddSavedForm(type, all);
         daily?.WriteTo(all);
         all.Append(batch);
+        // The latest moment seen goes with every grant, so a clock set back after it gives no limited-time skin more time.
+        var now = SavedDate.Now;
+        if (!all.Touches(UserSkinData.ClockKey) && now > SavedDate.Parse(store.GetString(UserSkinData.ClockKey, "")))
+            all.SetString(UserSkinData.ClockKey, SavedDate.ToText(now));
         if (!store.Commit(all))
         {
             foreach (var type in skinCategories) skins!.PutBackAsStored(type);

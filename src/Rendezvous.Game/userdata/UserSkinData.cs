@@ -191,10 +191,15 @@ public sealed partial class UserSkinData : Component
     /// <summary>Puts a category's records back as the store holds them (a grant that could not be written).</summary>
     internal void PutBackAsStored(ESkinItemType type) => RestoreFromStore(type);
 
+    // The category and the latest moment seen are saved together, so a skin granted for a limited
+    // time is reckoned from the moment it was saved at, whatever the clock does afterwards.
     private bool Save(ESkinItemType type)
     {
         var (key, holder) = SavedForm(type);
-        if (SavedSettings.SetString(key, JsonUtility.ToJson(holder))) return true;
+        var batch = new SettingsBatch().SetString(key, JsonUtility.ToJson(holder));
+        var now = SavedDate.Now;
+        if (now > SavedDate.Parse(SavedSettings.GetString(ClockKey, ""))) batch.SetString(ClockKey, SavedDate.ToText(now));
+        if (EngineContext.Current.Settings?.Commit(batch) == true) return true;
         RestoreFromStore(type);
         return false;
     }
