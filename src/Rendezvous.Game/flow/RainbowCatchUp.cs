@@ -20,6 +20,6 @@ public static class RainbowCatchUp
         if (SavedSettings.HasKey(DoneKey)) return;
         var wallet = UserOtherData.GetInstance();
         int pay = wallet.UserRainbowCoin <= 0 ? Math.Max(0, levelsWithTapsToSpare) : 0;
-        new Grant().Rainbow(pay).Set(DoneKey, pay).Commit();
+        new Grant().For("catchup").Rainbow(pay).Set(DoneKey, pay).Commit();
     }
 }

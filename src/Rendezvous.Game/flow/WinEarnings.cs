@@ -54,7 +54,7 @@ public sealed class WinEarnings
     /// <summary>The grant that pays it; the pass-level skin's record is marked owned in memory (put back if the write fails).</summary>
     public Grant ToGrant()
     {
-        var grant = new Grant().Coins(Coins).Rainbow(Rainbow);
+        var grant = new Grant().For("win").Coins(Coins).Rainbow(Rainbow);
         if (dailyStart is { } start) grant.Daily(start);
         if (PassSkin is { } row && UserSkinData.GetInstance().GetPassSkin(row.skinType, row.skinIcon, row.skinObjectName) is { } skin)
         {

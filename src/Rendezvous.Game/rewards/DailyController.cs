@@ -205,7 +205,7 @@ public sealed class DailyController : Component
     private void PayCoins(int amount)
     {
         if (!this || !IsOpen) return;
-        if (!new Grant().Coins(amount).Daily(new UserOtherData.DailyChange { TodayReceive = true }).Commit())
+        if (!new Grant().For("daily").Coins(amount).Daily(new UserOtherData.DailyChange { TodayReceive = true }).Commit())
         {
             // Nothing was saved: the day stays due, and the panel lets the player try again.
             claimed = false;
@@ -233,7 +233,7 @@ public sealed class DailyController : Component
         skin.isDaily = false;
         skin.isPassLevel = false;
         var skins = UserSkinData.GetInstance();
-        if (!new Grant().Skin(skin).Daily(new UserOtherData.DailyChange { TodayReceive = true }).Commit())
+        if (!new Grant().For("daily").Skin(skin).Daily(new UserOtherData.DailyChange { TodayReceive = true }).Commit())
         {
             claimed = false;
             SetActive(skinBtnParent, true);

@@ -84,7 +84,7 @@ public sealed class PassLevelTip : BackKeyDialog
         if (!skin.IsOwned || skin.isLimitedTime || skin.isPassLevel)
         {
             MarkGranted(skin);
-            new Grant().Skin(skin).Commit();
+            new Grant().For("pass").Skin(skin).Commit();
         }
         var rows = PassLevelUnlockSkinController.GetInstance().PLUSkinInfo.passLevelUnlockSkins;
         nextPlus = index >= 0 && index < rows.Count - 1 ? rows[index + 1] : null;

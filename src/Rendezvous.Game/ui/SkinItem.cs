@@ -164,13 +164,13 @@ public sealed class SkinItem : Component
                 if (config.IsOwned || config.isDaily || config.isPassLevel || config.isRainbow) return;
                 int price = config.sell;
                 if (wallet.UserCoin < price) Refused(0, "NotEnoughCoins");
-                else Buy(config, new Grant().SpendCoins(price), 0);
+                else Buy(config, new Grant().For("buy").SpendCoins(price), 0);
                 break;
             case "Rainbow":
                 if (config.IsOwned || !config.isRainbow) return;
                 int rainbowPrice = config.rainbowCount;
                 if (wallet.UserRainbowCoin < rainbowPrice) Refused(RAINBOWINDEX, "NotEnoughRainbowCoins");
-                else Buy(config, new Grant().SpendRainbow(rainbowPrice), RAINBOWINDEX);
+                else Buy(config, new Grant().For("buy").SpendRainbow(rainbowPrice), RAINBOWINDEX);
                 break;
             case "Select":
                 if (config.IsOwned) skins.ChangeSkinSelect(config);

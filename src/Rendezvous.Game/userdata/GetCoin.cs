@@ -258,7 +258,7 @@ public sealed class GetCoin : Component
     {
         if (num <= 0) return;
         var now = SavedDate.Now;
-        if (!new Grant().Coins(num).Set(TimeKey, SavedDate.ToText(now)).Commit(notifyWallet: false))
+        if (!new Grant().For("piggy").Coins(num).Set(TimeKey, SavedDate.ToText(now)).Commit(notifyWallet: false))
         {
             TipUI.Instance?.ShowMessage("NotSaved");
             return;

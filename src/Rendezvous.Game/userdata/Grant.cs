@@ -13,15 +13,30 @@ public sealed class Grant
 {
     private readonly SettingsBatch batch = new();
     private readonly HashSet<ESkinItemType> skinCategories = new();
+    private readonly List<SkinItemConfig> skins = new();
     private readonly List<Action> afterCommit = new();
     private long coins, rainbow;
     private UserOtherData.DailyChange? daily;
+
+    /// <summary>What the grant is for ("win", "buy", "daily", "piggy", "wallet", ...): read by a <see cref="GrantAuditor"/>.</summary>
+    public string Kind { get; private set; } = "other";
+
+    /// <summary>Names what the grant is for.</summary>
+    public Grant For(string kind)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(kind);
+        Kind = kind;
+        return this;
+    }
 
     /// <summary>The coins this grant adds (negative: spends).</summary>
     public int CoinChange => (int)Math.Clamp(coins, int.MinValue, int.MaxValue);
 
     /// <summary>The rainbow coins this grant adds (negative: spends).</summary>
     public int RainbowChange => (int)Math.Clamp(rainbow, int.MinValue, int.MaxValue);
+
+    /// <summary>The skin records the grant saves.</summary>
+    public IReadOnlyList<SkinItemConfig> Skins => skins;
 
     /// <summary>True when nothing would be written.</summary>
     public bool IsEmpty => coins == 0 && rainbow == 0 && skinCategories.Count == 0 && batch.Count == 0 && daily is null;
@@ -66,6 +81,7 @@ public sealed class Grant
     {
         ArgumentNullException.ThrowIfNull(record);
         skinCategories.Add(record.skinType);
+        skins.Add(record);
         return this;
     }
 
@@ -113,17 +129,18 @@ public sealed class Grant
         if (with is not null) all.Append(with);
         if (coins != 0) all.SetInt(UserOtherData.CoinKey, Saturate(newCoins));
         if (rainbow != 0) all.SetInt(UserOtherData.RainbowKey, Saturate(newRainbow));
-        UserSkinData? skins = skinCategories.Count > 0 ? UserSkinData.GetInstance() : null;
-        foreach (var type in skinCategories) skins!.AddSavedForm(type, all);
+        UserSkinData? skinStore = skinCategories.Count > 0 ? UserSkinData.GetInstance() : null;
+        foreach (var type in skinCategories) skinStore!.AddSavedForm(type, all);
         daily?.WriteTo(all);
         all.Append(batch);
         // The latest moment seen goes with every grant, so a clock set back after it gives no limited-time skin more time.
         var now = SavedDate.Now;
         if (!all.Touches(UserSkinData.ClockKey) && now > SavedDate.Parse(store.GetString(UserSkinData.ClockKey, "")))
             all.SetString(UserSkinData.ClockKey, SavedDate.ToText(now));
+        world.GetStatic<GrantAuditor>()?.Record(this, all, store);
         if (!store.Commit(all))
         {
-            foreach (var type in skinCategories) skins!.PutBackAsStored(type);
+            foreach (var type in skinCategories) skinStore!.PutBackAsStored(type);
             return false;
         }
         wallet.Committed(coins != 0 ? Saturate(newCoins) : null, rainbow != 0 ? Saturate(newRainbow) : null, daily, notifyWallet);

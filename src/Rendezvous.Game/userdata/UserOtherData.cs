@@ -172,22 +172,13 @@ public sealed class UserOtherData
     /// <summary>Adds coins and saves; the caller updates its own display (coin flights, the card flip, the piggy bank).</summary>
     public void AddCoinNoEvent(int num) => TryAddCoin(num);
 
-    private bool TryAddCoin(int num)
-    {
-        int sum = Add(UserCoin, num, nameof(num));
-        if (!SavedSettings.SetInt(CoinKey, sum)) return false;
-        UserCoin = sum;
-        return true;
-    }
+    private bool TryAddCoin(int num) => new Grant().For("wallet").Coins(num).Commit(notifyWallet: false);
 
     /// <summary>Spends coins: false, with nothing changed, when the balance is short or the store could not save the spend.</summary>
     public bool UseCoin(int num)
     {
         if (!CanSpend(UserCoin, num, nameof(num))) return false;
-        if (!SavedSettings.SetInt(CoinKey, UserCoin - num)) return false;
-        UserCoin -= num;
-        UserCoinEvent?.Invoke();
-        return true;
+        return new Grant().For("wallet").SpendCoins(num).Commit();
     }
 
     /// <summary>Adds rainbow coins, saves, and tells the rainbow displays.</summary>
@@ -199,22 +190,13 @@ public sealed class UserOtherData
     /// <summary>Adds rainbow coins and saves, without telling anyone.</summary>
     public void AddRainbowCoinNoEvent(int rCoin) => TryAddRainbowCoin(rCoin);
 
-    private bool TryAddRainbowCoin(int rCoin)
-    {
-        int sum = Add(UserRainbowCoin, rCoin, nameof(rCoin));
-        if (!SavedSettings.SetInt(RainbowKey, sum)) return false;
-        UserRainbowCoin = sum;
-        return true;
-    }
+    private bool TryAddRainbowCoin(int rCoin) => new Grant().For("wallet").Rainbow(rCoin).Commit(notifyWallet: false);
 
     /// <summary>Spends rainbow coins: false, with nothing changed, when the balance is short or the store could not save the spend.</summary>
     public bool UseRainbowCoin(int rCoin)
     {
         if (!CanSpend(UserRainbowCoin, rCoin, nameof(rCoin))) return false;
-        if (!SavedSettings.SetInt(RainbowKey, UserRainbowCoin - rCoin)) return false;
-        UserRainbowCoin -= rCoin;
-        UserRainbowCoinEvent?.Invoke();
-        return true;
+        return new Grant().For("wallet").SpendRainbow(rCoin).Commit();
     }
 
     /// <summary>Counts one more watched video, saves, and fires the event. Each call is one video; <paramref name="num"/> is what callers pass (always 1).</summary>
