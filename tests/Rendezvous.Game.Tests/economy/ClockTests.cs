@@ -22,7 +22,7 @@ public sealed class ClockTests
     public void A_last_daily_date_in_the_future_reads_as_today_and_the_next_day_opens_the_calendar()
     {
         string data = Hosts.NewDataDir();
-        using (var host = Boot(data, Today, Calendar(3, GameHosts.At("2026-06-01 08:00"))))
+        using (var host = Boot(data, Today, Calendar(3, GameHosts.At("2026-06-20 08:00"))))
         {
             Assert.False(CalendarShown(host));
             Assert.Equal(Today.Date, SavedDate.Parse(host.Settings.GetString("LastDailyDate")).Date);

@@ -75,14 +75,14 @@ public sealed class KillBetweenWritesTests
         using (var host = Boot(data, Today, CalendarAt(4)))
         {
             // The start has advanced the day; the next day's advance is the one cut short.
+            host.Clock.Advance(TimeSpan.FromDays(1));
             host.Settings.RefuseWritesAfter(writes);
             host.Run(() => UserOtherData.GetInstance().AddDailyIndex());
         }
         using var again = GameSetup.Headless(new HostOptions { DataDir = data, ClockStart = Today });
         int index = again.Settings.GetInt("LastDailyIndex");
-        var date = SavedDate.Parse(again.Settings.GetString("LastDailyDate"));
-        Assert.True(index is 5 or 6 && date.Date == Today.Date, $"index {index} with date {date}");
-        Assert.Equal(writes > 0 ? 6 : 5, index);
+        var date = SavedDate.Parse(again.Settings.GetString("LastDailyDate")).Date;
+        Assert.Equal(writes > 0 ? (6, Today.Date.AddDays(1)) : (5, Today.Date), (index, date));
     }
 
     [Fact]
