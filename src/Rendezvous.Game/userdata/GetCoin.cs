@@ -116,7 +116,12 @@ public sealed class GetCoin : Component
         {
             lastDate = SavedDate.Parse(saved);
             if (lastDate == SavedDate.Earliest)
-                Debug.LogWarning($"Saved \"{TimeKey}\" (\"{saved}\") is not a date; the bank reads as full.");
+            {
+                // Damage never fills the bank: it starts again from now.
+                Debug.LogWarning($"Saved \"{TimeKey}\" (\"{saved}\") is not a date; the bank starts filling from now.");
+                lastDate = now;
+                SavedSettings.SetString(TimeKey, SavedDate.ToText(now));
+            }
             else if (lastDate > now)
             {
                 // A clock that stood ahead and was put right (or one set back): the bank starts

@@ -118,9 +118,9 @@ public sealed class UserOtherData
     /// <summary>
     /// Loads the daily values only. Damaged values read as sane ones and the log names the key
     /// once: an index below -1 as the first day, one beyond <see cref="MaxSaneDailyIndex"/> as the
-    /// calendar finished; a date that does not read as the earliest date (a new day is due); a
-    /// date after today (a clock that was wrong, put right) as today, saved so, so that the
-    /// calendar is not frozen until that date comes.
+    /// calendar finished; a date that does not read, or one after today (a clock that was wrong,
+    /// put right), as today, saved so: no second reward the same day, and no calendar frozen until
+    /// that date comes.
     /// </summary>
     public void CheckDaily()
     {
@@ -128,6 +128,18 @@ public sealed class UserOtherData
         string date = SavedSettings.GetString(DailyDateKey, "");
         IsFirstDaily = SavedSettings.GetString(FirstDailyKey, "").Length == 0;
         TodayReceive = SavedSettings.GetString(TodayReceiveKey, "").Length != 0;
+        // A mark saved as a number is damaged: the calendar counts as shown when a day is due, and
+        // today as received, so that damage never pays a day twice.
+        if (HoldsNumber(FirstDailyKey))
+        {
+            IsFirstDaily = index < 0;
+            Debug.LogWarning($"Saved \"{FirstDailyKey}\" holds a number, not its mark; it reads as {(IsFirstDaily ? "not shown" : "shown")}.");
+        }
+        if (HoldsNumber(TodayReceiveKey))
+        {
+            TodayReceive = true;
+            Debug.LogWarning($"Saved \"{TodayReceiveKey}\" holds a number, not its mark; today reads as received.");
+        }
         if (SavedSettings.HasKey(DailyIndexKey) && SavedSettings.GetString(DailyIndexKey, "\u0001") != "\u0001")
         {
             Debug.LogWarning($"Saved \"{DailyIndexKey}\" holds a text, not a day number; it reads as {(IsFirstDaily ? -1 : 0)}.");
@@ -152,9 +164,15 @@ public sealed class UserOtherData
         LastDailyIndex = index;
         var today = SavedDate.Now;
         var parsed = SavedDate.Parse(date);
-        if (parsed == SavedDate.Earliest && date.Length > 0)
-            Debug.LogWarning($"Saved \"{DailyDateKey}\" (\"{date}\") is not a date; a new day counts as begun.");
-        if (parsed.Date > today.Date)
+        if (parsed == SavedDate.Earliest)
+        {
+            // Read as long past it would count a new day and pay a second day today; read as
+            // today, the next day comes tomorrow.
+            Debug.LogWarning($"Saved \"{DailyDateKey}\" (\"{date}\") is not a date; it reads as today.");
+            parsed = today;
+            SavedSettings.SetString(DailyDateKey, SavedDate.ToText(today));
+        }
+        else if (parsed.Date > today.Date)
         {
             Debug.LogWarning($"Saved \"{DailyDateKey}\" ({date}) is after today; it reads as today.");
             parsed = today;
@@ -162,6 +180,8 @@ public sealed class UserOtherData
         }
         LastDailyDate = parsed;
     }
+
+    private static bool HoldsNumber(string key) => SavedSettings.HasKey(key) && SavedSettings.GetString(key, "\u0001") == "\u0001";
 
     /// <summary>Adds coins, saves, and tells the coin displays.</summary>
     public void AddCoin(int num)

@@ -56,10 +56,12 @@ public sealed class PiggyBankTests
     }
 
     [Fact]
-    public void An_unreadable_saved_moment_makes_the_bank_full()
+    public void An_unreadable_saved_moment_starts_the_bank_from_now_and_the_log_names_the_key()
     {
         using var host = Launch("yesterday-ish");
-        Assert.Equal((900, "Full"), (State(host).coins, State(host).timeText));
+        Assert.Equal((0, 3600), (State(host).coins, State(host).left));
+        Assert.Equal(Now, SavedDate.Parse(host.Settings.GetString(GetCoin.TimeKey)), TimeSpan.FromSeconds(0.1));
+        Assert.True(host.Log.Contains($"\"{GetCoin.TimeKey}\""));
     }
 
     [Fact]

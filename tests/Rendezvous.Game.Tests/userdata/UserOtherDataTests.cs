@@ -280,18 +280,42 @@ public class UserOtherDataTests
     [InlineData("03/01/2026 下午 3:00:00")]
     [InlineData("garbage")]
     [InlineData("")]
-    public void An_unreadable_last_daily_date_reads_as_the_earliest_date_and_counts_a_new_day(string stored)
+    public void An_unreadable_last_daily_date_reads_as_today_so_no_second_day_is_paid_today(string stored)
     {
-        using var host = GameHosts.Create(GameHosts.At("2026-01-05"));
+        using var host = GameHosts.Create(GameHosts.At("2026-01-05 10:00"));
         host.Settings.SetInt("LastDailyIndex", 4);
+        host.Settings.SetString("FirstDaily", "FirstDaily");
+        host.Settings.SetString("TodayReceive", "TodayReceive");
         host.Settings.SetString("LastDailyDate", stored);
         host.Run(() =>
         {
             var wallet = UserOtherData.GetInstance();
             wallet.CheckUserOtherData();
-            Assert.Equal(DateTime.MinValue, wallet.LastDailyDate);
-            Assert.True(wallet.IsNewDay());
+            Assert.Equal(GameHosts.At("2026-01-05 10:00").Date, wallet.LastDailyDate.Date);
+            Assert.False(wallet.IsNewDay());
+            Assert.False(wallet.ShouldOfferDaily());
         });
+        Assert.Equal(GameHosts.At("2026-01-05").Date, SavedDate.Parse(host.Settings.GetString("LastDailyDate")).Date);
+        Assert.True(host.Log.Contains("\"LastDailyDate\""));
+    }
+
+    [Theory]
+    [InlineData("TodayReceive", true, false)]
+    [InlineData("FirstDaily", false, false)]
+    public void A_daily_mark_saved_as_a_number_reads_so_that_nothing_is_paid_twice(string key, bool received, bool first)
+    {
+        using var host = GameHosts.Create(GameHosts.At("2026-01-05 10:00"));
+        host.Settings.SetInt("LastDailyIndex", 4);
+        host.Settings.SetString("LastDailyDate", SavedDate.ToText(GameHosts.At("2026-01-05 08:00")));
+        host.Settings.SetString("FirstDaily", "FirstDaily");
+        host.Settings.SetInt(key, 1);
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            wallet.CheckUserOtherData();
+            Assert.Equal((received, first), (wallet.TodayReceive, wallet.IsFirstDaily));
+        });
+        Assert.True(host.Log.Contains($"\"{key}\""));
     }
 
     [Fact]
