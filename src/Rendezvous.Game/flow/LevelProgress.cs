@@ -154,7 +154,6 @@ public sealed class LevelProgress
     {
         int tableStages = Table.StageCount;
         int savedStages = totalsKnown ? NewTotalLevel.totalStage : tableStages;
-        bool repaired = false;
         for (int i = 0; i < tableStages; i++)
         {
             string key = ProgressKeys.Stage(i + 1);
@@ -169,7 +168,6 @@ public sealed class LevelProgress
                 if (i < savedStages || store.HasKey(key))
                     log.Write(LogLevel.Warning, $"Saved stage {i + 1} (\"{key}\" in \"{store.FilePath}\") is missing or damaged; it is rebuilt locked.");
                 stage = NewLockedStage(i);
-                repaired = true;
             }
             Stages.Add(stage);
             if (i % 2 == 0) yield return null;
@@ -210,8 +208,9 @@ public sealed class LevelProgress
         NewTotalLevel = new NewTotalLevel { totalLevel = nowTotalLevel, totalStage = nowStageCount };
         SavedRecord.Write(store, ProgressKeys.NewTotalLevel, NewTotalLevel);
 
-        // A stage rebuilt from damaged data reopens when the stars of the stages before it allow.
-        if (repaired) NewUnlockNextStage();
+        // A stage rebuilt from damaged data reopens when the stars of the stages before it allow,
+        // and so does one whose opening write a quit cut off after the win that earned it.
+        NewUnlockNextStage();
         RainbowLevelCount = rainbow;
     }
 

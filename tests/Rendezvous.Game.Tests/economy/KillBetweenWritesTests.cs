@@ -122,4 +122,38 @@ public sealed class KillBetweenWritesTests
         Assert.Equal(received ? amount : 0, again.Settings.GetInt("UserCoinCount"));
         Assert.Equal(writes > 0, received);
     }
+
+    [Fact]
+    public void A_stage_the_win_opened_is_open_at_the_next_start_even_when_its_own_write_was_cut_off()
+    {
+        string data = Hosts.NewDataDir();
+        using (var host = Boot(data, Today))
+        {
+            host.Run(() =>
+            {
+                var levels = LevelController.GetInstance();
+                int need = levels.Progress.Table.levelStageInfos[1].unlockNeedStar;
+                var stage1 = levels.NewAllStageLevelInfo.newStageLevelInfos[0];
+                // Every level of stage 1 but the last won with stars just short of stage 2.
+                int stars = 0;
+                foreach (var level in stage1.levelDetailInfos.Take(stage1.levelDetailInfos.Count - 1))
+                {
+                    level.passCount = 1;
+                    level.starCount = Math.Min(3, Math.Max(0, need - 3 - stars));
+                    stars += level.starCount;
+                }
+                Assert.Equal(need - 3, stars);
+                stage1.unlockMaxLevelIndex = stage1.levelDetailInfos[^1].levelIndex;
+                Assert.True(levels.Progress.SaveStage(stage1));
+                levels.CurLvInfo = stage1.levelDetailInfos[^1];
+                GameController.Instance.SetClickCount(3, 3);
+                // The win and its coins are written; the stage's opening, the next write, is refused.
+                host.Settings.RefuseWritesAfter(1);
+                Assert.True(levels.RecordCurrentWin(1));
+            });
+        }
+        using var again = Boot(data, Today);
+        again.RunFor(1);
+        Assert.True(again.Run(() => LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos[1].unlock));
+    }
 }
