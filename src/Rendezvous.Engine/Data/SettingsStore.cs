@@ -23,7 +23,7 @@ namespace Rendezvous.Engine;
 /// has it. A data folder or store that cannot be used at all ends the start-up with a
 /// <see cref="StartupException"/> whose one-line message names the path.</para>
 /// </remarks>
-public sealed class SettingsStore : IDisposable
+public sealed partial class SettingsStore : IDisposable
 {
     /// <summary>The store's file name inside the data folder.</summary>
     public const string FileName = "settings.db";
@@ -201,6 +201,7 @@ public sealed class SettingsStore : IDisposable
     // the in-memory copy keeps what the file holds.
     private bool TryExecute(string what, Action<SqliteCommand> prepare)
     {
+        if (!AllowWrite(what)) return false;
         try
         {
             using var cmd = connection.CreateCommand();

@@ -77,18 +77,13 @@ public sealed partial class LevelController : Component
     {
         var restore = Progress.NewInitLevelInfo();
         if (restore is not null) GameController.Instance.GStartCoroutine(RestoreThenCatchUp(restore));
+        else RainbowCatchUp.Settle(0);
     }
 
-    /// <summary>
-    /// Runs the restore to its end, then pays the rainbow catch-up: one rainbow coin for each level
-    /// won with taps to spare, at every start at which the player holds no rainbow coin.
-    /// </summary>
+    /// <summary>Runs the restore to its end, then settles the rainbow catch-up (paid once, ever).</summary>
     private IEnumerator RestoreThenCatchUp(IEnumerator restore)
     {
         while (restore.MoveNext()) yield return restore.Current;
-        int rainbow = Progress.RainbowLevelCount;
-        if (rainbow < 1) yield break;
-        var wallet = UserOtherData.GetInstance();
-        if (wallet.UserRainbowCoin <= 0) wallet.AddRainbowCoin(rainbow);
+        RainbowCatchUp.Settle(Progress.RainbowLevelCount);
     }
 }

@@ -154,7 +154,6 @@ public sealed class LevelProgress
     {
         int tableStages = Table.StageCount;
         int savedStages = totalsKnown ? NewTotalLevel.totalStage : tableStages;
-        bool repaired = false;
         for (int i = 0; i < tableStages; i++)
         {
             string key = ProgressKeys.Stage(i + 1);
@@ -169,7 +168,6 @@ public sealed class LevelProgress
                 if (i < savedStages || store.HasKey(key))
                     log.Write(LogLevel.Warning, $"Saved stage {i + 1} (\"{key}\" in \"{store.FilePath}\") is missing or damaged; it is rebuilt locked.");
                 stage = NewLockedStage(i);
-                repaired = true;
             }
             Stages.Add(stage);
             if (i % 2 == 0) yield return null;
@@ -210,8 +208,9 @@ public sealed class LevelProgress
         NewTotalLevel = new NewTotalLevel { totalLevel = nowTotalLevel, totalStage = nowStageCount };
         SavedRecord.Write(store, ProgressKeys.NewTotalLevel, NewTotalLevel);
 
-        // A stage rebuilt from damaged data reopens when the stars of the stages before it allow.
-        if (repaired) NewUnlockNextStage();
+        // A stage rebuilt from damaged data reopens when the stars of the stages before it allow,
+        // and so does one whose opening write a quit cut off after the win that earned it.
+        NewUnlockNextStage();
         RainbowLevelCount = rainbow;
     }
 
@@ -233,9 +232,10 @@ public sealed class LevelProgress
     /// Records a win of <paramref name="info"/> in stage <paramref name="stageNum"/> with the stars
     /// earned: one more pass, the best stars kept, the taps-to-spare flag and count, the playable
     /// range on a first win, then any stage the stars now open. False when the store could not save
-    /// the win; then nothing of it is kept in memory either.
+    /// the win; then nothing of it is kept in memory either. With <paramref name="commit"/>, the
+    /// stage record is handed to it to be written together with what the win earns, in one write.
     /// </summary>
-    public bool RecordWin(LevelDetailInfo info, int stageNum, int stars, bool unbelievable)
+    public bool RecordWin(LevelDetailInfo info, int stageNum, int stars, bool unbelievable, Func<SettingsBatch, bool>? commit = null)
     {
         ArgumentNullException.ThrowIfNull(info);
         var before = Copy(info);
@@ -243,7 +243,7 @@ public sealed class LevelProgress
         if (info.starCount < stars) info.starCount = Math.Clamp(stars, 0, MaxStars);
         info.isUnbelievable = unbelievable;
         if (unbelievable) info.count += 1;
-        if (!UpdateSavingLevelAndUnlockNext(info, stageNum))
+        if (!UpdateSavingLevelAndUnlockNext(info, stageNum, commit))
         {
             CopyInto(info, before);
             return false;
@@ -283,9 +283,10 @@ public sealed class LevelProgress
     /// <summary>
     /// Writes the record into its stage, extends the stage's playable range on a first win, and
     /// saves the stage. False when there is no such stage or the store could not save it; then the
-    /// stage is left as it was.
+    /// stage is left as it was. With <paramref name="commit"/>, the stage is written through it
+    /// (together with what goes with the win); a level the stage does not hold then saves nothing.
     /// </summary>
-    public bool UpdateSavingLevelAndUnlockNext(LevelDetailInfo levelDetailInfo, int stageNum)
+    public bool UpdateSavingLevelAndUnlockNext(LevelDetailInfo levelDetailInfo, int stageNum, Func<SettingsBatch, bool>? commit = null)
     {
         ArgumentNullException.ThrowIfNull(levelDetailInfo);
         // A scene that is no level of the store (stage 0) has nothing to record into.
@@ -305,7 +306,8 @@ public sealed class LevelProgress
             levels[i] = levelDetailInfo;
             if (levelDetailInfo.passCount <= 1) stage.unlockMaxLevelIndex += 1;
         }
-        if (replaced.Count == 0 || SaveStage(stage)) return true;
+        if (replaced.Count == 0) return commit is null;
+        if (commit is null ? SaveStage(stage) : commit(new SettingsBatch().SetString(ProgressKeys.Stage(stage.stageLevelIndex), JsonUtility.ToJson(stage)))) return true;
         foreach (var (at, was) in replaced) levels[at] = was;
         stage.unlockMaxLevelIndex = unlockBefore;
         return false;

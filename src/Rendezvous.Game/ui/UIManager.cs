@@ -213,20 +213,17 @@ public sealed class UIManager : Component
     public void ShowBG(bool enabled) => SetActive(bgGO, enabled);
 
     /// <summary>
-    /// The daily check of the menu start-up: a new calendar day advances the daily index, and the
-    /// calendar opens when today's reward is still due. Before the first daily reward was ever
-    /// shown it does nothing; that first showing comes after a won level.
+    /// The daily check of the menu: a new calendar day advances the daily index, and the calendar
+    /// opens when today's reward is still due. Before the calendar has started it does nothing,
+    /// unless level 2 (whose win starts it) was won. It runs at start-up and again, through
+    /// <see cref="DailyWatch"/>, when the day changes while the game runs.
     /// </summary>
     public void CheckDaily()
     {
+        if (!GetComponent<DailyWatch>()) gameObject.AddComponent<DailyWatch>();
         var wallet = UserOtherData.GetInstance();
-        if (wallet.IsFirstDaily) return;
-        if (wallet.IsNewDay())
-        {
-            wallet.AddDailyIndex();
-            wallet.TodayReceiveFun(false);
-        }
-        if (!wallet.ShouldOfferDaily()) return;
+        if (!wallet.RunDailyCheck(LevelController.GetInstance().HasWonLevel(ShowBouns.FirstDailyLevel))) return;
+        if (DailyController.InstanceOrNull is { IsOpen: true }) return;
         if (!wallet.ShowDaily(null)) Debug.LogWarning("Today's daily reward is due, but there is no calendar to show it.");
     }
 

@@ -134,7 +134,7 @@ public sealed class ProgressStoreTests
     }
 
     [Fact]
-    public void Rainbow_coins_are_caught_up_from_the_levels_won_with_taps_to_spare_while_the_balance_is_not_positive()
+    public void Rainbow_coins_are_caught_up_once_from_the_levels_won_with_taps_to_spare_when_the_balance_is_not_positive()
     {
         string dir = Hosts.NewDataDir();
         using (var old = Hosts.Create(GameBuild.Full(), dir))
@@ -144,6 +144,8 @@ public sealed class ProgressStoreTests
                 var stage1 = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos[0];
                 for (int i = 0; i < 5; i++) stage1.levelDetailInfos[i].count = 1 + i;
                 SavedRecord.Write("StageLevelInfo_1", stage1);
+                // A save from before the catch-up was recorded.
+                SavedSettings.DeleteKey(RainbowCatchUp.DoneKey);
             });
         }
 
