@@ -141,8 +141,8 @@ public sealed class DesktopOptions
 
     private static string ParseSkin(string icon)
     {
-        foreach (var type in new[] { Game.ESkinItemType.PlayerSkin, Game.ESkinItemType.BGSkin, Game.ESkinItemType.TrailSkin })
-            if (Game.SkinTables.Of(type).Exists(s => s.skinIcon == icon)) return icon;
+        foreach (var type in new[] { Game.UserData.ESkinItemType.PlayerSkin, Game.UserData.ESkinItemType.BGSkin, Game.UserData.ESkinItemType.TrailSkin })
+            if (Game.UserData.SkinTables.Of(type).Exists(s => s.skinIcon == icon)) return icon;
         throw new ArgumentException($"--skin: no skin has the icon \"{icon}\" (character skins 默认 and 0 to 22, backgrounds a1 to a19, trails 拖尾00a to 拖尾23a).");
     }
 

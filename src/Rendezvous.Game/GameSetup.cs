@@ -1,4 +1,12 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Guide;
+using Rendezvous.Game.Mechanics;
+using Rendezvous.Game.Play;
+using Rendezvous.Game.Rewards;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.Ui;
+using Rendezvous.Game.UserData;
 
 namespace Rendezvous.Game;
 

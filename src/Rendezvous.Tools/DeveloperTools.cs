@@ -22,8 +22,8 @@ public static class DeveloperTools
         var code = main.Child("Cheats", Stretch());
         code.Add("Cheats");
         code.Add("DeveloperOnly");
-        code.Child("Time", Box(-390, -530, 190, 240, 0.5f, 1f)).Image(null, "#00000000", catchesTaps: true).Button(code, "Cheats", Game.Cheats.TimeTap, "OnClick");
-        code.Child("Coin", Box(390, -530, 190, 240, 0.5f, 1f)).Image(null, "#00000000", catchesTaps: true).Button(code, "Cheats", Game.Cheats.CoinTap, "OnClick");
+        code.Child("Time", Box(-390, -530, 190, 240, 0.5f, 1f)).Image(null, "#00000000", catchesTaps: true).Button(code, "Cheats", Game.Services.Cheats.TimeTap, "OnClick");
+        code.Child("Coin", Box(390, -530, 190, 240, 0.5f, 1f)).Image(null, "#00000000", catchesTaps: true).Button(code, "Cheats", Game.Services.Cheats.CoinTap, "OnClick");
         return code;
     }
 

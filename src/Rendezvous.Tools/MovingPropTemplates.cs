@@ -117,7 +117,7 @@ public static class MovingPropTemplates
         root.Add("RotateStick").Set("effect", new ResourceRef(StickSpark));
         Picture(root, "RotateStick", 1);
         Picture(root.Child(new ObjectNode("Hub")), "StickHub", 2);
-        Picture(root.Child(new ObjectNode(Game.RotateStick.MotorOnChild)), "StickHubOn", 3);
+        Picture(root.Child(new ObjectNode(Game.Mechanics.RotateStick.MotorOnChild)), "StickHubOn", 3);
         return root;
     }
 

@@ -71,7 +71,7 @@ public static class TapPropTemplates
         root.Add("Balloon");
         root.Add("ShowDestroyEffect").Set("effect", new ResourceRef(BalloonPop));
         root.Add("ClickAbled");
-        var rope = root.Child(new ObjectNode(Game.Bubble.StringChild).At(0f, -2.0f));
+        var rope = root.Child(new ObjectNode(Game.Mechanics.Bubble.StringChild).At(0f, -2.0f));
         // Behind the characters, so that a caught one hangs in front of the string.
         Picture(rope, PropArt.BalloonString, -3);
         rope.Add("Rigidbody2D").Set("mass", 0.05f).Set("gravityScale", 0f).Set("angularDrag", 1f);
@@ -88,9 +88,9 @@ public static class TapPropTemplates
             .Set("effect", new ResourceRef(BubbleCatch))
             .Set("clickBallon", new ResourceRef(ClickBalloon)).Set("cbSpr", new ResourceRef(PropArt.BubbleBalloonTap.Path))
             .Set("normalBallon", new ResourceRef(Balloon)).Set("nbSpr", new ResourceRef(PropArt.BubbleBalloon.Path));
-        var inner = root.Child(new ObjectNode(Game.Bubble.BalloonChild).At(0f, 0.12f));
+        var inner = root.Child(new ObjectNode(Game.Mechanics.Bubble.BalloonChild).At(0f, 0.12f));
         Picture(inner, PropArt.BubbleBalloon, 6);
-        var skin = root.Child(new ObjectNode(Game.Bubble.BubbleChild));
+        var skin = root.Child(new ObjectNode(Game.Mechanics.Bubble.BubbleChild));
         Picture(skin, PropArt.Bubble, 7);
         return One(root);
     }
@@ -125,7 +125,7 @@ public static class TapPropTemplates
         root.Add("Absorb").Set("radius", 3f).Set("force", 600f).Set("hasLine", true)
             .Set("armatureComponent", new ObjectRef("Absorb/Armature", "ArmatureComponent"))
             .Set("absorbEff", new ObjectRef("Absorb/Suction"));
-        var line = root.Child(new ObjectNode(Game.Absorb.LineChild).At(0f, 0.45f));
+        var line = root.Child(new ObjectNode(Game.Mechanics.Absorb.LineChild).At(0f, 0.45f));
         Picture(line, PropArt.AbsorbLine, 4);
         return file;
     }

@@ -89,7 +89,7 @@ public static class StandIns
     /// <summary>The woman is player 2: by the character's own setting, else by the object's name.</summary>
     private static bool IsWoman(GameObject go)
     {
-        if (go.GetComponent<Game.PlayerController>() is { } player) return player.playerType == Game.PlayerType.player2;
+        if (go.GetComponent<Game.Play.PlayerController>() is { } player) return player.playerType == Game.Play.PlayerType.player2;
         return go.name.Contains("Woman", StringComparison.OrdinalIgnoreCase) || go.name.Contains("Girl", StringComparison.OrdinalIgnoreCase);
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>How level reports name a level: "level-" and the global index in three digits ("level-007"); empty from 1000 on.</summary>
 public static class AnalyticsLevelName

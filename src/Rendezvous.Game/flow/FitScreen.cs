@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>Shortens an interface bar by 56 units and moves it down 28 on screens taller than 16:9.</summary>
 public sealed class FitScreen : Component

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>The level flow's classes that scenes and assets name; a new component or data asset of this folder is added here.</summary>
 internal static class FlowComponents

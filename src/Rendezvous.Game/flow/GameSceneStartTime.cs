@@ -1,6 +1,9 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Guide;
+using Rendezvous.Game.Play;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>
 /// The level time: real seconds since the current level scene became active, not counting frames

@@ -1,7 +1,10 @@
 using System.Collections;
 using Rendezvous.Engine;
+using Rendezvous.Game.Guide;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.Ui;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>Moving between the menu and the level scenes. Every callback runs once the new state is reached.</summary>
 public sealed partial class LevelController

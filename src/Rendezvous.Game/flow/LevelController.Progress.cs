@@ -1,6 +1,7 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>Recording wins: stars, pass counts, playable levels and stage unlocks (kept by <see cref="LevelProgress"/>).</summary>
 public sealed partial class LevelController

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>Queries over the stage records (kept by <see cref="LevelProgress"/>). Stage positions are 0-based in <c>stageIndex</c>, 1-based in <c>stageNum</c>.</summary>
 public sealed partial class LevelController

@@ -1,7 +1,8 @@
 using System.Collections;
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>
 /// The level controller: the stage table, the saved progress of every level and stage, the star

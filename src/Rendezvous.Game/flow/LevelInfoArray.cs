@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>
 /// The fixed stage table: eleven stages and an end marker row. Every walk over the stages stops

@@ -1,7 +1,7 @@
 using System.Collections;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>
 /// The saved progress of every level and stage over the settings store: creating or restoring

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>The rainbow table, an authored data asset loaded from "ScriptObjectAsset/LevelRainbowAsset".</summary>
 public sealed class LevelRainbowAsset : ScriptableObject

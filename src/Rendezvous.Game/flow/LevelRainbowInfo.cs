@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>One row of the rainbow table; row k - 1 describes the level with global index k.</summary>
 [Serializable]

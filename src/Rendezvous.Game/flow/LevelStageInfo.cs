@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>One row of the stage table: the stage's level range, the stars that open it, its pictures and title.</summary>
 [Serializable]

@@ -1,7 +1,7 @@
 using System.Collections;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>The boot component. It does nothing by itself; its routine would load "UIScene", which no part of the game starts.</summary>
 public sealed class Loading : Component

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>All stage records in memory; position i holds stage i + 1. Each stage is saved on its own.</summary>
 public sealed class NewAllStageLevelInfo

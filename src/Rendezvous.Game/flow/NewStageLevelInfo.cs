@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>The saved progress of one stage: its levels in order, its playable range and whether it is open.</summary>
 [Serializable]

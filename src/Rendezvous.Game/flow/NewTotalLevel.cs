@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>The totals at the last save: levels (scenes in the build less the menu) and real stages.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>The settings keys of the level progress store.</summary>
 public static class ProgressKeys

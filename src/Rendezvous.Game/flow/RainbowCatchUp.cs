@@ -1,6 +1,7 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>
 /// The rainbow catch-up: a player whose wins with taps to spare were never paid in rainbow coins

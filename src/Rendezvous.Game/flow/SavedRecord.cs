@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>Saved records in the settings store, kept as their JSON form.</summary>
 public static class SavedRecord

@@ -1,4 +1,7 @@
-namespace Rendezvous.Game;
+using Rendezvous.Game.Rewards;
+using Rendezvous.Game.UserData;
+
+namespace Rendezvous.Game.Flow;
 
 /// <summary>
 /// What one win earns, decided from the level's record before the win is recorded and saved in

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>The table of comics; by default only the first stage has one, of two pages.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>A stage's comic: the stage name and its number of pages.</summary>
 [Serializable]

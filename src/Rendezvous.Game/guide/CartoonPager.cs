@@ -1,6 +1,7 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>
 /// Turns the pages of the comic panel: one page of the container shows at a time, with the

@@ -4,7 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>
 /// The guide file store: the list of taps recorded in this run of a level, the writer that turns

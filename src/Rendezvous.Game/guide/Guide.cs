@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>One recorded step of a level's guide; every field is text, as in the guide file.</summary>
 [Serializable]

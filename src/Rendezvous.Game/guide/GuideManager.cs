@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Play;
+using Rendezvous.Game.Ui;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>
 /// The in-level guide: replays a level's recorded solution. At each step's level time the game

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>The state of the running guide.</summary>
 public sealed class GuidingInfo

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>The unlocked comics in unlock order, saved under "SaveCartoonInfo".</summary>
 [Serializable]

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.Ui;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>
 /// The comic panel, the table of comics and the saved list of unlocked comics. A stage's comic is

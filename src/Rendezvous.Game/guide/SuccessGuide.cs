@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>
 /// The success guide's overlay: the screen darkened but for a rectangle round the step's target,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>One step of the success guide: the button it points at, its line of text and where the highlight and the text go.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>The success guide's steps: tap the reward's card-flip button, turn the marked card for free, turn all cards.</summary>
 [Serializable]

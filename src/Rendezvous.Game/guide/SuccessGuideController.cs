@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>
 /// Whether the success guide is still due, and its steps while it is. Due until it finishes once;

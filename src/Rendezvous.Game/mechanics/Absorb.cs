@@ -1,6 +1,7 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>
 /// An absorber: a tap pulls every body around it towards it for one physics step, then it plays

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>A circle that each tap switches between solid and see-through; see-through, it lets the characters pass.</summary>
 public sealed class AlphaCircle : Component, ITapReceiver

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>A balloon that pops on spikes ("Spine"): it shows its destroy effect and goes as a tap would remove it, without costing a tap.</summary>
 public sealed class Balloon : Component

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>
 /// A cube that explodes when tapped: it pushes every body around it away for one physics step and

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>
 /// A bubble that, while open, catches a character or a heavy block that enters it and lifts it on

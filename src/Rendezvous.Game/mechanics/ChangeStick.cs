@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>
 /// A stick on a hinge that folds out into a platform and back at each tap. Its armature shows the

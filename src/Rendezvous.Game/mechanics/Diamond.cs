@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>A diamond: a tap removes it like a plain block; its shine effect is shown when the scene asks for it.</summary>
 public sealed class Diamond : Component

@@ -1,6 +1,7 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>
 /// A body held still by tappable blocks: its rotation stays frozen until the last of its blocks

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>The props' classes that scenes and templates name; a new component or data asset of this folder is added here.</summary>
 internal static class MechanicsComponents

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>
 /// A bob that swings on a circle round its anchor by its own integration, not through the physics

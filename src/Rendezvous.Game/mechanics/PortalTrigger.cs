@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>
 /// The trigger area of one portal ring, on a child of the ring: a body that enters is hidden and,

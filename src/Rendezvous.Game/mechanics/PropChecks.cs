@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>
 /// What the props share when level data leaves something out: a live-object test the compiler

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>How a prop's warnings name its object (see <see cref="PropChecks.Warn"/>).</summary>
 internal static class PropWarnings

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>
 /// A body given a start spin whose spin is pushed back beyond an angle limit, so that it rocks

@@ -1,6 +1,7 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>A stick on a hinge whose motor each tap switches on or off.</summary>
 public sealed class RotateStick : Component, ITapReceiver

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
+using Rendezvous.Game.Ui;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>
 /// On a level's camera object: fits the camera to the screen so that the design width fills it,

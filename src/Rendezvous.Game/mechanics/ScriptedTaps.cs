@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>One scripted tap: on which frame of the scene, on which object.</summary>
 public sealed class ScriptedTap

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>The effect shown where a tapped or popped prop was removed.</summary>
 public sealed class ShowDestroyEffect : Component, IDestroyEffect

@@ -1,6 +1,7 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Mechanics;
 
 /// <summary>
 /// A floor switch set off by one of the two characters: the switch is pressed (its armature's

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>A plain tappable block: a tap removes it, or hands the removal to the prop it holds in place.</summary>
 public sealed class ClickAbled : Component

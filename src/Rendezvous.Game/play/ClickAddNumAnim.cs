@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>The number that rises 200 units over one second of real time at each spent tap, then removes itself.</summary>
 public sealed class ClickAddNumAnim : Component

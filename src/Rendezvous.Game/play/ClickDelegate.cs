@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>Raised after each spent tap.</summary>
 public delegate void ClickDelegate();

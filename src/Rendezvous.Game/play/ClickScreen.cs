@@ -1,7 +1,11 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Guide;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.Ui;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>
 /// The tap handler, on the level's camera object: finds the tappable prop under a new touch, lets
@@ -133,7 +137,7 @@ public sealed class ClickScreen : Component
         if (UIManager.Instance is null) return;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         var parent = clickGO.transform.parent;
-        var guide = new Guide
+        var guide = new Guide.Guide
         {
             levelIndex = LevelController.GetInstance().CurLvInfo.levelIndex.ToString(inv),
             positionX = clickPos.X.ToString(inv),

@@ -1,7 +1,7 @@
 using System.Collections;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>
 /// Drives a character's armature: random idles, collision, victory and death animations, and the

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>The game state strings, compared exactly.</summary>
 public static class GameStates

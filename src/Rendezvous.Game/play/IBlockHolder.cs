@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>A prop held in place by tappable blocks; it takes over a block's removal.</summary>
 public interface IBlockHolder

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>A bomb set off by a tap (it plays its own sound instead of the touch sound).</summary>
 public interface IBombTap

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>An effect shown where a tapped object was removed.</summary>
 public interface IDestroyEffect

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>A portal's side of a tap: it reacts first, and only a tap that changed it costs a tap.</summary>
 public interface IPortalTap

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>
 /// A prop that acts when tapped (see-through circle, rotating stick, switching stick, fan, absorber,

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>The play's classes that scenes name; a new component or data asset of this folder is added here.</summary>
 internal static class PlayComponents

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>
 /// A character: meeting the other character wins the level, touching a deadly object loses it.

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>The character's type.</summary>
 public enum PlayerType

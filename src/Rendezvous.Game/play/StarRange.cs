@@ -1,7 +1,8 @@
 using System.Collections;
 using Rendezvous.Engine;
+using Rendezvous.Game.Ui;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>Gives the level its tap budget and keeps the HUD's tap and star display up to date.</summary>
 public sealed class StarRange : Component

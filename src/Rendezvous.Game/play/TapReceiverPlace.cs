@@ -1,4 +1,6 @@
-namespace Rendezvous.Game;
+using Rendezvous.Game.Mechanics;
+
+namespace Rendezvous.Game.Play;
 
 /// <summary>
 /// A tap receiver's place in the fixed order in which a prop carrying several is offered a tap:

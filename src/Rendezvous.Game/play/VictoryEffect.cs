@@ -1,7 +1,8 @@
 using System.Collections;
 using Rendezvous.Engine;
+using Rendezvous.Game.Ui;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>
 /// The man's victory effect: one second of scaled time after it appears it asks the screen manager

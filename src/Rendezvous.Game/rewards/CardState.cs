@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>Which side of a card of the card flip shows.</summary>
 public enum CardState

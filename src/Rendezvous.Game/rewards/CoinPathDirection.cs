@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>The side a coin flight's path bulges to.</summary>
 public enum CoinPathDirection

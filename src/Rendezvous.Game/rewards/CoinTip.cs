@@ -1,7 +1,9 @@
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>
 /// The coin dialog that announces a coin prize (already credited by the game that won it) and

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>The currency kinds as the reward flows name them.</summary>
 public static class CurrencyKind

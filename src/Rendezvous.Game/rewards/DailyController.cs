@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.Ui;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>
 /// The daily reward calendar: a panel of numbered days, each with its reward. The day that is due

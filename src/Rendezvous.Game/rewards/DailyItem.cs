@@ -1,7 +1,10 @@
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.Ui;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>One day of the daily calendar: its reward (set with the panel's template), its title, and the cover of a day already taken.</summary>
 public sealed class DailyItem : Component

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>What a day of the daily calendar gives.</summary>
 public enum DailyItemType

@@ -1,6 +1,9 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.Ui;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>
 /// Runs the menu's daily check again when the calendar day changes while the game runs: at

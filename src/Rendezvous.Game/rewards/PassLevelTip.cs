@@ -1,6 +1,8 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>
 /// The dialog of a skin granted for passing a level: it grants the skin for good, shows the level

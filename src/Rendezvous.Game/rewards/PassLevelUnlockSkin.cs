@@ -1,4 +1,6 @@
-namespace Rendezvous.Game;
+using Rendezvous.Game.UserData;
+
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>One skin granted for winning a given level: the skin by its icon and object name, and the level's index.</summary>
 public sealed class PassLevelUnlockSkin

@@ -1,6 +1,7 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>
 /// Answers whether a won level grants a skin: the table's row for that level while its skin is not

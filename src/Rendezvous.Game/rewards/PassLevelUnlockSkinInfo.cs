@@ -1,4 +1,6 @@
-namespace Rendezvous.Game;
+using Rendezvous.Game.UserData;
+
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>The table of skins granted for passing levels, in order: a character skin at level 3, a background at 15, a trail at 30.</summary>
 public sealed class PassLevelUnlockSkinInfo

@@ -1,4 +1,6 @@
-namespace Rendezvous.Game;
+using Rendezvous.Game.UserData;
+
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>The prize a card of the card flip carries: coins, or one skin.</summary>
 public struct RewardStru

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>The kinds of reward a win can offer.</summary>
 public enum RewardType

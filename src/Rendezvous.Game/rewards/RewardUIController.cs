@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.Ui;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>
 /// The level-end reward panel on the success screen: the balances and the stars collected, the

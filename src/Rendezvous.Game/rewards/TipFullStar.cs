@@ -1,6 +1,8 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.Ui;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Rewards;
 
 /// <summary>
 /// The full-star dialog after a win with taps over the budget: a video turns the win into a

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Services;
 
 /// <summary>The running world's analytics service: the local sink in the data folder unless another is set.</summary>
 public static class Analytics

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Services;
 
 /// <summary>
 /// The analytics build settings, read from the text resource "Config/Analytics" (JSON with

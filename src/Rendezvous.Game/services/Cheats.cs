@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Services;
 
 /// <summary>
 /// The testers' unlock-all code: two buttons of the scene report their taps ("time" and "coin");

@@ -1,6 +1,7 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Ui;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Services;
 
 /// <summary>
 /// The developer switch: the screen manager's <c>isTest</c>, which a launch for testers also

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Services;
 
 /// <summary>The names of all sounds; each loads from "Audio/" followed by its name.</summary>
 public enum EAudioType

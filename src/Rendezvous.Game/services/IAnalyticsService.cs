@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Services;
 
 /// <summary>The analytics service the game reports to: a start, a log switch, named events and the level calls.</summary>
 public interface IAnalyticsService

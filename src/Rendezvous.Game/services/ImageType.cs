@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Services;
 
 /// <summary>The kind of picture that carries writing; the member's name is its folder under "LanguagesImage/".</summary>
 public enum ImageType

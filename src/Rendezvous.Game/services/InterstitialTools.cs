@@ -1,7 +1,8 @@
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Services;
 
 /// <summary>
 /// The counters that would space interstitial advertisements between levels: game-overs since

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Services;
 
 /// <summary>The title logo: on its first frame it builds the current language's logo armature under itself and plays it without end.</summary>
 public sealed class LoadLogoDragonAnimByLanguage : Component, ILanguageShown

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Services;
 
 /// <summary>Shows the text of its key in the current language on its text element, on its first frame.</summary>
 public sealed class LoadTextByLanguage : Component, ILanguageShown

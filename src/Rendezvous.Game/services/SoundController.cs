@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Services;
 
 /// <summary>
 /// The sound service: the looping music and one-shot effects under the player's sound switch.

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Ui;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Services;
 
 /// <summary>
 /// The rewarded-video dialog: the game's own stand-in for an advertising video. "Confirm" counts

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Services;
 
 /// <summary>
 /// The testers' scene panel: "restart" loads the active scene again and "next" the scene after

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>The red flash of a button that cannot be afforded.</summary>
 public sealed class BtnAnimation

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>The level list of one stage: a grid of level buttons under the stage's stars and unlocked levels.</summary>
 public sealed class ChooseLevelUI : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>The full-screen black cover raised and lowered over scene changes.</summary>
 public sealed class FadeSprite : Component

@@ -1,6 +1,8 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>The failure panel: try again, the stage choice or home.</summary>
 public sealed class FailUI : Component

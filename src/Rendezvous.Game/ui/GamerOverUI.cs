@@ -1,6 +1,8 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>The game-over panel: it holds the success panel and the failure panel.</summary>
 public sealed class GamerOverUI : Component

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>The full-star dialog carried by the tip layer: it shows the offer and runs one of the two actions when the player answers.</summary>
 public interface IFullStarOffer

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>The level-end reward panel the success screen opens; it enables the success screen's buttons when its flow ends.</summary>
 public interface IRewardPanel

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>One level button: its number, stars, picture, lock and rainbow mark.</summary>
 public sealed class LevelItem : Component

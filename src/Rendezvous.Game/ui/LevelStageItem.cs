@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Guide;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>One stage card: its number, name, level range, stars, pictures, lock and comic button.</summary>
 public sealed class LevelStageItem : Component

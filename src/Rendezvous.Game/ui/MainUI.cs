@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Guide;
+using Rendezvous.Game.Play;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>The main menu: the two balances, the "Play", "LevelStage" and "Store" buttons, and the gear that opens the settings.</summary>
 public sealed class MainUI : Component

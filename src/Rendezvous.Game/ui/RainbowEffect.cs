@@ -1,7 +1,7 @@
 using System.Collections;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>The rainbow shown after a finish with taps to spare: each time it is shown, it tells the screen manager when it has run.</summary>
 public sealed class RainbowEffect : Component

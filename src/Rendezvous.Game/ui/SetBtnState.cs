@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>Switches a group of buttons on or off together.</summary>
 public sealed class SetBtnState : Component

@@ -1,6 +1,7 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>
 /// The settings panel over the main menu: the language (English, 中文), the sound switch (the

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>
 /// One skin in the store: its icon, the button that fits its state (a coin price, a rainbow coin

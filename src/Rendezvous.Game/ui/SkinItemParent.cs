@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>One category's list in the store: it builds one item per skin of its category once, then shows each item's record.</summary>
 public sealed class SkinItemParent : Component

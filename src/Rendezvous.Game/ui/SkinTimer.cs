@@ -1,6 +1,7 @@
 using System.Globalization;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>
 /// The clock side of a limited-time skin: what time it has left on the world's wall clock, that

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>The stage list: a scrolling column of stage cards under the total of stars.</summary>
 public sealed class StageSwitchUI : Component

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>How star counts read on the selection screens: "^ 17/60" ("^" is the star glyph of the font's star picture).</summary>
 public static class StarText

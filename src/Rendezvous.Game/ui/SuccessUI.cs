@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Guide;
+using Rendezvous.Game.Play;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>
 /// The success panel: the stars one by one, the result label, the success effects, the level-end

@@ -1,7 +1,13 @@
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Guide;
+using Rendezvous.Game.Play;
+using Rendezvous.Game.Rewards;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>
 /// The menu's shared tip layer: the new-skin tip that presents skins just acquired and puts them

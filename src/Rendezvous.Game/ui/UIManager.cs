@@ -1,7 +1,12 @@
 using System.Collections;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
+using Rendezvous.Game.Play;
+using Rendezvous.Game.Rewards;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>
 /// The menu scene's screen manager: it owns the panels (main menu, stage switch, level choice,

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>Whether a background is an interface image or a sprite in the scene.</summary>
 public enum BGType

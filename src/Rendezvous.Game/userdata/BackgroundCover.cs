@@ -1,7 +1,8 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>
 /// On a level's background: grows the picture, never shrinking it below its authored scale, so

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>Which category a <see cref="ChangeSkin"/> dresses (not in the order of <see cref="ESkinItemType"/>).</summary>
 public enum ChangeSkinType

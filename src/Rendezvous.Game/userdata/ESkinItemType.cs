@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>Skin category.</summary>
 public enum ESkinItemType

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>What a skin's asset is.</summary>
 public enum ESkinObjectType

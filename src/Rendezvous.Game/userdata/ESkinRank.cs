@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>Rarity of a skin: weighs the random draw and is shown on cards.</summary>
 public enum ESkinRank

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>Ownership state of a skin, named after the store button it shows.</summary>
 public enum ESkinState

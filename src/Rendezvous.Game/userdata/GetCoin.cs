@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Play;
+using Rendezvous.Game.Rewards;
+using Rendezvous.Game.Services;
+using Rendezvous.Game.Ui;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>
 /// The main menu's piggy bank: one coin every 4 seconds up to 900 (a full hour). Tapping the pig

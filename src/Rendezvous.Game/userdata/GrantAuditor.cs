@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>
 /// A watcher of every grant, for soak runs and tests: set as the running world's static, it adds

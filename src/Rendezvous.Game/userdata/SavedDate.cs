@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>
 /// The one text form of every date the game saves (the last daily date, the expiry of a

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>
 /// One skin: its category, assets, ownership and offer. Saved as the JSON form of its fields in

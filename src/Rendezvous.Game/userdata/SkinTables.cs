@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>
 /// The built-in skin catalogue: 24 character skins, 19 backgrounds and 24 trails, in the row

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>The player's copy of the trails; a new holder holds the built-in catalogue, in its row order.</summary>
 [Serializable]

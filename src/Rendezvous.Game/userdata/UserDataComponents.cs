@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>The player data's classes that scenes name; a new component or data asset of this folder is added here.</summary>
 internal static class UserDataComponents

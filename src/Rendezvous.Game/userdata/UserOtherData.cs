@@ -1,6 +1,7 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Rewards;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>
 /// The player's wallet and daily-login record: coins, rainbow coins, rewarded videos watched,

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 // The lookups over the player's skins and the random skin draw of the card flip. Only the
 // draw changes a record (its limited-time flag, in memory); nothing here saves.

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.UserData;
 
 /// <summary>
 /// The player's skins: the three categories with what is owned, selected and held for a

@@ -46,12 +46,12 @@ public static class WorldState
     /// <summary>The two-state props a tap flips: 0 for an object that is none of them, else 5 or 6.</summary>
     private static long SwitchState(GameObject go)
     {
-        bool? on = go.GetComponent<Rendezvous.Game.Portal>()?.isOpen
-            ?? go.GetComponent<Rendezvous.Game.ElectricFan>()?.startUp
-            ?? go.GetComponent<Rendezvous.Game.RotateStick>()?.isRotate
-            ?? go.GetComponent<Rendezvous.Game.Bubble>()?.isOpen
-            ?? go.GetComponent<Rendezvous.Game.AlphaCircle>()?.isAlpha
-            ?? go.GetComponent<Rendezvous.Game.ChangeStick>()?.isOpen;
+        bool? on = go.GetComponent<Portal>()?.isOpen
+            ?? go.GetComponent<ElectricFan>()?.startUp
+            ?? go.GetComponent<RotateStick>()?.isRotate
+            ?? go.GetComponent<Bubble>()?.isOpen
+            ?? go.GetComponent<AlphaCircle>()?.isAlpha
+            ?? go.GetComponent<ChangeStick>()?.isOpen;
         return on is null ? 0 : on.Value ? 5 : 6;
     }
 

@@ -17,7 +17,7 @@ public sealed class HintFlowTests
     public void The_hint_after_a_watched_video_replays_the_guide_of_the_level_to_a_win()
     {
         using var host = Boot();
-        Play(host);
+        MenuHost.Play(host);
         Assert.Equal("提示", Face(host));
         host.Press(Hint);
         host.Step();
@@ -40,7 +40,7 @@ public sealed class HintFlowTests
     public void Cancelling_the_video_leaves_the_level_as_it_was()
     {
         using var host = Boot();
-        Play(host);
+        MenuHost.Play(host);
         var first = ContentHost.WinningTaps(host)[0];
         host.TapWorld(first.X, first.Y);
         host.Step();

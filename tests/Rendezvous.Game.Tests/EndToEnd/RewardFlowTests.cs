@@ -17,7 +17,7 @@ public sealed class RewardFlowTests
     public void The_first_win_of_1_1_pays_50_coins_at_once_flies_them_to_the_counter_and_then_frees_next()
     {
         using var host = Boot();
-        Play(host);
+        MenuHost.Play(host);
         WinByTaps(host);
         Assert.Equal(50, Coins(host));
         Assert.Equal("0", Text(host, Reward + "/Coins/Count"));
@@ -35,7 +35,7 @@ public sealed class RewardFlowTests
     public void Winning_1_1_again_pays_nothing_more_and_says_so()
     {
         using var host = Boot();
-        Play(host);
+        MenuHost.Play(host);
         WinByTaps(host);
         WaitForResultButtons(host);
         PressAndSettle(host, Success + "/Restart");
@@ -52,7 +52,7 @@ public sealed class RewardFlowTests
     public void Esc_once_the_buttons_are_free_goes_home_with_the_coins_already_counted()
     {
         using var host = Boot();
-        Play(host);
+        MenuHost.Play(host);
         WinByTaps(host);
         WaitForResultButtons(host);
         host.Context.InputState.FeedBack();

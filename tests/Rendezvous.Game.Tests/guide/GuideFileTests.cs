@@ -5,7 +5,7 @@ namespace Rendezvous.Game.Tests;
 /// <summary>Guide files: what the recorder writes reads back step for step, and a damaged file is told by file, step and field.</summary>
 public sealed class GuideFileTests
 {
-    private static Guide Step(string parent, int sibling, float x, float y, float t) => new()
+    private static Guide.Guide Step(string parent, int sibling, float x, float y, float t) => new()
     {
         levelIndex = "12",
         positionX = x.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -149,7 +149,7 @@ public sealed class ClickScreenTests
             var guide = GuideManager.Instance!;
             guide.IsStartGuide = true;
             guide.guidingInfo.isGuiding = true;
-            guide.guidingInfo.guides = new List<Guide>
+            guide.guidingInfo.guides = new List<Guide.Guide>
             {
                 new() { clickGOParentName = "空", siblingIndex = host.Find("Prop")!.transform.GetSiblingIndex().ToString() },
                 new() { clickGOParentName = "空", siblingIndex = "99" },
@@ -256,7 +256,7 @@ public sealed class ClickScreenTests
             Assert.Contains(host.Log.Lines, l => l.Contains("levelIndex:3|positionX:1.5|positionY:-2.25|timer:" + step.timer + "|clickGOParentName:Blocks|subIndex:2", StringComparison.Ordinal));
 
             var guide = GuideManager.Instance!;
-            guide.guidingInfo.guides = new List<Guide> { step };
+            guide.guidingInfo.guides = new List<Guide.Guide> { step };
             Assert.True(guide.CheckGO(block));
             Assert.False(guide.CheckGO(host.Find("Blocks/Block1")!));
         });

@@ -48,7 +48,7 @@ public sealed class CardFlipTests
         host.Settings.SetString(SuccessGuideController.SaveKey, SuccessGuideController.SaveKey);
         host.Boot();
         host.RunFor(0.5);
-        Play(host);
+        MenuHost.Play(host);
         WinByTaps(host);
         host.Run(() => EngineContext.Current.Random.Seed(seed));
         Assert.True(host.RunUntil(() => host.Run(() => host.Find(Offer)!.GetComponent<Button>()!.interactable), 10), "the card-flip offer takes taps");
@@ -71,7 +71,7 @@ public sealed class CardFlipTests
             host.Settings.SetString(ShowCartoonController.SaveKey, ComicSeen);
             host.Boot();
             host.RunFor(0.5);
-            Play(host);
+            MenuHost.Play(host);
             WinByTaps(host);
 
             // Step 0 on the reward panel's card-flip button; a tap on the highlight presses it.
@@ -140,7 +140,7 @@ public sealed class CardFlipTests
             host.Settings.SetString(ShowCartoonController.SaveKey, ComicSeen);
             host.Boot();
             host.RunFor(0.5);
-            Play(host);
+            MenuHost.Play(host);
             WinByTaps(host);
             Assert.True(host.RunUntil(() => GuideShown(host), 10));
             host.RunFor(0.6);
@@ -170,7 +170,7 @@ public sealed class CardFlipTests
     public void A_tap_on_the_highlight_within_half_a_second_of_the_overlay_does_nothing()
     {
         using var host = Boot();
-        Play(host);
+        MenuHost.Play(host);
         WinByTaps(host);
         Assert.True(host.RunUntil(() => GuideShown(host), 10));
         host.Run(() => typeof(SuccessGuide).GetField("madeAt", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
