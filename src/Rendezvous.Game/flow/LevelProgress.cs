@@ -177,7 +177,6 @@ public sealed class LevelProgress
 
         int nowStageCount = tableStages;
         int nowTotalLevel = LevelsInBuild;
-        log.Write(LogLevel.Info, $"{nowStageCount}==={nowTotalLevel}");
 
         // Levels added to a stage by a newer build, or lost from a damaged record, are appended;
         // levels are never removed.
