@@ -38,6 +38,10 @@ public sealed class SettingsStore : IDisposable
     private readonly FileStream folderLock;
     private SqliteConnection connection;
     private bool disposed;
+    private bool diskFullSaid;
+
+    // SQLITE_FULL: the disk (or the file system's quota) has no room for the write.
+    private const int DiskFull = 13;
 
     /// <exception cref="StartupException">The data folder or the store cannot be used, or another game holds the folder.</exception>
     public SettingsStore(string dataDir, LogSink log)
@@ -206,11 +210,22 @@ public sealed class SettingsStore : IDisposable
             using var cmd = connection.CreateCommand();
             prepare(cmd);
             cmd.ExecuteNonQuery();
+            diskFullSaid = false;
             return true;
         }
         catch (SqliteException e)
         {
             FailedWrites++;
+            // A full disk refuses every write until space is made: it is said once, not at each
+            // save, and said again only after a write has succeeded in between.
+            if (e.SqliteErrorCode == DiskFull)
+            {
+                if (!diskFullSaid)
+                    Log.Write(LogLevel.Error, $"Settings store \"{FilePath}\": the disk is full, could not {what}; "
+                        + "saves failing for that are not reported again until one succeeds (what was saved before is kept, and the game goes on).");
+                diskFullSaid = true;
+                return false;
+            }
             Log.Write(LogLevel.Error, $"Settings store \"{FilePath}\": could not {what}: {e.Message}");
             return false;
         }

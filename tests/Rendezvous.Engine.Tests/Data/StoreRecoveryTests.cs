@@ -96,16 +96,52 @@ public sealed class StoreRecoveryTests : IDisposable
         finally { Chattr("-i", StorePath); }
     }
 
-    private static bool Chattr(string flag, string path)
+    [Fact]
+    public void A_full_disk_is_said_once_and_keeps_every_value_saved_before()
+    {
+        if (Environment.UserName != "root" || !OperatingSystem.IsLinux()) return;
+        Directory.CreateDirectory(dir);
+        if (!Run("mount", $"-t tmpfs -o size=256k tmpfs {dir}")) return;
+        try
+        {
+            using (var store = Open())
+            {
+                Assert.True(store.SetInt("UserCoinCount", 1200));
+                using (var pad = new FileStream(Path.Combine(dir, "pad"), FileMode.Create))
+                {
+                    try { while (true) pad.Write(new byte[4096]); }
+                    catch (IOException) { }
+                }
+                int failed = 0;
+                for (int i = 0; i < 40; i++)
+                    if (!store.SetString($"Filler{i}", new string('z', 3000))) failed++;
+                Assert.True(failed > 0);
+                Assert.False(store.SetInt("UserCoinCount", 1350));
+                Assert.Equal(1200, store.GetInt("UserCoinCount"));
+                Assert.Single(log.Lines, l => l.Contains("the disk is full", StringComparison.Ordinal));
+            }
+            File.Delete(Path.Combine(dir, "pad"));
+            using (var store = Open()) Assert.Equal(1200, store.GetInt("UserCoinCount"));
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Run("umount", dir);
+        }
+    }
+
+    private static bool Run(string program, string arguments)
     {
         try
         {
-            using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", $"{flag} {path}") { RedirectStandardError = true })!;
+            using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(program, arguments) { RedirectStandardError = true })!;
             p.WaitForExit();
             return p.ExitCode == 0;
         }
         catch (System.ComponentModel.Win32Exception) { return false; }
     }
+
+    private static bool Chattr(string flag, string path) => Run("chattr", $"{flag} {path}");
 
     /// <summary>27 rows: the coins first, then stage-like records big enough to spread over several leaf pages.</summary>
     private Dictionary<string, string> SaveStoreOfTwentySevenRows()
