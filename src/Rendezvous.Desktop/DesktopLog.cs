@@ -74,8 +74,9 @@ public sealed class DesktopLog : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lock (gate) early = null;
-            // A second game holding the file is told apart by the store, in its own one line.
-            if (Directory.Exists(Path) || e is UnauthorizedAccessException || !IsHeldByAnother(e))
+            // A data folder that cannot be used, or a second game holding the file, is told by the
+            // store in its own one line; what is left is the log file's own place.
+            if (Directory.Exists(dataDir) && (Directory.Exists(Path) || e is UnauthorizedAccessException || !IsHeldByAnother(e)))
                 originalError.WriteLine($"The log file \"{Path}\" cannot be written ({OneLine(e.Message)}); the log goes to the error stream only.");
             return false;
         }
