@@ -26,6 +26,17 @@ internal sealed class StoreSalvage
     {
         var salvage = new StoreSalvage();
         if (!File.Exists(filePath)) return salvage;
+        if (RepairedHeaderCopy(filePath) is { } copy)
+        {
+            // The pages behind a damaged header are usually whole: they are read from a copy with
+            // the header put right, and the copy goes again. The damaged file itself is not changed.
+            try { return Read(copy, new SqliteConnectionStringBuilder(readOnlyConnection) { DataSource = copy }.ConnectionString); }
+            finally
+            {
+                SqliteConnection.ClearAllPools();
+                File.Delete(copy);
+            }
+        }
         try
         {
             using var conn = new SqliteConnection(readOnlyConnection);
@@ -44,6 +55,28 @@ internal sealed class StoreSalvage
             // Nothing more to read: what was read before the failure is kept.
         }
         return salvage;
+    }
+
+    private static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
+
+    // A copy of a file whose first bytes are not a database header, with the header's fixed bytes
+    // written back (the page size kept when it is a valid one, else the library's default of
+    // 4096); null when the header is fine or the file is too short to hold pages.
+    private static string? RepairedHeaderCopy(string filePath)
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(filePath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (bytes.Length < 1024 || bytes.AsSpan(0, 16).SequenceEqual(Magic)) return null;
+        Magic.CopyTo(bytes, 0);
+        int pageSize = bytes[16] << 8 | bytes[17];
+        bool valid = pageSize == 1 || pageSize >= 512 && pageSize <= 32768 && (pageSize & (pageSize - 1)) == 0;
+        if (!valid) { bytes[16] = 0x10; bytes[17] = 0x00; }
+        // A rollback-journal file format, no reserved bytes, the fixed payload fractions.
+        bytes[18] = 1; bytes[19] = 1; bytes[20] = 0; bytes[21] = 64; bytes[22] = 32; bytes[23] = 32;
+        string copy = Path.Combine(Path.GetTempPath(), $"rendezvous-salvage-{Guid.NewGuid():N}.db");
+        File.WriteAllBytes(copy, bytes);
+        return copy;
     }
 
     /// <summary>One line for the log: how many values were kept and lost, with their keys.</summary>

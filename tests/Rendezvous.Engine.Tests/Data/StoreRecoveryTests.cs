@@ -53,6 +53,7 @@ public sealed class StoreRecoveryTests : IDisposable
     {
         // name, damage (path, page size), rows that must still be carried over at least
         { "cut to half its length", (path, _) => { using var f = new FileStream(path, FileMode.Open); f.SetLength(f.Length / 2); }, 1 },
+        { "its header overwritten", (path, _) => { using var f = new FileStream(path, FileMode.Open); f.Write("not a database at all!!"u8); }, 27 },
         { "one leaf page of the table overwritten", (path, page) => Scribble(path, LeafPageOf(path, "Stage0012", page), page), 20 },
     };
 
