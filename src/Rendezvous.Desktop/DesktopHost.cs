@@ -34,7 +34,8 @@ public sealed class DesktopHost : IDisposable
         }
         if (options.Scene is { } asked && !File.Exists(Path.Combine(hostOptions.ContentRoot, "Scenes", asked + ".json")))
             throw new BadOptionException($"--scene {asked}: there is no such scene (no {Path.Combine(hostOptions.ContentRoot, "Scenes", asked + ".json")}).");
-        // Without a build list the demo is all there is to show; a scene outside it is added for this run only.
+        CheckBuildList(hostOptions.ContentRoot, options.Scene);
+        // A scene outside the build list (a showcase) is added for this run only.
         hostOptions.Content = StartSceneContent.For(hostOptions.ContentRoot, options.Scene, DemoSceneName, out var start);
         StartScene = start;
         Options = hostOptions;
@@ -49,6 +50,25 @@ public sealed class DesktopHost : IDisposable
     }
 
     private readonly IReadOnlyList<string> skins;
+
+    /// <summary>The build list's first scene: the main menu.</summary>
+    public const string MenuSceneName = "menu";
+
+    // The game needs its build list with the menu first: without it the player would get a
+    // showcase or a level with no way back, and a status 0 that says all went well.
+    private static void CheckBuildList(string contentRoot, string? askedScene)
+    {
+        const string file = "build.json";
+        if (!File.Exists(Path.Combine(contentRoot, file)))
+        {
+            // A showcase asked for by name still runs from a checkout whose build list is not made yet.
+            if (askedScene is not null) return;
+            throw new StartupException($"The game's build list {Path.Combine(contentRoot, file)} is missing: the content folder is incomplete.");
+        }
+        var build = new JsonContentSource(contentRoot).BuildScenes;
+        if (build.Count == 0) throw new ContentException(file, null, "scenes", $"the build list is empty; it starts with the menu scene, \"{MenuSceneName}\", then one scene per level.");
+        if (build[0] != MenuSceneName) throw new ContentException(file, null, "scenes[0]", $"the first scene is the menu, \"{MenuSceneName}\", not \"{build[0]}\".");
+    }
 
     public HostOptions Options { get; }
 

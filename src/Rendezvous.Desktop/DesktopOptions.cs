@@ -104,6 +104,7 @@ public sealed class DesktopOptions
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -113,37 +114,74 @@ public sealed class DesktopOptions
                     throw new ArgumentException($"{arg} needs a value.");
                 return args[++i];
             }
+            string PathValue() => ParsePath(arg, Value());
+            // A second value would silently replace the first; --skin is once per kind, checked below.
+            if (arg.StartsWith('-') && arg != "--skin" && !given.Add(arg == "-h" ? "--help" : arg))
+                throw new ArgumentException($"{arg} is given twice; give it once.");
             switch (arg)
             {
                 case "--help" or "-h": o.ShowHelp = true; break;
                 case "--lang": o.Language = ParseLanguage(Value()); break;
-                case "--data-dir": o.DataDir = Path.GetFullPath(Value()); break;
+                case "--data-dir": o.DataDir = PathValue(); break;
                 case "--size": (o.Width, o.Height) = ParseSize(Value()); o.SizeGiven = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--colliders": o.ShowColliders = true; break;
                 case "--developer": o.Developer = true; break;
-                case "--scene": o.Scene = Value(); break;
-                case "--screenshot": o.ScreenshotPath = Path.GetFullPath(Value()); break;
+                case "--scene": o.Scene = ParseSceneName(Value()); break;
+                case "--screenshot": o.ScreenshotPath = PathValue(); break;
                 case "--frames": o.Frames = ParsePositive(arg, Value()); break;
                 case "--bench": o.Bench = ParseBench(Value()); break;
-                case "--art-sheet": o.ArtSheetPath = Path.GetFullPath(Value()); break;
-                case "--sounds": o.SoundsDir = Path.GetFullPath(Value()); break;
-                case "--script": o.ScriptPath = Path.GetFullPath(Value()); break;
-                case "--content": o.ContentDir = Path.GetFullPath(Value()); break;
-                case "--skin": o.skins.Add(ParseSkin(Value())); break;
+                case "--art-sheet": o.ArtSheetPath = PathValue(); break;
+                case "--sounds": o.SoundsDir = PathValue(); break;
+                case "--script": o.ScriptPath = PathValue(); break;
+                case "--content": o.ContentDir = PathValue(); break;
+                case "--skin": o.AddSkin(Value()); break;
                 default: throw new ArgumentException($"Unknown option {arg} (see --help).");
             }
         }
         if (o.Frames is not null && o.ScreenshotPath is null && o.Bench is null)
             throw new ArgumentException("--frames counts frames for --screenshot or --bench; give one of them.");
+        // Each of these runs alone and ends; with another, one of the two would be ignored.
+        var modes = new[] { "--art-sheet", "--sounds", "--bench" }.Where(given.Contains).ToList();
+        if (modes.Count > 1) throw new ArgumentException($"{modes[0]} and {modes[1]} each run alone; give one of them.");
+        if (modes.Count == 1 && new[] { "--screenshot", "--script", "--scene" }.FirstOrDefault(given.Contains) is { } other
+            && !(modes[0] == "--bench" && other == "--scene"))
+            throw new ArgumentException($"{modes[0]} runs alone; {other} cannot go with it.");
         return o;
     }
 
-    private static string ParseSkin(string icon)
+    private void AddSkin(string icon)
     {
         foreach (var type in new[] { Game.UserData.ESkinItemType.PlayerSkin, Game.UserData.ESkinItemType.BGSkin, Game.UserData.ESkinItemType.TrailSkin })
-            if (Game.UserData.SkinTables.Of(type).Exists(s => s.skinIcon == icon)) return icon;
+        {
+            if (!Game.UserData.SkinTables.Of(type).Exists(s => s.skinIcon == icon)) continue;
+            if (skins.FirstOrDefault(s => Game.UserData.SkinTables.Of(type).Exists(t => t.skinIcon == s)) is { } earlier)
+                throw new ArgumentException($"--skin {icon}: a skin of that kind is given already (\"{earlier}\"); give one per kind.");
+            skins.Add(icon);
+            return;
+        }
         throw new ArgumentException($"--skin: no skin has the icon \"{icon}\" (character skins 默认 and 0 to 22, backgrounds a1 to a19, trails 拖尾00a to 拖尾23a).");
+    }
+
+    // A path option's value as a full path; an empty or impossible one is named with its option.
+    private static string ParsePath(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new ArgumentException($"{option} needs a path, not an empty value.");
+        if (value.Contains('\0')) throw new ArgumentException($"{option}: the path holds a NUL character.");
+        try { return Path.GetFullPath(value); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ArgumentException($"{option} {value}: not a usable path.");
+        }
+    }
+
+    // A scene is named as the build list names it: names joined by "/", never a path out of the scenes folder.
+    private static string ParseSceneName(string value)
+    {
+        bool plain = value.Length > 0 && value.Split('/').All(part => part.Length > 0 && part is not "." and not ".."
+            && part.All(c => char.IsLetterOrDigit(c) || c is '-' or '_'));
+        if (!plain) throw new ArgumentException($"--scene {value}: a scene is named by its name in the build list (\"1-1\", \"menu\") or a showcase's (\"Demo\", \"Props/Moving\"), not by a path.");
+        return value;
     }
 
     private static string ParseLanguage(string value) => value switch

@@ -197,7 +197,7 @@ public static class EconomySoak
 
         // Wins: the first-win coins and rainbow coins of every level the stages record as won.
         var levels = new List<LevelDetailInfo>();
-        foreach (var (key, text) in texts.Where(p => p.Key.StartsWith("StageLevelInfo_", StringComparison.Ordinal)))
+        foreach (var (key, text) in texts.Where(p => IsStageRecord(p.Key)))
             if (JsonUtility.TryFromJson<NewStageLevelInfo>(text, out var stage) && stage is not null) levels.AddRange(stage.levelDetailInfos);
             else problems.Add($"\"{key}\" does not read");
         int won = levels.Count(l => l.passCount > 0), spared = levels.Count(l => l.count > 0);
@@ -302,6 +302,12 @@ public static class EconomySoak
         }
         return new KillFigures(done, invariants, violations, grants, problems);
     }
+
+    // The stage records themselves, not the backups and damaged copies kept beside them.
+    private static bool IsStageRecord(string key) =>
+        key.StartsWith(ProgressKeys.StageLevelInfoPrefix, StringComparison.Ordinal)
+        && key.Length > ProgressKeys.StageLevelInfoPrefix.Length
+        && key.AsSpan(ProgressKeys.StageLevelInfoPrefix.Length).IndexOfAnyExceptInRange('0', '9') < 0;
 
     private static void KillOnce(string tool, string dir, int seed, int waitMs)
     {

@@ -95,6 +95,8 @@ public class WindowTests
 
         string dir = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
         string shot = Path.Combine(dir, "first.png"), data = Path.Combine(dir, "data");
+        // The picture's folder must exist: the game makes none for an output path.
+        Directory.CreateDirectory(dir);
         try
         {
             var run = GameProcess.RunSplit(windowed: true, ["--screenshot", shot, "--frames", "1", "--data-dir", data]);

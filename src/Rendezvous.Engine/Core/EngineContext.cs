@@ -110,10 +110,28 @@ public sealed class EngineContext : IDisposable
     {
         string key = type.FullName + "|" + path;
         if (resourceCache.TryGetValue(key, out var cached)) return cached is EngineObject eo && eo.IsDestroyed ? null : cached;
-        var loaded = Content.LoadResource(path, type, this);
+        object? loaded;
+        try
+        {
+            loaded = Content.LoadResource(path, type, this);
+        }
+        catch (ContentException e) when (!RethrowExceptions)
+        {
+            // For a player a damaged resource file costs what it describes (a sound, a table, a
+            // panel), not the caller: it loads as a missing one does, and the file and field are
+            // named once. Tests and the level kit keep failing on it, where it is found first.
+            Log.Write(LogLevel.Warning, $"Resource \"{path}\" is left out: {e.Message}");
+            contentWarnings.Add(e.Message);
+            loaded = null;
+        }
         resourceCache[key] = loaded;
         return loaded;
     }
+
+    /// <summary>Damaged resource files met by this world's loads, one message each (file and field).</summary>
+    public IReadOnlyList<string> ContentWarnings => contentWarnings;
+
+    private readonly List<string> contentWarnings = new();
 
     internal void ReportException(Exception e, Component? where)
     {

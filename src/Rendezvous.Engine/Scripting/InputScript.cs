@@ -48,14 +48,24 @@ public sealed class InputScript
     /// <summary>Reads a script file; a mistake throws <see cref="ScriptException"/> naming the file and line.</summary>
     public static InputScript Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ScriptException($"{path}: cannot read the script ({e.Message}).");
         }
+        string text;
+        try { text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes); }
+        catch (System.Text.DecoderFallbackException e)
+        {
+            int line = 1 + bytes.AsSpan(0, Math.Max(0, Math.Min(bytes.Length, e.Index))).Count((byte)'\n');
+            throw new ScriptException($"{path}:{line}: the script is not text (the line is not UTF-8).");
+        }
         return Parse(text, Path.GetFileName(path), Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
     }
+
+    /// <summary>The longest line a script may have, in characters.</summary>
+    public const int MaxLineLength = 1000;
 
     /// <summary>Reads a script's text; a mistake throws <see cref="ScriptException"/> naming the line.</summary>
     public static InputScript Parse(string text, string name = "script", string folder = ".")
@@ -64,6 +74,11 @@ public sealed class InputScript
         var raw = text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
         for (int i = 0; i < raw.Length; i++)
         {
+            // Refused by its number, not echoed: a binary file or a runaway line would flood the terminal.
+            if (raw[i].Length > MaxLineLength)
+                throw new ScriptException($"{name}:{i + 1}: the line is {raw[i].Length} characters long; a script line has at most {MaxLineLength}.");
+            if (raw[i].Any(c => char.IsControl(c) && c != '\t'))
+                throw new ScriptException($"{name}:{i + 1}: the script is not text (the line holds control characters).");
             string line = raw[i].Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             try { lines.Add(new ScriptLine(i + 1, line, ParseCommand(line))); }

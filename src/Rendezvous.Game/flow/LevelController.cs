@@ -64,7 +64,11 @@ public sealed partial class LevelController : Component
         levelInfoArray = new LevelInfoArray();
         var world = EngineContext.Current;
         var store = world.Settings ?? throw new InvalidOperationException("The running world has no settings store: start it through a host with a data folder.");
-        Progress = new LevelProgress(store, levelInfoArray, SceneManager.sceneCountInBuildSettings - 1, world.Log);
+        Progress = new LevelProgress(store, levelInfoArray, SceneManager.sceneCountInBuildSettings - 1, world.Log)
+        {
+            // Known before a fresh store is built, so its rainbow levels are marked from the first start.
+            RainbowTable = Resources.Load<LevelRainbowAsset>(LevelRainbowAsset.ResourcePath),
+        };
         NewInitLevelInfo();
     }
 

@@ -1,4 +1,5 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Services;
 
 namespace Rendezvous.Game.Guide;
 
@@ -13,7 +14,7 @@ public sealed class SuccessGuideController
 
     private SuccessGuideController()
     {
-        IsShowSuccessGuide = string.IsNullOrEmpty(SavedSettings.GetString(SaveKey, ""));
+        IsShowSuccessGuide = !SavedValues.MarkSet(SaveKey);
         if (IsShowSuccessGuide) SuccessGuideConfig = new SuccessGuideConfig();
     }
 

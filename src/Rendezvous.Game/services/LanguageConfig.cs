@@ -83,11 +83,29 @@ public sealed class LanguageConfig : Component
             return;
         }
         languageDic = LanguageTable.Parse(asset.text, path, Debug.LogWarning);
+        otherDic = null;
     }
 
-    /// <summary>The text for a key, "@" shown as line breaks; the empty string for a key the table lacks.</summary>
+    /// <summary>
+    /// The text for a key, "@" shown as line breaks. A key the table lacks shows the other
+    /// language's text rather than a blank button, and is logged once; the empty string when
+    /// neither table has it.
+    /// </summary>
     public string LoadLanguageString(string key)
-        => languageDic.TryGetValue(key, out var value) ? LanguageTable.Shown(value) : "";
+    {
+        if (languageDic.TryGetValue(key, out var value)) return LanguageTable.Shown(value);
+        var other = language == LanguageType.English ? LanguageType.Chinese : LanguageType.English;
+        otherDic ??= Resources.Load<TextAsset>(TextFolder + other) is { } asset ? LanguageTable.Parse(asset.text, TextFolder + other) : new(StringComparer.Ordinal);
+        bool found = otherDic.TryGetValue(key, out var fallback);
+        if (reportedMissing.Add(key))
+            Debug.LogWarning(found
+                ? $"The text \"{key}\" is missing from \"{TextFolder}{language}\"; the {other} text is shown."
+                : $"The text \"{key}\" is missing from \"{TextFolder}{language}\" and \"{TextFolder}{other}\"; nothing is shown.");
+        return found ? LanguageTable.Shown(fallback!) : "";
+    }
+
+    private Dictionary<string, string>? otherDic;
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
     /// <summary>The text for a key in the running world's language; empty without a language service.</summary>
     public static string Text(string key) => Instance?.LoadLanguageString(key) ?? "";

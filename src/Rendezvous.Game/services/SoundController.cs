@@ -80,6 +80,12 @@ public sealed class SoundController : Component
     public void CheckSoundSwitch()
     {
         int stored = SavedSettings.GetInt(SwitchKey, -1);
+        // The switch is saved as 1 or 0; anything else (a text, another number) is a damaged save, read as on.
+        if (SavedSettings.HasKey(SwitchKey) && stored is not (0 or 1))
+        {
+            SavedValues.Unexpected(SwitchKey, "sound is on (1)");
+            stored = 1;
+        }
         SoundSwitch(stored < 0 ? 1 : stored);
     }
 

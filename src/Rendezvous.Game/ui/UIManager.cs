@@ -77,10 +77,12 @@ public sealed class UIManager : Component
         if (!Singletons.Claim(this)) return;
         // A launch for testers turns the developer switch on before anything reads it.
         if (DeveloperSwitch.Launched) isTest = true;
-        SoundController.GetInstance().CheckSoundSwitch();
-        // The wallet loads before the progress store, whose restore may top up the rainbow coins.
+        // The wallet loads first: a service failing after it (a sound, a damaged table) must not
+        // leave the menu showing, or a reward computed from, a wallet that was never read. It
+        // loads before the progress store, whose restore may top up the rainbow coins.
         UserOtherData.GetInstance().CheckUserOtherData(isTest);
         LevelController.GetInstance();
+        SoundController.GetInstance().CheckSoundSwitch();
         SceneManager.activeSceneChanged += OnActiveSceneChanged;
     }
 
