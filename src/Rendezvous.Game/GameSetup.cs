@@ -1,9 +1,10 @@
 using Rendezvous.Engine;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Guide;
+using Rendezvous.Game.Guide.Overlays;
 using Rendezvous.Game.Mechanics;
 using Rendezvous.Game.Play;
-using Rendezvous.Game.Rewards;
+using Rendezvous.Game.Rewards.Panels;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.Ui;
 using Rendezvous.Game.UserData;
@@ -82,6 +83,7 @@ public static class GameSetup
         MechanicsComponents.Register(registry);
         UiComponents.Register(registry);
         GuideComponents.Register(registry);
+        GuideOverlayComponents.Register(registry);
         ServicesComponents.Register(registry);
         UserDataComponents.Register(registry);
         RewardsComponents.Register(registry);

@@ -23,7 +23,7 @@ public static class CoinTipDialog
         var panel = coin.Child("Panel", Box(0, 0, 820, 900)).Image(MenuLook.Panel, catchesTaps: true);
         panel.Child("Title", Box(0, 330, 720, 130)).Text(Texts[0].english, MenuLook.Title, MenuLook.Ink, key: Texts[0].key);
         panel.Child("Glow", Box(0, 90, 380, 380)).Image(CardPanel.CardGlow);
-        panel.Child("Icon", Box(0, 90, 240, 240)).Image(Game.Rewards.Card.CoinIconPath);
+        panel.Child("Icon", Box(0, 90, 240, 240)).Image(Game.Rewards.Panels.Card.CoinIconPath);
         var amount = panel.Child("Amount", Box(0, -110, 500, 110)).Text("0", 84, "#C96A12");
         var receive = panel.Child("Receieve", Box(-190, -310, 340, 160)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button(coin, "CoinTip", "Receieve");
         receive.Child("Label", Box(0, 6, 300, 110)).Text(Texts[1].english, 56, MenuLook.OnButton, key: Texts[1].key);

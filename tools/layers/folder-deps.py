@@ -19,9 +19,9 @@ STRIP = re.compile(r'//[^\n]*|/\*.*?\*/|@"(?:[^"]|"")*"|"(?:\\.|[^"\\\n])*"|\'(?
 
 
 def folder_of(path):
-    rel = os.path.relpath(path, ROOT)
-    parts = rel.split(os.sep)
-    return parts[0] if len(parts) > 1 else "(root)"
+    # A sub-folder (rewards/panels, guide/overlays) is a layer of its own.
+    rel = os.path.relpath(os.path.dirname(path), ROOT)
+    return "(root)" if rel == "." else rel.replace(os.sep, "/")
 
 
 def sources():
@@ -50,11 +50,11 @@ def main():
     pairs = 0
     for f in folders:
         targets = sorted(uses[f])
-        print(f"{f:10} -> {', '.join(targets) if targets else '(nothing)'}")
+        print(f"{f:16} -> {', '.join(targets) if targets else '(nothing)'}")
         if detail:
             for t in targets:
                 for where in sorted(uses[f][t]):
-                    print(f"    {t:10} {where}")
+                    print(f"    {t:16} {where}")
     for a in folders:
         for b in folders:
             if a < b and b in uses[a] and a in uses[b]:

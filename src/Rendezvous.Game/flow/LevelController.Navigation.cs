@@ -1,6 +1,7 @@
 using System.Collections;
 using Rendezvous.Engine;
 using Rendezvous.Game.Guide;
+using Rendezvous.Game.Guide.Overlays;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.Ui;
 

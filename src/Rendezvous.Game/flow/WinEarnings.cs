@@ -1,4 +1,5 @@
 using Rendezvous.Game.Rewards;
+using Rendezvous.Game.Rewards.Panels;
 using Rendezvous.Game.UserData;
 
 namespace Rendezvous.Game.Flow;

@@ -8,8 +8,5 @@ internal static class GuideComponents
     public static void Register(TypeRegistry types)
     {
         types.Add<GuideManager>();
-        types.Add<SuccessGuide>();
-        types.Add<ShowCartoonController>();
-        types.Add<CartoonPager>();
     }
 }

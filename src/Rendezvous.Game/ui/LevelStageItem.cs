@@ -3,6 +3,7 @@ using System.Globalization;
 using Rendezvous.Engine;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Guide;
+using Rendezvous.Game.Guide.Overlays;
 using Rendezvous.Game.Services;
 
 namespace Rendezvous.Game.Ui;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
 using Rendezvous.Game.Flow;
-using Rendezvous.Game.Guide;
+using Rendezvous.Game.Guide.Overlays;
 using Rendezvous.Game.Play;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;

@@ -1,9 +1,10 @@
 using System.Globalization;
 using Rendezvous.Engine;
 using Rendezvous.Game.Flow;
-using Rendezvous.Game.Guide;
+using Rendezvous.Game.Guide.Overlays;
 using Rendezvous.Game.Play;
 using Rendezvous.Game.Rewards;
+using Rendezvous.Game.Rewards.Panels;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;
 

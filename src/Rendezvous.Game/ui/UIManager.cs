@@ -2,7 +2,7 @@ using System.Collections;
 using Rendezvous.Engine;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Play;
-using Rendezvous.Game.Rewards;
+using Rendezvous.Game.Rewards.Panels;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;
 

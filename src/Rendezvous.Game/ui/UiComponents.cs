@@ -25,5 +25,6 @@ internal static class UiComponents
         types.Add<StoreUI>();
         types.Add<SkinItemParent>();
         types.Add<SkinItem>();
+        types.Add<GetCoin>();
     }
 }

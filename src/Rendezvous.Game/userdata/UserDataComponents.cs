@@ -13,6 +13,5 @@ internal static class UserDataComponents
         types.Add<StageBackdrop>();
         types.Add<BackgroundCover>();
         types.Add<StandUpright>();
-        types.Add<GetCoin>();
     }
 }

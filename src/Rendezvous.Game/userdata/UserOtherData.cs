@@ -1,5 +1,5 @@
 using Rendezvous.Engine;
-using Rendezvous.Game.Rewards;
+using Rendezvous.Game.Rewards.Panels;
 
 namespace Rendezvous.Game.UserData;
 

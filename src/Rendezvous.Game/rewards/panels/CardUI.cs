@@ -1,12 +1,12 @@
 using System.Numerics;
 using Rendezvous.Engine;
-using Rendezvous.Game.Guide;
+using Rendezvous.Game.Guide.Overlays;
 using Rendezvous.Game.Play;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.Ui;
 using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
 /// <summary>
 /// The card flip offered after a win: four cards are dealt face up so the player sees the prizes,

@@ -1,7 +1,7 @@
 using Rendezvous.Engine;
 using Rendezvous.Game.Ui;
 
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
 /// <summary>The card flip's two bottom buttons: "FlipAll" (a video turns every card left) and "End".</summary>
 public sealed class CardUIBtnGroup : Component

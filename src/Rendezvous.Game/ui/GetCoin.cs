@@ -3,10 +3,11 @@ using System.Globalization;
 using Rendezvous.Engine;
 using Rendezvous.Game.Play;
 using Rendezvous.Game.Rewards;
+using Rendezvous.Game.Rewards.Panels;
 using Rendezvous.Game.Services;
-using Rendezvous.Game.Ui;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game.UserData;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>
 /// The main menu's piggy bank: one coin every 4 seconds up to 900 (a full hour). Tapping the pig

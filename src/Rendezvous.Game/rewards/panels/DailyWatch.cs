@@ -3,7 +3,7 @@ using Rendezvous.Game.Services;
 using Rendezvous.Game.Ui;
 using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
 /// <summary>
 /// Runs the menu's daily check again when the calendar day changes while the game runs: at

@@ -1,8 +1,8 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
-/// <summary>The rewards' classes that scenes name; a new component or data asset of this folder is added here.</summary>
+/// <summary>The reward panels that scenes name; a new panel of this folder is added here.</summary>
 internal static class RewardsComponents
 {
     public static void Register(TypeRegistry types)

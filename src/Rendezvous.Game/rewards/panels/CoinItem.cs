@@ -5,7 +5,7 @@ using Rendezvous.Engine;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
 /// <summary>
 /// The start point of a coin flight: coins leave from here one after another along a curved path

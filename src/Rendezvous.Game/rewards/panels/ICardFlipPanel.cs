@@ -1,4 +1,4 @@
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
 /// <summary>
 /// The card-flip game the level-end reward hands over to, on the object the reward panel names.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rendezvous.Engine;
 using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game.Guide;
+namespace Rendezvous.Game.Guide.Overlays;
 
 /// <summary>
 /// The success guide's overlay: the screen darkened but for a rectangle round the step's target,

@@ -2,7 +2,7 @@ using Rendezvous.Engine;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.Ui;
 
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
 /// <summary>
 /// The full-star dialog after a win with taps over the budget: a video turns the win into a

@@ -2,7 +2,7 @@ using Rendezvous.Engine;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
 /// <summary>
 /// The dialog of a skin granted for passing a level: it grants the skin for good, shows the level

@@ -6,7 +6,7 @@ using Rendezvous.Game.Services;
 using Rendezvous.Game.Ui;
 using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
 /// <summary>
 /// The daily reward calendar: a panel of numbered days, each with its reward. The day that is due

@@ -4,7 +4,7 @@ using Rendezvous.Game.Flow;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.Ui;
 
-namespace Rendezvous.Game.Guide;
+namespace Rendezvous.Game.Guide.Overlays;
 
 /// <summary>
 /// The comic panel, the table of comics and the saved list of unlocked comics. A stage's comic is

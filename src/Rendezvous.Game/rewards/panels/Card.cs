@@ -1,12 +1,12 @@
 using System.Numerics;
 using Rendezvous.Engine;
-using Rendezvous.Game.Guide;
+using Rendezvous.Game.Guide.Overlays;
 using Rendezvous.Game.Play;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.Ui;
 using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
 /// <summary>
 /// One card of the card flip: a face with the prize (coins, or a skin with its rank, kind and

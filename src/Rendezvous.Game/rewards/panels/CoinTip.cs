@@ -3,7 +3,7 @@ using Rendezvous.Engine;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
 /// <summary>
 /// The coin dialog that announces a coin prize (already credited by the game that won it) and

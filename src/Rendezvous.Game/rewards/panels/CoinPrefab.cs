@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
 /// <summary>One flying coin of a coin flight: shows the coin or the rainbow coin.</summary>
 public sealed class CoinPrefab : Component

@@ -4,7 +4,7 @@ using Rendezvous.Game.Services;
 using Rendezvous.Game.Ui;
 using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
 /// <summary>One day of the daily calendar: its reward (set with the panel's template), its title, and the cover of a day already taken.</summary>
 public sealed class DailyItem : Component

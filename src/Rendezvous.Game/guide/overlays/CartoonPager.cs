@@ -1,7 +1,7 @@
 using Rendezvous.Engine;
 using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game.Guide;
+namespace Rendezvous.Game.Guide.Overlays;
 
 /// <summary>
 /// Turns the pages of the comic panel: one page of the container shows at a time, with the

@@ -1,12 +1,12 @@
 using System.Collections;
 using Rendezvous.Engine;
 using Rendezvous.Game.Flow;
-using Rendezvous.Game.Guide;
+using Rendezvous.Game.Guide.Overlays;
 using Rendezvous.Game.Play;
 using Rendezvous.Game.Ui;
 using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game.Rewards;
+namespace Rendezvous.Game.Rewards.Panels;
 
 /// <summary>
 /// The level-end bonuses on the reward panel: 50 coins for a level's first win, one rainbow coin

@@ -1,7 +1,7 @@
 using Rendezvous.Engine;
 using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game.Guide;
+namespace Rendezvous.Game.Guide.Overlays;
 
 /// <summary>
 /// Whether the success guide is still due, and its steps while it is. Due until it finishes once;
