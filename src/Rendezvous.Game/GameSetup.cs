@@ -73,6 +73,24 @@ public static class GameSetup
         LanguageChoice.Choose(options.Language is { } name ? LanguageChoice.Parse(name, nameof(HostOptions.Language)) : null);
         string dataDir = world.Settings?.DataDir ?? throw new InvalidOperationException("The game's world needs a settings store in a data folder.");
         Analytics.Use(analytics ?? new JsonLinesAnalytics(Path.Combine(dataDir, JsonLinesAnalytics.FileName), world.Clock));
+        ServeScreens();
+        // The scene a host loads on its own says how the world plays: the menu, or a level alone.
+        SceneManager.sceneLoaded += (scene, mode) =>
+        {
+            if (mode == LoadSceneMode.Single) LevelRun.Alone = scene.name != LevelRun.MenuScene;
+        };
+    }
+
+    /// <summary>Tells the running world which screen serves each port of the rules.</summary>
+    private static void ServeScreens()
+    {
+        Ports.Provide<ILevelScreens>(_ => UIManager.Instance);
+        Ports.Provide<IGameHud>(_ => UIManager.Instance);
+        Ports.Provide<IMenuSwitches>(_ => UIManager.Instance);
+        Ports.Provide<IFullStarTip>(_ => TipUI.Instance);
+        Ports.Provide<ICover>(make => make ? FadeSprite.Instance : FadeSprite.InstanceOrNull);
+        Ports.Provide<IStageComics>(make => make ? ShowCartoonController.GetInstance() : ShowCartoonController.InstanceOrNull);
+        Ports.Provide<IDailyCalendar>(make => make ? DailyController.GetInstance() : DailyController.InstanceOrNull);
     }
 
     private static TypeRegistry BuildTypes()

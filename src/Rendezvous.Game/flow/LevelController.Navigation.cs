@@ -1,9 +1,7 @@
 using System.Collections;
 using Rendezvous.Engine;
 using Rendezvous.Game.Guide;
-using Rendezvous.Game.Guide.Overlays;
 using Rendezvous.Game.Services;
-using Rendezvous.Game.Ui;
 
 namespace Rendezvous.Game.Flow;
 
@@ -49,10 +47,10 @@ public sealed partial class LevelController
         ArgumentNullException.ThrowIfNull(callback);
         if (CurLvInfo.levelName == GetLastLevelDetail().levelName)
         {
-            if (UIManager.Instance is { } ui)
+            if (Ports.Find<ILevelScreens>() is { } screens)
             {
-                ui.HideGameOver();
-                ui.ShowMainUI();
+                screens.HideGameOver();
+                screens.ShowMainUI();
             }
             return;
         }
@@ -61,10 +59,9 @@ public sealed partial class LevelController
             throw new InvalidOperationException($"No level follows \"{CurLvInfo.levelName}\" in stage {CurLvInfo.stageIndex}: the current level is not one of the store.");
         CurLvInfo = next;
         string stageName = levelInfoArray.levelStageInfos[CurLvInfo.stageIndex - 1].stageName ?? "";
-        var comics = ShowCartoonController.GetInstance();
-        if (nextStage && !comics.IsHasCartoonName(stageName, out _))
+        if (nextStage && Ports.Open<IStageComics>() is { } comics && !comics.IsHasCartoonName(stageName, out _))
         {
-            FadeSprite.Instance.FadeIn(() => comics.Show(stageName, () => StartCoroutine(LoadLevel(CurLvInfo.levelName, callback))));
+            Cover.FadeIn(() => comics.Show(stageName, () => StartCoroutine(LoadLevel(CurLvInfo.levelName, callback))));
             return;
         }
         StartCoroutine(LoadLevel(CurLvInfo.levelName, callback));
@@ -102,7 +99,7 @@ public sealed partial class LevelController
         if (GuideManager.Instance is { } guide && guide.guidingInfo.isGuiding) guide.InitGuideInfo();
         SceneManager.SetActiveScene(scene);
         callback();
-        UIManager.Instance?.ShowGaming();
+        Ports.Find<ILevelScreens>()?.ShowGaming();
     }
 
     /// <summary>
@@ -119,10 +116,10 @@ public sealed partial class LevelController
         catch (Exception e) when (e is ContentException or ArgumentException)
         {
             Debug.LogError($"The level \"{levelName}\" cannot be played: {e.Message}");
-            if (UIManager.Instance is { } ui)
+            if (Ports.Find<ILevelScreens>() is { } screens)
             {
-                ui.HideGameOver();
-                ui.ShowMainUI();
+                screens.HideGameOver();
+                screens.ShowMainUI();
             }
             return false;
         }
@@ -139,7 +136,7 @@ public sealed partial class LevelController
     public IEnumerator UnloadToStage(Scene scene, Action callback)
     {
         yield return UnloadLevelScene(scene);
-        UIManager.Instance?.ShowStageSwitch();
+        Ports.Find<ILevelScreens>()?.ShowStageSwitch();
         callback();
     }
 
@@ -147,7 +144,7 @@ public sealed partial class LevelController
     public IEnumerator UnloadToHome(Scene scene, Action callback)
     {
         yield return UnloadLevelScene(scene);
-        UIManager.Instance?.ShowMainUI();
+        Ports.Find<ILevelScreens>()?.ShowMainUI();
         callback();
     }
 

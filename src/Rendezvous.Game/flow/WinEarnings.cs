@@ -1,5 +1,4 @@
 using Rendezvous.Game.Rewards;
-using Rendezvous.Game.Rewards.Panels;
 using Rendezvous.Game.UserData;
 
 namespace Rendezvous.Game.Flow;
@@ -12,6 +11,15 @@ namespace Rendezvous.Game.Flow;
 /// </summary>
 public sealed class WinEarnings
 {
+    /// <summary>Coins for the first win of a level.</summary>
+    public const int FirstPassCoins = 50;
+
+    /// <summary>Rainbow coins for the first win of a level with taps to spare.</summary>
+    public const int RainbowBonus = 1;
+
+    /// <summary>The level at whose win the first daily reward is shown.</summary>
+    public const int FirstDailyLevel = 2;
+
     private WinEarnings(int levelIndex) => LevelIndex = levelIndex;
 
     /// <summary>The won level's global index.</summary>
@@ -42,12 +50,12 @@ public sealed class WinEarnings
     {
         ArgumentNullException.ThrowIfNull(level);
         var wallet = UserOtherData.GetInstance();
-        var dailyStart = level.levelIndex == ShowBouns.FirstDailyLevel ? wallet.StartChange() : null;
+        var dailyStart = level.levelIndex == FirstDailyLevel ? wallet.StartChange() : null;
         var row = PassLevelUnlockSkinController.GetInstance().GetPLUS(level.levelIndex, out int at);
         return new WinEarnings(level.levelIndex)
         {
-            Coins = level.passCount <= 0 ? ShowBouns.FirstPassCoins : 0,
-            Rainbow = tapsToSpare && level.count <= 0 ? ShowBouns.RainbowBonus : 0,
+            Coins = level.passCount <= 0 ? FirstPassCoins : 0,
+            Rainbow = tapsToSpare && level.count <= 0 ? RainbowBonus : 0,
             StartsDaily = dailyStart is not null,
             dailyStart = dailyStart,
             PassSkin = row,
@@ -62,7 +70,7 @@ public sealed class WinEarnings
         if (dailyStart is { } start) grant.Daily(start);
         if (PassSkin is { } row && UserSkinData.GetInstance().GetPassSkin(row.skinType, row.skinIcon, row.skinObjectName) is { } skin)
         {
-            PassLevelTip.MarkGranted(skin);
+            PassLevelUnlockSkinController.MarkGranted(skin);
             grant.Skin(skin);
         }
         return grant;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Rendezvous.Engine;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Play;
-using Rendezvous.Game.Ui;
 
 namespace Rendezvous.Game.Guide;
 
@@ -67,17 +66,16 @@ public sealed class GuideManager : Component
         clueRestarting = true;
         GameSceneStartTime.Instance?.NotTimer();
         var levels = LevelController.GetInstance();
-        var fade = FadeSprite.Instance;
         void Restarted()
         {
             clueRestarting = false;
             InitGuideInfo();
         }
         // A cover asked for within its repeat guard never runs its action: the hint then restarts uncovered.
-        if (!fade.FadeIn(() => levels.GamingRestart(() =>
+        if (!Cover.FadeIn(() => levels.GamingRestart(() =>
             {
                 Restarted();
-                fade.FadeOut(null);
+                Cover.FadeOut(null);
             })))
             levels.GamingRestart(Restarted);
     }
@@ -124,7 +122,7 @@ public sealed class GuideManager : Component
     /// </summary>
     private static void LowerCover()
     {
-        if (FadeSprite.InstanceOrNull is { fadeImg: { } cover, fadeGO: { activeSelf: true } } && !cover.raycastTarget) Tweening.Complete(cover);
+        Cover.LowerNow();
     }
 
     /// <summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine;
 using Rendezvous.Game.Play;
-using Rendezvous.Game.Ui;
 
 namespace Rendezvous.Game.Mechanics;
 
@@ -81,7 +80,7 @@ public sealed class ScreenCollider : Component
     /// <summary>Lets a level run without the menu: without a screen manager, an object "EditorClick" takes the taps and the camera object hears the sounds.</summary>
     public void AddClickOnEditor()
     {
-        if (UIManager.Instance is not null) return;
+        if (!LevelRun.Alone) return;
         new GameObject(EditorClickName).AddComponent<ClickScreen>();
         if (GetComponent<AudioListener>() is null) gameObject.AddComponent<AudioListener>();
     }

@@ -3,7 +3,6 @@ using Rendezvous.Engine;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Guide;
 using Rendezvous.Game.Services;
-using Rendezvous.Game.Ui;
 
 namespace Rendezvous.Game.Play;
 
@@ -134,7 +133,7 @@ public sealed class ClickScreen : Component
     public void AddClickGuide(Vector3 clickPos, GameObject clickGO)
     {
         ArgumentNullException.ThrowIfNull(clickGO);
-        if (UIManager.Instance is null) return;
+        if (LevelRun.Alone) return;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         var parent = clickGO.transform.parent;
         var guide = new Guide.Guide

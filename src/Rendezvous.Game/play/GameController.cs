@@ -3,7 +3,6 @@ using Rendezvous.Engine;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Guide;
 using Rendezvous.Game.Services;
-using Rendezvous.Game.Ui;
 
 namespace Rendezvous.Game.Play;
 
@@ -64,7 +63,7 @@ public sealed class GameController : Component
         MaxClick = m;
         failCoverRaised = false;
         endingScene = null;
-        UIManager.Instance?.UpdateGamingUI(CurClick, MaxClick, true);
+        Ports.Find<IGameHud>()?.UpdateGamingUI(CurClick, MaxClick, true);
         UpdateGameState(GameStates.Start);
     }
 
@@ -114,21 +113,21 @@ public sealed class GameController : Component
         if (ending is null || !ReferenceEquals(ending, scene) || !scene.isLoaded)
         {
             // Nothing reloads behind the cover of a dropped death: lift it.
-            if (!isVictory) FadeSprite.InstanceOrNull?.FadeOut(null);
+            if (!isVictory) Cover.FadeOut(null, onlyIfMade: true);
             Debug.Log(ending is null ? "The level has already ended; a second end is ignored." : $"Level \"{ending.name}\" was left before its end; its end is dropped.");
             return;
         }
         var levels = LevelController.GetInstance();
-        var ui = UIManager.Instance;
+        var hud = Ports.Find<IGameHud>();
         string levelName = AnalyticsLevelName.Of(levels.CurLvInfo.levelIndex);
         if (isVictory)
         {
             levels.NewGameSuccessAndSave(scene);
             int d = MaxClick - CurClick;
-            if (ui is not null) LevelController.StartUnloadingLevel(scene);
+            if (!LevelRun.Alone) LevelController.StartUnloadingLevel(scene);
             if (d >= 0)
             {
-                ui?.ShowGameOver(true);
+                hud?.ShowGameOver(true);
             }
             else
             {
@@ -137,11 +136,11 @@ public sealed class GameController : Component
                     CurClick = MaxClick;
                     // The same win with three stars: its pass is not counted twice, so its first-win bonus still comes.
                     levels.NewGameFullStarAndSave(scene);
-                    UIManager.Instance?.ShowGameOver(true);
+                    Ports.Find<IGameHud>()?.ShowGameOver(true);
                 };
-                Action declined = () => UIManager.Instance?.ShowGameOver(true);
+                Action declined = () => Ports.Find<IGameHud>()?.ShowGameOver(true);
                 // Without the menu's tip layer there is no offer to make: the win stands as played.
-                if (TipUI.Instance is { } tips) tips.ShowTipFullStar(accepted, declined);
+                if (Ports.Find<IFullStarTip>() is { } tips) tips.ShowTipFullStar(accepted, declined);
                 else declined();
             }
             Analytics.Service.FinishLevel(levelName);
@@ -149,10 +148,10 @@ public sealed class GameController : Component
             return;
         }
         // A level started on its own has nothing that would unload it, so it is not loaded a second time on top.
-        if (ui is not null)
+        if (!LevelRun.Alone)
         {
             LevelController.StartUnloadingLevel(scene);
-            levels.RestartLevel(() => FadeSprite.Instance.FadeOut(null));
+            levels.RestartLevel(() => Cover.FadeOut(null));
         }
         Analytics.Service.FailLevel(levelName);
     }
@@ -167,7 +166,7 @@ public sealed class GameController : Component
     public void OnDeathLoopEnd()
     {
         if (GameState != GameStates.Fail || failCoverRaised) return;
-        failCoverRaised = FadeSprite.Instance.FadeIn(() => GameOver(false));
+        failCoverRaised = Cover.FadeIn(() => GameOver(false));
     }
 
     /// <summary>Counts the level as finished within its budget and ends it as won.</summary>

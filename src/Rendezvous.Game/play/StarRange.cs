@@ -1,6 +1,5 @@
 using System.Collections;
 using Rendezvous.Engine;
-using Rendezvous.Game.Ui;
 
 namespace Rendezvous.Game.Play;
 
@@ -30,7 +29,7 @@ public sealed class StarRange : Component
     public void ClickEvent()
     {
         curClickCount += 1;
-        UIManager.Instance?.UpdateGamingUI(curClickCount, maxClickCount, false);
+        Ports.Find<IGameHud>()?.UpdateGamingUI(curClickCount, maxClickCount, false);
     }
 
     protected override void OnDestroy()

@@ -1,6 +1,5 @@
 using System.Collections;
 using Rendezvous.Engine;
-using Rendezvous.Game.Ui;
 
 namespace Rendezvous.Game.Play;
 
@@ -30,7 +29,7 @@ public sealed class VictoryEffect : Component
             if (!shown && timer >= LevelEndDelay)
             {
                 shown = true;
-                UIManager.Instance?.ShowEff(true);
+                Ports.Find<IGameHud>()?.ShowEff(true);
             }
             if (dying) yield break;
             first = false;

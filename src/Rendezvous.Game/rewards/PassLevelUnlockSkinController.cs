@@ -51,4 +51,15 @@ public sealed class PassLevelUnlockSkinController
         }
         return null;
     }
+
+    /// <summary>Marks a skin granted for passing a level as owned for good (in memory; the caller saves it). A skin worn already stays worn.</summary>
+    public static void MarkGranted(SkinItemConfig skin)
+    {
+        ArgumentNullException.ThrowIfNull(skin);
+        if (skin.skinState != ESkinState.SelectedBtn) skin.skinState = ESkinState.SelectBtn;
+        skin.isLimitedTime = false;
+        skin.lastSaveTime = "";
+        skin.isDaily = false;
+        skin.isPassLevel = false;
+    }
 }

@@ -1,5 +1,4 @@
 using Rendezvous.Engine;
-using Rendezvous.Game.Ui;
 
 namespace Rendezvous.Game.Services;
 
@@ -23,7 +22,7 @@ public static class DeveloperSwitch
     public static void TurnOn() => Singletons.Shared(() => new Launch()).on = true;
 
     /// <summary>True when the launch or the menu scene's screen manager has the switch on.</summary>
-    public static bool IsOn => Launched || UIManager.Instance is { isTest: true };
+    public static bool IsOn => Launched || Ports.Find<IMenuSwitches>() is { IsTest: true };
 }
 
 /// <summary>Keeps its object only with the developer switch on: otherwise the object steps aside the first time it would show, so it takes no tap.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rendezvous.Engine;
-using Rendezvous.Game.Ui;
 using Rendezvous.Game.UserData;
 
 namespace Rendezvous.Game.Services;
@@ -127,7 +126,7 @@ public sealed class TestAD : Component
     /// <returns>True when the dialog opened.</returns>
     public static bool Request(Action? success, Action? failure)
     {
-        if (UIManager.Instance is not { isTestAD: true }) return false;
+        if (Ports.Find<IMenuSwitches>() is not { IsTestAD: true }) return false;
         GetInstance().ShowAD(success, failure);
         return true;
     }

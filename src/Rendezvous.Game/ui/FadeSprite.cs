@@ -1,10 +1,11 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Flow;
 
 namespace Rendezvous.Game.Ui;
 
 /// <summary>The full-screen black cover raised and lowered over scene changes.</summary>
-public sealed class FadeSprite : Component
+public sealed class FadeSprite : Component, ICover
 {
     /// <summary>Resource path of the cover.</summary>
     public const string ResourcePath = "UIPrefab/FadeSprite";
@@ -89,6 +90,12 @@ public sealed class FadeSprite : Component
             if (fadeGO) fadeGO!.SetActive(false);
             callback?.Invoke();
         });
+    }
+
+    /// <summary>Ends a lowering that is under way at once: the cover is gone as at the end of its fade.</summary>
+    public void LowerNow()
+    {
+        if (this is { fadeImg: { } cover, fadeGO: { activeSelf: true } } && !cover.raycastTarget) Tweening.Complete(cover);
     }
 
     /// <summary>A linear alpha tween of the cover; without an image only its timing remains.</summary>

@@ -16,7 +16,7 @@ namespace Rendezvous.Game.Ui;
 /// coin tip and the full-star offer. It also watches the skins held for a limited time, so that
 /// one whose time is up goes back to the store even while the store is closed.
 /// </summary>
-public sealed class TipUI : Component
+public sealed class TipUI : Component, IFullStarTip
 {
     /// <summary>Seconds a short tip stays up.</summary>
     public const float TipSeconds = 2f;

@@ -13,7 +13,7 @@ namespace Rendezvous.Game.Ui;
 /// game over, in-level HUD, store), the menu background and the level-end effects. Every other
 /// part of the game changes panels only through it.
 /// </summary>
-public sealed class UIManager : Component
+public sealed class UIManager : Component, ILevelScreens, IGameHud, IMenuSwitches
 {
     /// <summary>Scaled seconds between two success effects.</summary>
     public const float EffectInterval = 0.5f;
@@ -71,6 +71,10 @@ public sealed class UIManager : Component
 
     /// <summary>Carries the settings panel, opened from the main menu.</summary>
     public GameObject? settingsGO;
+
+    bool IMenuSwitches.IsTest => isTest;
+
+    bool IMenuSwitches.IsTestAD => isTestAD;
 
     protected override void Awake()
     {

@@ -1,5 +1,4 @@
 using Rendezvous.Engine;
-using Rendezvous.Game.Rewards.Panels;
 
 namespace Rendezvous.Game.UserData;
 
@@ -80,7 +79,7 @@ public sealed class UserOtherData
     public Action<Action?>? ShowDailyCalendar { get; set; }
 
     /// <summary>True when a calendar can be shown: a stand-in is set, or the calendar panel exists or can be made.</summary>
-    public bool CanShowDaily() => ShowDailyCalendar is not null || DailyController.GetInstance() is not null;
+    public bool CanShowDaily() => ShowDailyCalendar is not null || Ports.Open<IDailyCalendar>() is not null;
 
     /// <summary>Shows the calendar with a completion action; false, with nothing shown and the action not run, when there is no calendar.</summary>
     public bool ShowDaily(Action? callback)
@@ -90,7 +89,7 @@ public sealed class UserOtherData
             show(callback);
             return true;
         }
-        if (DailyController.GetInstance() is not { } panel) return false;
+        if (Ports.Open<IDailyCalendar>() is not { } panel) return false;
         panel.Show(callback);
         return true;
     }

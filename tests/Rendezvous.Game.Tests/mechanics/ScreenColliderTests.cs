@@ -60,15 +60,13 @@ public sealed class ScreenColliderTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void Without_the_screen_manager_a_tap_handler_is_added_for_a_level_run_alone(bool withManager, bool added)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_run_alone_gets_a_tap_handler_of_its_own_and_one_under_the_menu_does_not(bool alone)
     {
-        using var host = TemplateLevel.Start(b =>
-        {
-            b.Place("Props/LevelCamera", 0, 0);
-            if (withManager) b.Add<UIManager>(b.Object("UIManager"));
-        });
+        bool added = alone;
+        using var host = TemplateLevel.Start(b => b.Place("Props/LevelCamera", 0, 0));
+        host.Run(() => LevelRun.Alone = alone);
         host.Run(() => host.Find("LevelCamera")!.GetComponent<ScreenCollider>()!.AddClickOnEditor());
         host.Step(1);
         Assert.Equal(added, host.Run(() => host.Find(ScreenCollider.EditorClickName)?.GetComponent<ClickScreen>() is not null));

@@ -12,7 +12,7 @@ namespace Rendezvous.Game.Guide.Overlays;
 /// <see cref="SaveKey"/> at once, and memory follows the store: when the store cannot write,
 /// the comic still shows but stays due.
 /// </summary>
-public sealed class ShowCartoonController : Component
+public sealed class ShowCartoonController : Component, IStageComics
 {
     /// <summary>The settings key of the unlocked comics.</summary>
     public const string SaveKey = "SaveCartoonInfo";

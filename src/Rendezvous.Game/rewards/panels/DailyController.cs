@@ -14,7 +14,7 @@ namespace Rendezvous.Game.Rewards.Panels;
 /// day gives its category's daily skin for good. Earlier days show as taken. One per world, made
 /// under "Canvas" from its template on first use and kept, hidden between showings.
 /// </summary>
-public sealed class DailyController : Component
+public sealed class DailyController : Component, IDailyCalendar
 {
     /// <summary>Resource path of the panel's template.</summary>
     public const string ResourcePath = "UIPrefab/Daily";

@@ -52,17 +52,6 @@ public sealed class PassLevelTip : BackKeyDialog
         return true;
     }
 
-    /// <summary>Marks a skin granted for passing a level as owned for good (in memory; the caller saves it). A skin worn already stays worn.</summary>
-    public static void MarkGranted(SkinItemConfig skin)
-    {
-        ArgumentNullException.ThrowIfNull(skin);
-        if (skin.skinState != ESkinState.SelectedBtn) skin.skinState = ESkinState.SelectBtn;
-        skin.isLimitedTime = false;
-        skin.lastSaveTime = "";
-        skin.isDaily = false;
-        skin.isPassLevel = false;
-    }
-
     /// <summary>
     /// Shows the dialog of a row's skin; <paramref name="callback"/> runs when it closes. The win
     /// that earned it has saved it already; a skin not yet owned for good is granted here.
@@ -85,7 +74,7 @@ public sealed class PassLevelTip : BackKeyDialog
         }
         if (!skin.IsOwned || skin.isLimitedTime || skin.isPassLevel)
         {
-            MarkGranted(skin);
+            PassLevelUnlockSkinController.MarkGranted(skin);
             new Grant().For("pass").Skin(skin).Commit();
         }
         var rows = PassLevelUnlockSkinController.GetInstance().PLUSkinInfo.passLevelUnlockSkins;

@@ -18,16 +18,16 @@ namespace Rendezvous.Game.Rewards.Panels;
 public sealed class ShowBouns : Component
 {
     /// <summary>Coins for the first win of a level.</summary>
-    public const int FirstPassCoins = 50;
+    public const int FirstPassCoins = WinEarnings.FirstPassCoins;
 
     /// <summary>Rainbow coins for the first win of a level with taps to spare.</summary>
-    public const int RainbowBonus = 1;
+    public const int RainbowBonus = WinEarnings.RainbowBonus;
 
     /// <summary>Seconds of scaled time the first daily reward waits after the last badge.</summary>
     public const float FirstDailyDelay = 1.6f;
 
     /// <summary>The level at whose win the first daily reward is shown.</summary>
-    public const int FirstDailyLevel = 2;
+    public const int FirstDailyLevel = WinEarnings.FirstDailyLevel;
 
     /// <summary>The rainbow-coin badge.</summary>
     public GameObject? bouns;
