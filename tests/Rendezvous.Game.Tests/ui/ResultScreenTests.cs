@@ -112,7 +112,23 @@ public sealed class ResultScreenTests
         Assert.False(MenuHost.Shown(host, "Canvas/GameOver"));
         Assert.False(host.Run(() => host.Context.SceneRegistry.Find("Canvas/GameOver/Success/Reward", includeInactive: true)?.activeSelf ?? false));
         Assert.False(host.Run(() => FadeSprite.Instance.fadeGO!.activeSelf), "no cover is left up");
+
+        // The next win, with one star: the panel starts bare and lights one star, as any win's does.
+        host.Run(() =>
+        {
+            GameController.Instance.MaxClick = 3;
+            GameController.Instance.CurClick = 9;
+            UIManager.Instance!.ShowGameOver(true);
+        });
+        host.Step();
+        Assert.Equal((0, false), (LitStars(host), MenuHost.Shown(host, "Canvas/GameOver/Success/Label")));
+        host.RunFor(3.0);
+        Assert.Equal(1, LitStars(host));
+        Assert.Equal("Label1", host.Run(() => host.Find("Canvas/GameOver/Success/Label")!.GetComponent<Image>()!.overrideSprite!.name));
     }
+
+    private static int LitStars(HeadlessHost host) => host.Run(() => host.Find("Canvas/GameOver/Success/Stars")!.transform.children.Count(c => c.gameObject.activeSelf));
+
     [Fact]
     public void Next_into_a_new_stage_without_a_comic_due_loads_its_first_level_under_the_cover()
     {
