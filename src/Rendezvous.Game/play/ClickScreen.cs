@@ -122,9 +122,18 @@ public sealed class ClickScreen : Component
         if (cam is null) return;
         var parent = canvas ? canvas!.transform : null;
         var at = FeedbackPoint(cam, Input.mousePosition, parent);
-        Instantiate(clickAddNum!, parent).transform.SetPositionAndRotation(at, 0f);
-        if (clickEff) Instantiate(clickEff!, at, parent);
+        var number = Instantiate(clickAddNum!, parent);
+        number.transform.SetPositionAndRotation(at, 0f);
+        LetTapsThrough(number);
+        if (clickEff) LetTapsThrough(Instantiate(clickEff!, at, parent));
     }
+
+    /// <summary>The feedback rises over the prop just tapped: it must never take the next tap there.</summary>
+    private static void LetTapsThrough(GameObject feedback)
+    {
+        foreach (var g in feedback.GetComponentsInChildren<Graphic>(includeInactive: true)) g.raycastTarget = false;
+    }
+
     /// <summary>
     /// Where the feedback of a tap at a screen point goes under <paramref name="parent"/>: an
     /// overlay canvas lies in screen pixels, so the pointer's own point; anywhere else the level
