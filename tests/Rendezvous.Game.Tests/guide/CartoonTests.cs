@@ -156,7 +156,13 @@ public sealed class CartoonTests
         host.Run(() => ShowCartoonController.GetInstance().OnBtnClick());
         host.RunFor(1);
         Assert.False(Open(host));
-        host.Run(() => ShowCartoonController.GetInstance().Show("stage1", () => closed++));
+        host.Run(() =>
+        {
+            var comics = ShowCartoonController.GetInstance();
+            comics.Show("stage1");
+            comics.callback = () => closed++;
+        });
+        Assert.True(Open(host));
         host.RunFor(0.5);
         if (how == "Esc") host.Context.InputState.FeedBack();
         else host.Run(() => ShowCartoonController.GetInstance().OnBtnClick());
