@@ -94,6 +94,37 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
+    public void The_reward_coins_fly_inside_the_screen_and_home_as_the_buttons_wake_takes_the_flying_coins_with_the_panel()
+    {
+        using var host = MenuHost.Boot();
+        MenuHost.Play(host);
+        MenuHost.WinByTaps(host);
+        float leftmost = float.MaxValue, rightmost = float.MinValue;
+        int seen = 0;
+        Assert.True(host.RunUntil(() =>
+        {
+            foreach (var coin in FlyingCoins(host))
+            {
+                seen++;
+                leftmost = Math.Min(leftmost, coin.transform.position.X);
+                rightmost = Math.Max(rightmost, coin.transform.position.X);
+            }
+            return host.Find("Canvas/GameOver/Success/Home")?.GetComponent<Button>() is { interactable: true };
+        }, 12), "the buttons wake");
+        Assert.True(seen > 0, "coins flew");
+        int width = host.Run(() => Screen.width);
+        Assert.InRange(leftmost, 0f, width);
+        Assert.InRange(rightmost, 0f, width);
+        host.Press("Canvas/GameOver/Success/Home");
+        host.Step(2);
+        Assert.True(MenuHost.Shown(host, "Canvas/MainUI"));
+        Assert.Empty(FlyingCoins(host));
+    }
+
+    private static List<GameObject> FlyingCoins(HeadlessHost host)
+        => host.Run(() => host.Context.SceneRegistry.AllObjects(includeInactive: false).Where(o => o.name == "FlyCoin(Clone)").ToList());
+
+    [Fact]
     public void Next_after_the_last_level_opens_the_main_menu_and_hides_the_reward()
     {
         using var host = MenuHost.Boot();
