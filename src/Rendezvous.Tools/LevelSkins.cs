@@ -10,7 +10,7 @@ namespace Rendezvous.Tools;
 /// </summary>
 public static class LevelSkins
 {
-    /// <summary>How much larger than the screen the background is drawn, so tall windows see no edge.</summary>
+    /// <summary>How much larger than the screen the background is drawn at least; a taller or narrower window grows it further (<c>CoverView</c>).</summary>
     public const float BackgroundScale = 1.15f;
 
     /// <summary>Dresses the characters named "Man" and "Woman" at the scene's top and adds the background.</summary>
@@ -23,6 +23,7 @@ public static class LevelSkins
         bg.Add("SpriteRenderer").Set("sprite", new ResourceRef("Skin/BGSkin/1")).Set("sortingLayerName", "Background");
         bg.Add("ChangeSkin").Set("skinType", "BG").Set("bgtype", "Sprite");
         bg.Add("LoadBGDragonAnim");
+        bg.Add("CoverView");
         scene.objects.Insert(0, bg);
     }
 

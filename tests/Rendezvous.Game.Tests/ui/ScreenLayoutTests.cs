@@ -59,3 +59,35 @@ public sealed class ScreenLayoutTests
         Assert.False(MenuHost.Shown(host, "Canvas/GameOver/CardUI/TitlePlate"), "no plate without a prompt");
     }
 }
+
+/// <summary>The level's background reaches every edge of a tall or narrow screen, as of a tall phone.</summary>
+public sealed class BackgroundCoverTests
+{
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 1170)]
+    [InlineData(400, 1000)]
+    public void The_level_background_covers_the_whole_view(int width, int height)
+    {
+        using var host = GameSetup.Headless(new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        ShowCartoonController.SetFirstComicSeen(host.Settings);
+        host.Boot();
+        host.Step();
+        host.Run(() => LevelController.GetInstance().StartLevel("1-1", () => { }));
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "1-1", 3));
+        host.Step(2);
+        host.Run(() =>
+        {
+            var cam = Camera.main!;
+            float viewHeight = 2f * cam.orthographicSize, viewWidth = viewHeight * cam.aspect;
+            var bg = host.Find("Background")!;
+            var size = bg.GetComponent<SpriteRenderer>()!.sprite!.worldSize * bg.transform.localScale.X;
+            var at = bg.transform.position;
+            Assert.True(at.Y - size.Y / 2 <= cam.transform.position.Y - viewHeight / 2 && at.Y + size.Y / 2 >= cam.transform.position.Y + viewHeight / 2,
+                $"a background {size.Y:0.00} high leaves the view of {viewHeight:0.00} bare");
+            Assert.True(size.X >= viewWidth);
+            // The look of a 9:16 screen stays as it was drawn.
+            if (width * 16 == height * 9) Assert.Equal(1.15f, bg.transform.localScale.X, 3);
+        });
+    }
+}
