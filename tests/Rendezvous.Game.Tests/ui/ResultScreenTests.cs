@@ -106,8 +106,10 @@ public sealed class ResultScreenTests
             foreach (var coin in FlyingCoins(host))
             {
                 seen++;
-                leftmost = Math.Min(leftmost, coin.transform.position.X);
-                rightmost = Math.Max(rightmost, coin.transform.position.X);
+                // The whole coin, not only its centre: a coin half off the edge is a coin off the screen.
+                var drawn = RectTransformUtility.ScreenRect((RectTransform)coin.transform);
+                leftmost = Math.Min(leftmost, drawn.xMin);
+                rightmost = Math.Max(rightmost, drawn.xMax);
             }
             return host.Find("Canvas/GameOver/Success/Home")?.GetComponent<Button>() is { interactable: true };
         }, 12), "the buttons wake");
