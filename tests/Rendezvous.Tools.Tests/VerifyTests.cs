@@ -69,6 +69,28 @@ public sealed class VerifyTests
             Directory.Delete(levels, true);
         }
     }
+
+    [Fact]
+    public void A_hint_whose_finger_points_at_nothing_is_named_by_its_step_and_the_shipped_hints_win()
+    {
+        var shipped = LevelKit.OfRepository();
+        foreach (var name in new[] { "5-12", "6-12" }) Assert.Null(HintReplay.Check(shipped, shipped.Level(name)));
+
+        using var fixture = new KitFixture(Walled);
+        string levels = Directory.CreateTempSubdirectory("rendezvous-levels-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(levels, "1-1.json"), Walled);
+            var kit = new LevelKit(fixture.Root, levels);
+            string? problem = HintReplay.Check(kit, kit.Level("1-1"));
+            Assert.NotNull(problem);
+            Assert.StartsWith("1-1: step 1 of the hint cannot be followed: its finger points at nothing tappable", problem);
+        }
+        finally
+        {
+            Directory.Delete(levels, true);
+        }
+    }
 }
 
 /// <summary>The progress line of long commands: on a terminal only, never in a CI log.</summary>

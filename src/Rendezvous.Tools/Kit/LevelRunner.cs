@@ -132,6 +132,13 @@ public sealed class LevelRunner : IDisposable
         public static TapChoice Stuck => new(null, true);
     }
 
+    /// <summary>Starts a level from the menu in a new host of its own, as a player does; the runner owns the host.</summary>
+    public HeadlessHost Start(string level)
+    {
+        StartFresh(level);
+        return host!;
+    }
+
     private void StartFresh(string level)
     {
         DisposeHost();
