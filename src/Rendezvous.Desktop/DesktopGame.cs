@@ -236,7 +236,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.EndDraw();
         timer.EndFrame();
 
-        bool done = (options.ScreenshotPath is not null || options.Bench is not null) && framesDrawn >= options.FrameCount;
+        // A script being timed ends the run itself, when its last line has passed.
+        bool timedScript = options.Bench == BenchKind.Frames && script is not null;
+        bool done = (options.ScreenshotPath is not null || options.Bench is not null) && !timedScript && framesDrawn >= options.FrameCount;
         if (done) Exit();
     }
 
