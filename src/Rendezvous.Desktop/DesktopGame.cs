@@ -50,6 +50,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // A screenshot or a benchmark must not wait for the display.
             SynchronizeWithVerticalRetrace = !Unattended,
         };
+        // The renderer composes a scene's backdrop into a texture of its own mid-frame: the frame drawn so far must survive that.
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         windowedSize = new Point(options.Width, options.Height);
         if (options.Fullscreen)
         {

@@ -45,8 +45,28 @@ public sealed class ArtBook : IDisposable
             : PixelPainter.Paint(entry?.Paint ?? PlaceholderPainter.Paint, w, h);
         tex = new Microsoft.Xna.Framework.Graphics.Texture2D(device, w, h, false, SurfaceFormat.Color);
         tex.SetData(pixels);
+        if (IsOpaque(pixels)) tex.Tag = Opaque;
         textures[(key, w, h)] = tex;
         return tex;
+    }
+
+    /// <summary>The mark on a texture with no see-through pixel: it is drawn without blending (<see cref="IsOpaqueTexture"/>).</summary>
+    private static readonly object Opaque = new();
+
+    /// <summary>The mark to put on another texture (one composed by the renderer) known to be fully opaque.</summary>
+    public static object OpaqueMark => Opaque;
+
+    /// <summary>True for a texture of this book (or the white one) whose every pixel is fully opaque.</summary>
+    public static bool IsOpaqueTexture(Microsoft.Xna.Framework.Graphics.Texture2D texture) => ReferenceEquals(texture.Tag, Opaque);
+
+    /// <summary>Whether every pixel of premultiplied RGBA rows has alpha 255.</summary>
+    public static bool IsOpaque(ReadOnlySpan<byte> rgba)
+    {
+        // Compare whole pixels: each little-endian 32-bit word holds one pixel, alpha in its top byte.
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba[..(rgba.Length & ~3)]);
+        uint all = 0xFF000000;
+        foreach (uint px in words) all &= px | 0x00FFFFFF;
+        return all == 0xFF000000 && (rgba.Length & 3) == 0;
     }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Key, int W, int H), Task<byte[]>> Ahead = new();
@@ -71,6 +91,7 @@ public sealed class ArtBook : IDisposable
     {
         var t = new Microsoft.Xna.Framework.Graphics.Texture2D(device, 1, 1);
         t.SetData([Microsoft.Xna.Framework.Color.White]);
+        t.Tag = Opaque;
         return t;
     }
 
