@@ -4,14 +4,48 @@ using Rendezvous.Engine;
 namespace Rendezvous.Desktop.Art;
 
 /// <summary>
-/// The game's pictures as GPU textures, painted by code on first use and kept. A sprite without a
-/// painter gets the placeholder, and its name is logged once.
+/// The game's pictures as GPU textures, painted by code on first use and kept while they are
+/// drawn: a picture no frame has drawn for <see cref="UnusedFramesKept"/> frames (a scene left
+/// behind, a comic closed, a size no longer asked for) is released and painted again if it is
+/// needed again. A sprite without a painter gets the placeholder, and its name is logged once.
 /// </summary>
 public sealed class ArtBook : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly LogSink log;
-    private readonly Dictionary<(string Key, int W, int H), Microsoft.Xna.Framework.Graphics.Texture2D> textures = new();
+    private readonly Dictionary<(string Key, int W, int H), Painted> textures = new();
+    private readonly List<(string Key, int W, int H)> unused = new();
+    private int frame;
+
+    /// <summary>Frames a picture stays on the card without being drawn (about ten seconds at 60 frames a second).</summary>
+    public const int UnusedFramesKept = 600;
+
+    private sealed class Painted(Microsoft.Xna.Framework.Graphics.Texture2D texture, int frame)
+    {
+        public Microsoft.Xna.Framework.Graphics.Texture2D Texture { get; } = texture;
+        public int LastDrawn { get; set; } = frame;
+    }
+
+    /// <summary>Pictures on the card now.</summary>
+    public int Count => textures.Count;
+
+    /// <summary>
+    /// Marks the end of a drawn frame; now and then releases the pictures that no frame has drawn
+    /// for <see cref="UnusedFramesKept"/> frames. Call it after the frame was drawn (nothing of it is released).
+    /// </summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        unused.Clear();
+        foreach (var (key, painted) in textures)
+            if (frame - painted.LastDrawn > UnusedFramesKept) unused.Add(key);
+        foreach (var key in unused)
+        {
+            textures[key].Texture.Dispose();
+            textures.Remove(key);
+        }
+    }
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     public ArtBook(GraphicsDevice device, LogSink log)
@@ -40,13 +74,17 @@ public sealed class ArtBook : IDisposable
         int w = width > 0 ? width : entry?.Width ?? 64, h = height > 0 ? height : entry?.Height ?? 64;
         w = Math.Clamp(w, 1, PixelPainter.MaxSide);
         h = Math.Clamp(h, 1, PixelPainter.MaxSide);
-        if (textures.TryGetValue((key, w, h), out var tex)) return tex;
+        if (textures.TryGetValue((key, w, h), out var painted))
+        {
+            painted.LastDrawn = frame;
+            return painted.Texture;
+        }
         var pixels = Ahead.TryRemove((key, w, h), out var painting) ? painting.GetAwaiter().GetResult()
             : PixelPainter.Paint(entry?.Paint ?? PlaceholderPainter.Paint, w, h);
-        tex = new Microsoft.Xna.Framework.Graphics.Texture2D(device, w, h, false, SurfaceFormat.Color);
+        var tex = new Microsoft.Xna.Framework.Graphics.Texture2D(device, w, h, false, SurfaceFormat.Color);
         tex.SetData(pixels);
         if (IsOpaque(pixels)) tex.Tag = Opaque;
-        textures[(key, w, h)] = tex;
+        textures[(key, w, h)] = new Painted(tex, frame);
         return tex;
     }
 
@@ -97,7 +135,7 @@ public sealed class ArtBook : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) t.Dispose();
+        foreach (var t in textures.Values) t.Texture.Dispose();
         textures.Clear();
         white?.Dispose();
     }

@@ -53,6 +53,7 @@ public sealed class FrameRenderer : IDisposable
         bool covered = canvasRenderer.Collect(area.Width, area.Height);
         if (!covered) worldRenderer.Draw(world, quads, centre, size, area.Width, area.Height, ShowColliders, ToXna(bg.WithAlpha(1f)));
         canvasRenderer.Draw(quads, area.Width, area.Height);
+        Art.EndFrame();
     }
 
     /// <summary>An engine colour as MonoGame's premultiplied colour.</summary>
