@@ -216,8 +216,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         FollowBackBuffer();
-        GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        var pp = GraphicsDevice.PresentationParameters;
+        GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        // The renderer paints every pixel of the drawn area (the scene's backdrop or its background
+        // colour): only the bars beside it need clearing, and a window without bars needs none.
+        bool bars = box.X > 0 || box.Y > 0 || box.Width < pp.BackBufferWidth || box.Height < pp.BackBufferHeight;
+        if (bars || renderer is null) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         if (renderer is not null) renderer.Draw(new Rectangle(box.X, box.Y, box.Width, box.Height));
         base.Draw(gameTime);
         framesDrawn++;
