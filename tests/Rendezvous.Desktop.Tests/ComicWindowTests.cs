@@ -3,7 +3,6 @@ using SkiaSharp;
 namespace Rendezvous.Desktop.Tests;
 
 /// <summary>The comics in the real window (under Xvfb), played by input scripts as a person would click.</summary>
-[Collection(WindowCollection.Name)]
 public class ComicWindowTests
 {
     private const string Panel = "Canvas/Cartoon(Clone)";

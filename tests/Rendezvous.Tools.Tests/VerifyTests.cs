@@ -93,6 +93,32 @@ public sealed class VerifyTests
     }
 }
 
+/// <summary>The kit reads guides straight from the content folder: exactly the steps the game reads, or none where the game finds none.</summary>
+public sealed class GuideReadingTests
+{
+    [Fact]
+    public void Every_level_s_guide_reads_as_the_game_reads_it_and_a_missing_or_damaged_one_as_none()
+    {
+        using var fixture = new KitFixture();
+        var kit = new LevelKit(fixture.Root, LevelKit.OfRepository().LevelsDir);
+        // A damaged guide and a missing one, beside the shipped ones.
+        int damaged = kit.Level("1-2").LevelIndex, missing = kit.Level("1-3").LevelIndex;
+        File.WriteAllText(Path.Combine(fixture.Root, "Resources", GuideFile.ResourcePath(damaged) + ".json"), "[{\"positionX\": \"left\"}]");
+        File.Delete(Path.Combine(fixture.Root, "Resources", GuideFile.ResourcePath(missing) + ".json"));
+        using var host = Rendezvous.Game.GameSetup.Headless(new Rendezvous.Engine.HostOptions { ContentRoot = fixture.Root });
+        foreach (var level in kit.Levels)
+        {
+            var game = host.Run(() => Rendezvous.Game.CreateGuideJson.GetInstance().GetGuidesByLevel(level.LevelIndex));
+            var read = GuideFile.ReadSteps(fixture.Root, level.LevelIndex);
+            Assert.True(game is null == read is null, $"{level.Name}: the game reads {(game is null ? "no guide" : "a guide")}, the kit {(read is null ? "none" : "one")}");
+            if (game is null) continue;
+            Assert.Equal(Rendezvous.Game.CreateGuideJson.ToJson(game), Rendezvous.Game.CreateGuideJson.ToJson(read!));
+        }
+        Assert.Null(GuideFile.ReadSteps(fixture.Root, damaged));
+        Assert.Null(GuideFile.ReadSteps(fixture.Root, missing));
+    }
+}
+
 /// <summary>The progress line of long commands: on a terminal only, never in a CI log.</summary>
 public sealed class ProgressTests
 {

@@ -143,7 +143,7 @@ public sealed class LevelRunner : IDisposable
     {
         DisposeHost();
         dataDir = Scratch.NewFolder();
-        host = GameSetup.Headless(new HostOptions { ContentRoot = content.ContentRoot, Content = content, DataDir = dataDir });
+        host = GameSetup.Headless(new HostOptions { ContentRoot = content.ContentRoot, Content = content, DataDir = dataDir, ThrowawaySettings = true });
         var h = host;
         // The kit plays levels, not the opening: the first launch's comic would cover them.
         ShowCartoonController.SetFirstComicSeen(h.Settings);

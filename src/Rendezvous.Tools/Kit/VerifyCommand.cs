@@ -102,9 +102,5 @@ public static class VerifyCommand
     }
 
     /// <summary>A level's guide steps as the game reads them.</summary>
-    private static List<Guide>? GuideSteps(string contentRoot, int levelIndex)
-    {
-        using var host = GameSetup.Headless(new HostOptions { ContentRoot = contentRoot });
-        return host.Run(() => CreateGuideJson.GetInstance().GetGuidesByLevel(levelIndex));
-    }
+    private static List<Guide>? GuideSteps(string contentRoot, int levelIndex) => GuideFile.ReadSteps(contentRoot, levelIndex);
 }
