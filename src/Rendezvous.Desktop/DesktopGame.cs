@@ -53,6 +53,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // A screenshot or a benchmark must not wait for the display.
             SynchronizeWithVerticalRetrace = !Unattended,
         };
+        // The renderer composes a scene's backdrop into a texture of its own mid-frame: the frame drawn so far must survive that.
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         windowedSize = new Point(options.Width, options.Height);
         if (options.Fullscreen)
         {
@@ -283,8 +285,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         FollowBackBuffer();
-        GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        var pp = GraphicsDevice.PresentationParameters;
+        GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        // The renderer paints every pixel of the drawn area (the scene's backdrop or its background
+        // colour): only the bars beside it need clearing, and a window without bars needs none.
+        bool bars = box.X > 0 || box.Y > 0 || box.Width < pp.BackBufferWidth || box.Height < pp.BackBufferHeight;
+        if (bars || renderer is null) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         if (renderer is not null) renderer.Draw(new Rectangle(box.X, box.Y, box.Width, box.Height));
         base.Draw(gameTime);
         framesDrawn++;
@@ -305,7 +311,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.EndDraw();
         timer.EndFrame();
 
-        bool done = (options.ScreenshotPath is not null || options.Bench is not null) && framesDrawn >= options.FrameCount;
+        // A script being timed ends the run itself, when its last line has passed.
+        bool timedScript = options.Bench == BenchKind.Frames && script is not null;
+        bool done = (options.ScreenshotPath is not null || options.Bench is not null) && !timedScript && framesDrawn >= options.FrameCount;
         if (done) Exit();
     }
 

@@ -26,6 +26,8 @@ public sealed class DesktopOptions
           --bench demo|empty    time N frames of the demo scene or of an empty window and
                                 print the median CPU milliseconds per frame
           --bench start         time the start to the first complete frame of the menu
+          --bench frames        time N frames of what the run shows (the menu, a --scene, or
+                                a --script's play) and print them with the memory in use
           --bench sound         run N frames of the menu (no window) playing every sound from
                                 the first frame, switching sound off and on; print the worst frame
           --art-sheet FILE      paint every picture of the game into one PNG and exit
@@ -214,9 +216,10 @@ public sealed class DesktopOptions
         "empty" => BenchKind.Empty,
         "start" => BenchKind.Start,
         "sound" => BenchKind.Sound,
-        _ => throw new ArgumentException($"--bench takes demo, empty, start or sound, not \"{value}\"."),
+        "frames" => BenchKind.Frames,
+        _ => throw new ArgumentException($"--bench takes demo, empty, start, sound or frames, not \"{value}\"."),
     };
 }
 
-/// <summary>What a benchmark run measures: frame times of the demo or of an empty window, the time to the first frame, or the frames of the game's sound.</summary>
-public enum BenchKind { Demo, Empty, Start, Sound }
+/// <summary>What a benchmark run measures: frame times of the demo or of an empty window, the time to the first frame, the frames of the game's sound, or the frames of whatever the run shows.</summary>
+public enum BenchKind { Demo, Empty, Start, Sound, Frames }

@@ -115,6 +115,7 @@ public static class Program
         }
         using var _ = game;
         game.Run();
+        if (options.Bench == BenchKind.Frames) Console.WriteLine(game.Timer.Report("game"));
         if (game.Script is { } run)
         {
             if (run.Finished) return 0;

@@ -12,7 +12,7 @@ namespace Rendezvous.Tools;
 /// </summary>
 public static class LevelSkins
 {
-    /// <summary>How much larger than a 540 x 960 view the background is drawn; taller windows grow it further to cover them.</summary>
+    /// <summary>How much larger than the screen the background is drawn at least; a taller or narrower window grows it further (<c>CoverView</c>).</summary>
     public const float BackgroundScale = 1.15f;
 
     /// <summary>Sorting order of the stage's scenery on the background layer: in front of the chosen background.</summary>
@@ -31,7 +31,7 @@ public static class LevelSkins
         bg.Add("SpriteRenderer").Set("sprite", new ResourceRef("Skin/BGSkin/1")).Set("sortingLayerName", "Background");
         bg.Add("ChangeSkin").Set("skinType", "BG").Set("bgtype", "Sprite");
         bg.Add("LoadBGDragonAnim");
-        bg.Add("BackgroundCover");
+        bg.Add("CoverView");
         // A child, so it is drawn at the background's place and size whatever picture the background wears.
         var scenery = bg.Child(new ObjectNode("Scenery"));
         scenery.Add("SpriteRenderer").Set("sprite", new ResourceRef(SceneryPicture(stage))).Set("sortingLayerName", "Background").Set("sortingOrder", SceneryOrder);

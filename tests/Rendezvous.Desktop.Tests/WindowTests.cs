@@ -11,7 +11,6 @@ namespace Rendezvous.Desktop.Tests;
 /// is read from the same scene run headless for the same frames; the screenshot must show each of
 /// them there in its own colours.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     private const int Width = 540, Height = 960, Frames = 240;

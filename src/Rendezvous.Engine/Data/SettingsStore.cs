@@ -37,6 +37,7 @@ public sealed partial class SettingsStore : IDisposable
     private readonly object gate = new();
     private readonly FileStream folderLock;
     private SqliteConnection connection;
+    private readonly bool durable;
     private bool disposed;
     private bool diskFullSaid;
 
@@ -44,8 +45,10 @@ public sealed partial class SettingsStore : IDisposable
     private const int DiskFull = 13;
 
     /// <exception cref="StartupException">The data folder or the store cannot be used, or another game holds the folder.</exception>
-    public SettingsStore(string dataDir, LogSink log)
+    /// <param name="durable">False for a throwaway store (the level kit's plays): writes are not waited onto the disk.</param>
+    public SettingsStore(string dataDir, LogSink log, bool durable = true)
     {
+        this.durable = durable;
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
         ArgumentNullException.ThrowIfNull(log);
         DataDir = dataDir;
@@ -457,12 +460,15 @@ public sealed partial class SettingsStore : IDisposable
         {
             conn.Open();
             Execute(conn, "PRAGMA journal_mode=WAL");
-            // FULL makes every commit reach the disk before the call returns, even in WAL mode.
-            Execute(conn, "PRAGMA synchronous=FULL");
+            // The checks at open write nothing that must last (the write check leaves no row behind):
+            // they are not waited onto the disk; the player's values are, from the first one on.
+            Execute(conn, "PRAGMA synchronous=NORMAL");
             Execute(conn, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, text TEXT, number INTEGER NOT NULL DEFAULT 0)");
             CheckLayout(conn);
             Load(conn);
             CheckIntegrity(conn);
+            // FULL makes every commit reach the disk before the call returns, even in WAL mode.
+            Execute(conn, durable ? "PRAGMA synchronous=FULL" : "PRAGMA synchronous=OFF");
             return conn;
         }
         catch

@@ -13,6 +13,12 @@ public sealed class HostOptions
     /// </summary>
     public string? DataDir { get; set; }
 
+    /// <summary>
+    /// A settings store whose writes are not waited onto the disk: for hosts whose saves are
+    /// thrown away with their folder (the level kit's plays). The game's own hosts keep it false.
+    /// </summary>
+    public bool ThrowawaySettings { get; set; }
+
     /// <summary>Drawn area in pixels.</summary>
     public int ScreenWidth { get; set; } = 1080;
     public int ScreenHeight { get; set; } = 1920;

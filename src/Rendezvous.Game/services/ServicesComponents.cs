@@ -15,7 +15,6 @@ internal static class ServicesComponents
         types.Add<LoadLogoDragonAnimByLanguage>();
         types.Add<TestAD>();
         types.Add<Cheats>();
-        types.Add<TestUI>();
         types.Add<DeveloperOnly>();
     }
 }

@@ -32,8 +32,15 @@ public sealed class SoundController : Component
     public static SoundController GetInstance()
         => Singletons.Find<SoundController>() ?? new GameObject(ObjectName).AddComponent<SoundController>();
 
-    /// <summary>True when the stored switch is on.</summary>
-    public bool SoundEnabled => SavedSettings.GetInt(SwitchKey, -1) > 0;
+    /// <summary>
+    /// True when the switch is on. The switch in force is the one the player set last: a store
+    /// that refuses the write (a full disk) keeps the old value on disk, but not on the screen or
+    /// in the speakers, so the switch can always be turned back.
+    /// </summary>
+    public bool SoundEnabled => (applied ?? SavedSettings.GetInt(SwitchKey, -1)) > 0;
+
+    /// <summary>The switch applied in this run; null until one is.</summary>
+    private int? applied;
 
     protected override void Awake()
     {
@@ -92,7 +99,9 @@ public sealed class SoundController : Component
     /// <summary>Stores and applies the switch: on restarts the music, off stops it and every effect.</summary>
     public void SoundSwitch(int soundSwitch)
     {
-        SavedSettings.SetInt(SwitchKey, soundSwitch);
+        applied = soundSwitch;
+        if (!SavedSettings.SetInt(SwitchKey, soundSwitch))
+            Debug.LogWarning($"The sound switch could not be saved (\"{SwitchKey}\" = {soundSwitch}); it holds for this session.");
         ApplyMasterVolume(soundSwitch);
         if (soundSwitch != 0) PlayBGM();
         else

@@ -26,5 +26,6 @@ internal static class UiComponents
         types.Add<SkinItemParent>();
         types.Add<SkinItem>();
         types.Add<GetCoin>();
+        types.Add<TestUI>();
     }
 }

@@ -11,7 +11,6 @@ internal static class UserDataComponents
         types.Add<ChangeSkin>();
         types.Add<LoadBGDragonAnim>();
         types.Add<StageBackdrop>();
-        types.Add<BackgroundCover>();
         types.Add<StandUpright>();
     }
 }
