@@ -74,6 +74,9 @@ public static class GameSetup
         string dataDir = world.Settings?.DataDir ?? throw new InvalidOperationException("The game's world needs a settings store in a data folder.");
         Analytics.Use(analytics ?? new JsonLinesAnalytics(Path.Combine(dataDir, JsonLinesAnalytics.FileName), world.Clock));
         ServeScreens();
+        // The world's long-lived objects: the level's rules and the runner of routines that outlive their panels.
+        new GameObject(GameController.ObjectName).AddComponent<GameController>();
+        new GameObject(Routines.ObjectName).AddComponent<Routines>();
         // The scene a host loads on its own says how the world plays: the menu, or a level alone.
         SceneManager.sceneLoaded += (scene, mode) =>
         {
@@ -96,6 +99,7 @@ public static class GameSetup
     private static TypeRegistry BuildTypes()
     {
         var registry = TypeRegistry.WithEngineTypes();
+        registry.Add<Routines>();
         FlowComponents.Register(registry);
         PlayComponents.Register(registry);
         MechanicsComponents.Register(registry);

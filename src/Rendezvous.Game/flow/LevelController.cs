@@ -81,7 +81,7 @@ public sealed partial class LevelController : Component
     public void NewInitLevelInfo()
     {
         var restore = Progress.NewInitLevelInfo();
-        if (restore is not null) GameController.Instance.GStartCoroutine(RestoreThenCatchUp(restore));
+        if (restore is not null) Routines.Run(RestoreThenCatchUp(restore));
         else RainbowCatchUp.Settle(0);
     }
 

@@ -141,7 +141,7 @@ public sealed class Bubble : Component, ITapReceiver
         // Added switched off: the joint holds nothing until the balloon's string is there to hold it.
         if (caught.GetComponent<HingeJoint2D>() is null) caught.AddComponent<HingeJoint2D>().enabled = false;
         // The routine outlives the bubble, which goes in its second step.
-        GameController.Instance.GStartCoroutine(InitBallon(caught));
+        Routines.Run(InitBallon(caught));
     }
 
     /// <summary>The capture: one frame later the bubble goes and a balloon lifts the caught object on its string.</summary>

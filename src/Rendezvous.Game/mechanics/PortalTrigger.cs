@@ -53,7 +53,7 @@ public sealed class PortalTrigger : Component
         Debug.Log("转换后物理速度矢量:" + turned);
         go.SetActive(false);
         // The hidden body cannot run routines; the long-lived controller waits for it.
-        GameController.Instance.GStartCoroutine(Transit(go, v, parentPor, parentPor.AnotherPortal!));
+        Routines.Run(Transit(go, v, parentPor, parentPor.AnotherPortal!));
     }
 
     /// <summary>Waits the entry ring's delay in scaled time, then releases the body at the open ring its partner is now.</summary>

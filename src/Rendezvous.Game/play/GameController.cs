@@ -8,19 +8,16 @@ namespace Rendezvous.Game.Play;
 
 /// <summary>
 /// The rules of the level being played: its state, the taps spent against the budget, the stars,
-/// and the end of the level. Lives for the whole run, so it also carries routines and delayed
-/// actions that must outlive a panel or a level scene.
+/// and the end of the level. Made by the game's start-up, it lives as long as its world.
 /// </summary>
 public sealed class GameController : Component
 {
     /// <summary>The name of the controller's own scene object.</summary>
     public const string ObjectName = "GameController";
 
-    /// <summary>The controller of the running world; made on first use.</summary>
-    public static GameController Instance
-    {
-        get => InstanceOrNull ?? new GameObject(ObjectName).AddComponent<GameController>();
-    }
+    /// <summary>The controller of the running world, made by the game's start-up.</summary>
+    public static GameController Instance => InstanceOrNull
+        ?? throw new InvalidOperationException("The world has no game controller: the game's start-up makes it.");
 
     /// <summary>The controller when one exists, without making it.</summary>
     public static GameController? InstanceOrNull => Singletons.Find<GameController>();
@@ -177,17 +174,4 @@ public sealed class GameController : Component
         GameOver(true);
         GuideManager.Instance?.ClearGuideInfo();
     }
-
-    /// <summary>Runs an action after <paramref name="delay"/> seconds of scaled time, on this long-lived object.</summary>
-    public void StartDelayFun(Action? action, float delay) => StartCoroutine(DelayFun(action, delay));
-
-    /// <summary>Waits <paramref name="delay"/> seconds of scaled time, then runs the action if one was given.</summary>
-    public IEnumerator DelayFun(Action? action, float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        action?.Invoke();
-    }
-
-    /// <summary>Runs a timed routine on this long-lived object.</summary>
-    public Coroutine GStartCoroutine(IEnumerator routine) => StartCoroutine(routine);
 }

@@ -78,7 +78,7 @@ public sealed class Cheats : Component
             return;
         }
         unlockAll = true;
-        GameController.Instance.GStartCoroutine(StartCheats());
+        Routines.Run(StartCheats());
     }
 
     /// <summary>One real second after creation: the code stays applied while the saved level count covers the game's levels.</summary>

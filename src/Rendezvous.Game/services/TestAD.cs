@@ -30,30 +30,8 @@ public sealed class TestAD : Component
 
     /// <summary>The dialog of the running world: made inactive under "Canvas" from its template on first use.</summary>
     public static TestAD GetInstance()
-    {
-        if (Singletons.Find<TestAD>() is { } found) return found;
-        var canvas = GameObject.Find("Canvas")?.transform;
-        var template = Resources.Load<GameObject>(ResourcePath);
-        GameObject go;
-        if (template is not null && canvas is not null)
-        {
-            go = GameObject.Instantiate(template, canvas);
-            go.transform.localScale = Vector3.One;
-            go.transform.localPosition = new Vector3(0, 0, -10);
-            if (go.transform is RectTransform rect) rect.sizeDelta = Vector2.Zero;
-        }
-        else
-        {
-            // Nothing can be shown, yet the requests keep their contract: each is answered once through OnBtnClick.
-            Debug.LogWarning($"No \"Canvas\" or no \"{ResourcePath}\": the video dialog has nothing to show.");
-            go = new GameObject("TestAD");
-            DontDestroyOnLoad(go);
-        }
-        var made = go.GetComponent<TestAD>() ?? go.AddComponent<TestAD>();
-        Singletons.Claim(made);
-        go.SetActive(false);
-        return made;
-    }
+        // Nothing can be shown without the canvas, yet the requests keep their contract: each is answered once through OnBtnClick.
+        => CanvasPanel.Open<TestAD>(ResourcePath, new PanelPlace(Z: -10, Active: false), out _, "TestAD", "the video dialog has nothing to show")!;
 
     /// <summary>True while a request waits for its answer.</summary>
     public bool IsOpen => gameObject.activeSelf;

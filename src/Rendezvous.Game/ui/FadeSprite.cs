@@ -33,34 +33,10 @@ public sealed class FadeSprite : Component, ICover
 
     /// <summary>The cover of the running world, made under "Canvas" from its resource on first use.</summary>
     public static FadeSprite Instance
-    {
-        get
-        {
-            if (Singletons.Find<FadeSprite>() is { } found) return found;
-            var canvas = GameObject.Find("Canvas")?.transform;
-            var template = Resources.Load<GameObject>(ResourcePath);
-            GameObject go;
-            if (template is not null && canvas is not null)
-            {
-                go = GameObject.Instantiate(template, canvas);
-                go.transform.localScale = Vector3.One;
-                if (go.transform is RectTransform rect) rect.sizeDelta = Vector2.Zero;
-                go.transform.SetSiblingIndex(7);
-                go.transform.localPosition = new Vector3(0, 0, -20);
-                go.SetActive(true);
-            }
-            else
-            {
-                // Without the menu's canvas or the cover's resource nothing is drawn, but the fades keep their timing and completion actions.
-                Debug.LogWarning($"No \"Canvas\" or no \"{ResourcePath}\": the fade runs without its cover.");
-                go = new GameObject("FadeSprite");
-                DontDestroyOnLoad(go);
-            }
-            var made = go.GetComponent<FadeSprite>() ?? go.AddComponent<FadeSprite>();
-            Singletons.Claim(made);
-            return made;
-        }
-    }
+        => CanvasPanel.Open<FadeSprite>(ResourcePath, Place, out _, "FadeSprite", "the fade runs without its cover")!;
+
+    // Without the menu's canvas or the cover's resource nothing is drawn, but the fades keep their timing and completion actions.
+    private static readonly PanelPlace Place = new(Z: -20, SiblingIndex: 7, Active: true);
 
     protected override void OnDestroy() => Singletons.Release(this);
 

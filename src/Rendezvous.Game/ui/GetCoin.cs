@@ -160,7 +160,7 @@ public sealed class GetCoin : Component, ILanguageShown
         }
         counter = totalSeconds % SecondsPerCoin;
         UpdateText();
-        GameController.Instance.GStartCoroutine(UpdateCoinState());
+        Routines.Run(UpdateCoinState());
     }
 
     /// <summary>The one-second routine: counts real seconds, one coin every four, until full.</summary>

@@ -62,7 +62,7 @@ public sealed class MainUI : Component
 
     protected override void OnEnable()
     {
-        GameController.Instance.GStartCoroutine(DelayCoinChange());
+        Routines.Run(DelayCoinChange());
         StartCoroutine(PlayBtnRestart());
     }
 

@@ -75,7 +75,7 @@ public sealed class StoreUI : Component
     }
 
     /// <summary>Refreshes the lists, one category a frame (the first at once), then presents the skins acquired meanwhile.</summary>
-    public void UpdateStoreInfo() => GameController.Instance.GStartCoroutine(Refresh());
+    public void UpdateStoreInfo() => Routines.Run(Refresh());
 
     private IEnumerator Refresh()
     {

@@ -108,7 +108,7 @@ public sealed class TipUI : Component, IFullStarTip
                 var tip = stageContent;
                 // Only the latest showing closes the tip: an earlier one's timer must not cut a new tip short.
                 int showing = ++stageTipShowings;
-                GameController.Instance.StartDelayFun(() => { if (tip && showing == stageTipShowings) tip.SetActive(false); }, TipSeconds);
+                Routines.Delay(() => { if (tip && showing == stageTipShowings) tip.SetActive(false); }, TipSeconds);
                 break;
             default:
                 Debug.Log($"No tip \"{type}\" to show.");
@@ -219,7 +219,7 @@ public sealed class TipUI : Component, IFullStarTip
         messageContent!.SetActive(true);
         int showing = ++messageShowing;
         var tip = messageContent;
-        GameController.Instance.StartDelayFun(() =>
+        Routines.Delay(() =>
         {
             if (showing == messageShowing && tip) tip.SetActive(false);
         }, TipSeconds);

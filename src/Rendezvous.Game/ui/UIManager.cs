@@ -324,7 +324,7 @@ public sealed class UIManager : Component, ILevelScreens, IGameHud, IMenuSwitche
     /// <summary>Called when the rainbow effect has run: the level ends as won 1.4 s later.</summary>
     public void OnRainbowComplete()
     {
-        GameController.Instance.StartDelayFun(() =>
+        Routines.Delay(() =>
         {
             GameController.Instance.GameOver(true);
             SetActive(rainbow, false);

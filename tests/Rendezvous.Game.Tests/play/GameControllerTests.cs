@@ -56,16 +56,18 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void A_delayed_action_waits_scaled_seconds_on_the_long_lived_object()
+    public void A_delayed_action_waits_scaled_seconds_on_the_worlds_runner_across_a_scene_change()
     {
         using var host = Hosts.Create(GameBuild.Full(levelCount: 1));
         bool ran = false;
         host.Run(() =>
         {
             TimeController.GetInstance().ResumeDefaultTime();
-            GameController.Instance.StartDelayFun(() => ran = true, 1.2f);
-            GameController.Instance.StartDelayFun(null, 0.1f);
+            Routines.Delay(() => ran = true, 1.2f);
+            Routines.Delay(null, 0.1f);
         });
+        // The scene that asked for it goes; the runner is the world's, not the scene's.
+        host.Boot();
         host.RunFor(0.98);
         Assert.False(ran);
         host.RunFor(0.04);
@@ -73,7 +75,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void Each_world_has_its_own_controllers_and_a_destroyed_one_is_made_again()
+    public void Each_world_has_its_own_controllers_and_a_destroyed_one_is_not_made_again_by_a_lookup()
     {
         using var first = Hosts.Create(GameBuild.Full(levelCount: 1));
         using var second = Hosts.Create(GameBuild.Full(levelCount: 1));
@@ -85,9 +87,8 @@ public sealed class GameControllerTests
         var dead = first.Run(() => GameController.Instance);
         first.Run(() => Engine.Component.Destroy(dead.gameObject));
         first.Step();
-        var made = first.Run(() => GameController.Instance);
-        Assert.NotSame(dead, made);
-        Assert.Equal("over", made.GameState);
-        Assert.Same(made, first.Run(() => GameController.Instance));
+        Assert.Null(first.Run(() => GameController.InstanceOrNull));
+        var error = Assert.Throws<InvalidOperationException>(() => first.Run(() => GameController.Instance));
+        Assert.Contains("start-up", error.Message);
     }
 }

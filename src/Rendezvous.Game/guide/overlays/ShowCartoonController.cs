@@ -69,30 +69,10 @@ public sealed class ShowCartoonController : Component, IStageComics
     /// <summary>The controller of the running world: the panel made inactive from its resource under "Canvas" on first use.</summary>
     public static ShowCartoonController GetInstance()
     {
-        if (Singletons.Find<ShowCartoonController>() is { } found) return found;
-        var canvas = GameObject.Find("Canvas")?.transform;
-        var template = Resources.Load<GameObject>(PanelResource);
-        GameObject panel;
-        if (template is not null && canvas is not null)
-        {
-            panel = GameObject.Instantiate(template, canvas);
-            panel.transform.localScale = Vector3.One;
-            if (panel.transform is RectTransform rect) rect.sizeDelta = Vector2.Zero;
-            panel.transform.SetAsLastSibling();
-            panel.transform.localPosition = new Vector3(0, 0, -20);
-        }
-        else
-        {
-            // The comic data still answers and unlocks; with nothing to show, a comic closes at once.
-            Debug.LogWarning($"No \"Canvas\" or no \"{PanelResource}\": comics are unlocked without being shown.");
-            panel = new GameObject("Cartoon");
-            DontDestroyOnLoad(panel);
-        }
-        var made = panel.GetComponent<ShowCartoonController>() ?? panel.AddComponent<ShowCartoonController>();
-        Singletons.Claim(made);
-        panel.SetActive(false);
-        made.LoadData();
-        return made;
+        // The comic data still answers and unlocks without the canvas; with nothing to show, a comic closes at once.
+        var panel = CanvasPanel.Open<ShowCartoonController>(PanelResource, new PanelPlace(Z: -20, Last: true, Active: false), out bool made, "Cartoon", "comics are unlocked without being shown")!;
+        if (made) panel.LoadData();
+        return panel;
     }
 
     protected override void OnEnable()

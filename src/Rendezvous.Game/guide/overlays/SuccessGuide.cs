@@ -63,27 +63,9 @@ public sealed class SuccessGuide : Component
     /// <summary>The overlay of the running world, made under "Canvas" from its template on first use.</summary>
     public static SuccessGuide GetInstance()
     {
-        if (Singletons.Find<SuccessGuide>() is { } found) return found;
-        var canvas = GameObject.Find("Canvas");
-        var template = Resources.Load<GameObject>(ResourcePath);
-        GameObject go;
-        if (template is not null && canvas is not null)
-        {
-            go = Instantiate(template, canvas.transform);
-            go.name = "SuccessGuide";
-            go.transform.localScale = Vector3.One;
-            if (go.transform is RectTransform rect) rect.sizeDelta = Vector2.Zero;
-            go.transform.localPosition = new Vector3(0, 0, -20);
-        }
-        else
-        {
-            Debug.LogWarning($"No \"Canvas\" or no \"{ResourcePath}\": the success guide has nothing to show.");
-            go = new GameObject("SuccessGuide");
-            DontDestroyOnLoad(go);
-        }
-        var made = go.GetComponent<SuccessGuide>() ?? go.AddComponent<SuccessGuide>();
-        Singletons.Claim(made);
-        made.canvasG = canvas;
+        var made = CanvasPanel.Open<SuccessGuide>(ResourcePath, new PanelPlace(Z: -20, Name: "SuccessGuide"), out bool isNew, "SuccessGuide", "the success guide has nothing to show")!;
+        if (!isNew) return made;
+        made.canvasG = CanvasPanel.Canvas?.gameObject;
         made.guideIndex = -1;
         made.lastClickTime = WallClock.Current.Now;
         made.madeAt = Time.realtimeSinceStartup;

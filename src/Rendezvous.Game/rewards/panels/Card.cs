@@ -238,7 +238,7 @@ public sealed class Card : Component
         TipUI.ShowCoinTipOrClose(coins, () =>
         {
             if (CoinItem) CoinItem!.InitCoin(coins, CurrencyKind.Coin);
-            GameController.Instance.StartDelayFun(() =>
+            Routines.Delay(() =>
             {
                 if (cards && cards!.Deal == deal) cards.SetEndBtnState(true, true);
             }, CardUI.ButtonsBackDelay);

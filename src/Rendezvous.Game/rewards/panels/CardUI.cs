@@ -159,7 +159,7 @@ public sealed class CardUI : Component, ICardFlipPanel
         if (!firstShow) return;
         firstShow = false;
         int deal = Deal;
-        GameController.Instance.StartDelayFun(() =>
+        Routines.Delay(() =>
         {
             if (this && deal == Deal) PlayDeal();
         }, 0.3f);
@@ -240,7 +240,7 @@ public sealed class CardUI : Component, ICardFlipPanel
                 if (deal == Deal && card.CardState == CardState.Back && card.cardBtn) card.cardBtn!.interactable = true;
             });
         }
-        GameController.Instance.StartDelayFun(() =>
+        Routines.Delay(() =>
         {
             if (!this || deal != Deal) return;
             if (SuccessGuideController.GetInstance().IsShowSuccessGuide) SuccessGuide.GetInstance().Show();
@@ -324,7 +324,7 @@ public sealed class CardUI : Component, ICardFlipPanel
         {
             foreach (var c in coinCards)
                 if (c.CoinItem) c.CoinItem!.InitCoin(c.rewardStru.coin * 2, CurrencyKind.Coin);
-            GameController.Instance.StartDelayFun(() =>
+            Routines.Delay(() =>
             {
                 if (this && deal == Deal) SetEndBtnState(false, true);
             }, ButtonsBackDelay);

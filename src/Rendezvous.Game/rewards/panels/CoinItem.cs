@@ -101,7 +101,7 @@ public sealed class CoinItem : Component
 
     private IEnumerator BezierMove(string type)
     {
-        var canvas = GameObject.Find("Canvas")?.transform;
+        var canvas = CanvasPanel.Canvas;
         var (coins, seconds) = FlightOf(addCoinNum);
         bool landedOnce = false;
         for (int i = 0; i < coins; i++)

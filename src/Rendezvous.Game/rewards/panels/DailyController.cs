@@ -74,24 +74,7 @@ public sealed class DailyController : Component, IDailyCalendar
     /// Null when the scene has no "Canvas" or the template is missing.
     /// </summary>
     public static DailyController? GetInstance()
-    {
-        if (Singletons.Find<DailyController>() is { } found) return found;
-        var canvas = GameObject.Find("Canvas")?.transform;
-        if (canvas is null) return null;
-        var template = Resources.Load<GameObject>(ResourcePath);
-        if (template is null || template.GetComponent<DailyController>() is null) return null;
-        int children = canvas.childCount;
-        var go = GameObject.Instantiate(template, canvas);
-        go.name = template.name;
-        go.SetActive(false);
-        go.transform.localScale = Vector3.One;
-        if (go.transform is RectTransform rect) rect.sizeDelta = Vector2.Zero;
-        go.transform.SetSiblingIndex(Math.Max(0, children - 3));
-        go.transform.localPosition = new Vector3(0, 0, -20);
-        var made = go.GetComponent<DailyController>()!;
-        Singletons.Claim(made);
-        return made;
-    }
+        => CanvasPanel.Open<DailyController>(ResourcePath, new PanelPlace(Z: -20, BelowLast: 3, Active: false, NamedAsTemplate: true), out _);
 
     protected override void Awake() => Singletons.Claim(this);
 
@@ -221,7 +204,7 @@ public sealed class DailyController : Component, IDailyCalendar
         flight?.InitCoin(amount, CurrencyKind.Coin);
         if (!flight && allcoin) allcoin!.text = UserOtherData.GetInstance().UserCoin.ToString(CultureInfo.InvariantCulture);
         int ofShowing = showing;
-        GameController.Instance.StartDelayFun(() =>
+        Routines.Delay(() =>
         {
             if (this && ofShowing == showing) Close();
         }, CloseDelay);

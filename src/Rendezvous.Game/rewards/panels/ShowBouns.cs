@@ -107,7 +107,7 @@ public sealed class ShowBouns : Component
     }
 
     private void Reveal(GameObject? badge, int stars, bool tapsToSpare)
-        => GameController.Instance.GStartCoroutine(NextFrameShow(badge, stars, tapsToSpare, showing));
+        => Routines.Run(NextFrameShow(badge, stars, tapsToSpare, showing));
 
     /// <summary>Shows the badge after its delay.</summary>
     private IEnumerator NextFrameShow(GameObject? g, int stars, bool tapsToSpare, int ofShowing)
@@ -157,7 +157,7 @@ public sealed class ShowBouns : Component
         // and otherwise waits for the menu's daily check.
         if (win is { StartsDaily: true } && wallet.ShouldOfferDaily() && wallet.CanShowDaily())
         {
-            GameController.Instance.StartDelayFun(() => wallet.FirstShowDaily(Final), FirstDailyDelay);
+            Routines.Delay(() => wallet.FirstShowDaily(Final), FirstDailyDelay);
             return;
         }
         // The skin was granted with the win; the dialog presents it.
