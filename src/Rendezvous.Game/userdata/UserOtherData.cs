@@ -74,7 +74,7 @@ public sealed class UserOtherData
 
     /// <summary>
     /// Shows the daily calendar with a completion action in place of the game's calendar panel
-    /// (a test's stand-in); when unset, the panel of <see cref="DailyController"/> shows.
+    /// (a test's stand-in); when unset, the calendar panel that serves <see cref="IDailyCalendar"/> shows.
     /// </summary>
     public Action<Action?>? ShowDailyCalendar { get; set; }
 
