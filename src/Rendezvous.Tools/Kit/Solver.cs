@@ -12,7 +12,10 @@ public sealed record SearchLimits(int MaxTaps, float GridSeconds, float MaxSecon
     /// </summary>
     public const float FirstTapSeconds = 0.5f;
 
-    public override string ToString() => $"at most {MaxTaps} taps on a {GridSeconds:0.##} s grid from {FirstTapSeconds:0.##} s within {MaxSeconds:0.##} s of level time ({MaxPlays} plays at most)";
+    /// <summary>Seconds of level time before which the search makes no tap (at least <see cref="FirstTapSeconds"/>).</summary>
+    public float FirstTap { get; init; } = FirstTapSeconds;
+
+    public override string ToString() => $"at most {MaxTaps} taps on a {GridSeconds:0.##} s grid from {FirstTap:0.##} s within {MaxSeconds:0.##} s of level time ({MaxPlays} plays at most)";
 }
 
 /// <summary>What a search found.</summary>
@@ -113,7 +116,7 @@ public sealed class Solver
     {
         var m = node.Moments;
         int first = 0;
-        while (first < m.Count && m[first].Tick * limits.GridSeconds < SearchLimits.FirstTapSeconds - 1e-4f) first++;
+        while (first < m.Count && m[first].Tick * limits.GridSeconds < limits.FirstTap - 1e-4f) first++;
         for (int i = first; i < m.Count; i++)
         {
             bool still = i + 1 < m.Count && m[i + 1].Hash == m[i].Hash;
