@@ -12,7 +12,7 @@ public sealed class ShippedLevelsTests
     /// </summary>
     private static readonly HashSet<string> BeingRedesigned = new(StringComparer.Ordinal)
     {
-        "1-5", "2-3", "2-4", "2-8", "2-14", "2-15", "3-9", "3-13", "3-16", "5-8", "5-9", "5-12",
+        "3-9", "5-9", "5-12",
         "6-9", "6-12", "6-13", "7-4", "7-5", "7-12", "9-3", "10-12", "10-13", "11-9",
     };
 

@@ -34,9 +34,8 @@ public static class FairnessCheck
         using (var runner = new LevelRunner(contentRoot))
             for (int i = 0; i < plan.Count; i++)
             {
-                var w = Window(runner, level, plan, i, WindowFrames);
-                if (w.Early >= SlackFrames && w.Late >= SlackFrames) continue;
-                if (w.Width < WindowFrames)
+                var w = Window(runner, level.Name, level.Limits.MaxSeconds, plan, i, WindowFrames);
+                if (!w.IsFair)
                     problems.Add(string.Format(CultureInfo.InvariantCulture,
                         "{0}: tap {1} ({2} at {3:0.##} s) wins only from {4} frames early to {5} frames late, a window of {6} frames (at least {7} needed)",
                         level.Name, i + 1, solution.taps[i].path, plan[i].Seconds, w.Early, w.Late, w.Width, WindowFrames));
@@ -55,25 +54,25 @@ public static class FairnessCheck
     /// <paramref name="reach"/> the window needed: the early side is measured up to it, the late
     /// side up to the slack or as far as the window still needs.
     /// </summary>
-    public static TapWindow Window(LevelRunner runner, KitLevel level, IReadOnlyList<PlannedTap> plan, int index, int reach)
+    public static TapWindow Window(LevelRunner runner, string level, float maxSeconds, IReadOnlyList<PlannedTap> plan, int index, int reach)
     {
-        int early = Side(runner, level, plan, index, -1, reach);
-        int late = Side(runner, level, plan, index, +1, Math.Max(SlackFrames, reach - 1 - early));
+        int early = Side(runner, level, maxSeconds, plan, index, -1, reach);
+        int late = Side(runner, level, maxSeconds, plan, index, +1, Math.Max(SlackFrames, reach - 1 - early));
         return new TapWindow(early, late);
     }
 
     /// <summary>The whole window of one tap, each side measured up to <paramref name="reach"/> frames.</summary>
     public static TapWindow Span(LevelRunner runner, KitLevel level, IReadOnlyList<PlannedTap> plan, int index, int reach)
-        => new(Side(runner, level, plan, index, -1, reach), Side(runner, level, plan, index, +1, reach));
+        => new(Side(runner, level.Name, level.Limits.MaxSeconds, plan, index, -1, reach), Side(runner, level.Name, level.Limits.MaxSeconds, plan, index, +1, reach));
 
     /// <summary>How many frames in one direction the tap moves while the plan still wins, up to <paramref name="reach"/>.</summary>
-    private static int Side(LevelRunner runner, KitLevel level, IReadOnlyList<PlannedTap> plan, int index, int sign, int reach)
+    private static int Side(LevelRunner runner, string level, float maxSeconds, IReadOnlyList<PlannedTap> plan, int index, int sign, int reach)
     {
         for (int k = 1; k <= reach; k++)
         {
             float at = plan[index].Seconds + sign * k * Frame;
             if (at < 0) return k - 1;
-            if (!Wins(runner, level, Moved(plan, index, at))) return k - 1;
+            if (runner.Play(level, Moved(plan, index, at), maxSeconds).Result != RunResult.Won) return k - 1;
         }
         return reach;
     }
@@ -113,4 +112,7 @@ public static class FairnessCheck
 public readonly record struct TapWindow(int Early, int Late)
 {
     public int Width => Early + Late + 1;
+
+    /// <summary>Whether a person can hit it: the slack either way, or a window wide enough.</summary>
+    public bool IsFair => (Early >= FairnessCheck.SlackFrames && Late >= FairnessCheck.SlackFrames) || Width >= FairnessCheck.WindowFrames;
 }
