@@ -52,18 +52,13 @@ public sealed class ClickScreen : Component
         HandleTap(target);
     }
 
-    /// <summary>The tappable object under the pointer, or null.</summary>
+    /// <summary>The tappable object the pointer takes by the <see cref="TapRule"/>, or null.</summary>
     public GameObject? GetClickObject()
     {
         var cam = Camera.main;
         if (cam is null) return null;
         var world = cam.ScreenToWorldPoint(Input.mousePosition);
-        foreach (var hit in Physics2D.OverlapPointAll(new Vector2(world.X, world.Y)))
-        {
-            if (hit is null) return null;
-            if (hit.CompareTag(ClickabledTag) || hit.CompareTag(ElectricTag)) return hit.gameObject;
-        }
-        return null;
+        return TapRule.TargetAt(new Vector2(world.X, world.Y));
     }
 
     private void HandleTap(GameObject target)

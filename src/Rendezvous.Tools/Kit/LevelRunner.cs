@@ -177,16 +177,8 @@ public sealed class LevelRunner : IDisposable
         return null;
     }
 
-    /// <summary>The object the tap handler takes at a world point (the first tagged collider in hit order).</summary>
-    public static GameObject? TappedAt(Vector2 point)
-    {
-        foreach (var hit in Physics2D.OverlapPointAll(point))
-        {
-            if (hit is null) return null;
-            if (hit.CompareTag(ClickScreen.ClickabledTag) || hit.CompareTag(ClickScreen.ElectricTag)) return hit.gameObject;
-        }
-        return null;
-    }
+    /// <summary>The object the tap handler takes at a world point, by the game's <see cref="TapRule"/>.</summary>
+    public static GameObject? TappedAt(Vector2 point) => TapRule.TargetAt(point);
 
     private void DisposeHost()
     {
