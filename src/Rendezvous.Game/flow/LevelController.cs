@@ -1,6 +1,5 @@
 using System.Collections;
 using Rendezvous.Engine;
-using Rendezvous.Game.Play;
 
 namespace Rendezvous.Game.Flow;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Rendezvous.Engine;
-using Rendezvous.Game.Play;
 
 namespace Rendezvous.Game.Mechanics;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Play;
 
 /// <summary>
 /// Which object a tap at a level point takes; the tap handler, the guide's gate (through the tap

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
 using Rendezvous.Game.Flow;
-using Rendezvous.Game.Play;
 
 namespace Rendezvous.Game.Services;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
-using Rendezvous.Game.Play;
 using Rendezvous.Game.Rewards;
 using Rendezvous.Game.Rewards.Panels;
 using Rendezvous.Game.Services;

@@ -3,7 +3,6 @@ using System.Globalization;
 using Rendezvous.Engine;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Guide.Overlays;
-using Rendezvous.Game.Play;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;
 

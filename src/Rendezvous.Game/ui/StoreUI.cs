@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
-using Rendezvous.Game.Play;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;
 

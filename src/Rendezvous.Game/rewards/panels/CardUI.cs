@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine;
 using Rendezvous.Game.Guide.Overlays;
-using Rendezvous.Game.Play;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.Ui;
 using Rendezvous.Game.UserData;
