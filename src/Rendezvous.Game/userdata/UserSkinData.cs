@@ -68,6 +68,7 @@ public sealed partial class UserSkinData : Component
     {
         PlayerSkinInfo = new PlayerSkinInfo();
         damagedToKeep.Clear();
+        keptAsSaved.Clear();
         PlayerSkinInfo.playerSkinInfoList = Load(PlayerSkinKey, ESkinItemType.PlayerSkin, PlayerSkinInfo.playerSkinInfoList,
             h => h.playerSkinInfoList, new PlayerSkinInfo { playerSkinInfoList = null! });
         SaveLoaded(ESkinItemType.PlayerSkin);
