@@ -12,8 +12,7 @@ public sealed class ShippedLevelsTests
     /// </summary>
     private static readonly HashSet<string> BeingRedesigned = new(StringComparer.Ordinal)
     {
-        "3-9", "5-9", "5-12",
-        "6-9", "6-12", "6-13", "7-4", "7-5", "7-12", "9-3", "10-12", "10-13", "11-9",
+        "3-9", "5-9", "5-12", "11-1",
     };
 
     [Fact]
