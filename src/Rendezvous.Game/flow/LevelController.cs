@@ -76,7 +76,7 @@ public sealed partial class LevelController : Component
     /// <summary>The same as <see cref="NewInitLevelInfo"/>.</summary>
     public void InitLevelInfo() => NewInitLevelInfo();
 
-    /// <summary>Creates a fresh progress store, or restores the saved one over the next frames on the game controller's object.</summary>
+    /// <summary>Creates a fresh progress store, or restores the saved one over the next frames on the world's runner of routines.</summary>
     public void NewInitLevelInfo()
     {
         var restore = Progress.NewInitLevelInfo();
