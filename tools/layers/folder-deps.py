@@ -15,6 +15,8 @@ from collections import defaultdict
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Rendezvous.Game")
 DECL = re.compile(r"\b(?:class|struct|interface|enum|record|delegate\s+\w+(?:<[^>]*>)?)\s+([A-Z]\w*)")
 IDENT = re.compile(r"\b[A-Z]\w*\b")
+# An enum's members are names it declares, not uses ("Card" in RewardType is no use of the Card panel).
+ENUM_BODY = re.compile(r"\benum\s+\w+[^{;]*\{[^}]*\}")
 STRIP = re.compile(r'//[^\n]*|/\*.*?\*/|@"(?:[^"]|"")*"|"(?:\\.|[^"\\\n])*"|\'(?:\\.|[^\'\\])\'', re.S)
 
 
@@ -42,7 +44,7 @@ def main():
     uses = defaultdict(lambda: defaultdict(set))
     for path, text in texts.items():
         mine = folder_of(path)
-        for name in set(IDENT.findall(text)):
+        for name in set(IDENT.findall(ENUM_BODY.sub(" ", text))):
             theirs = owner.get(name)
             if theirs and theirs != mine:
                 uses[mine][theirs].add(f"{os.path.basename(path)}: {name}")
