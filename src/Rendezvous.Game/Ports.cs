@@ -11,7 +11,7 @@ namespace Rendezvous.Game;
 /// </summary>
 public static class Ports
 {
-    private sealed class Table
+    private sealed class Served
     {
         public readonly Dictionary<Type, Func<bool, object?>> serve = new();
     }
@@ -24,7 +24,7 @@ public static class Ports
     public static void Provide<T>(Func<bool, T?> serve) where T : class
     {
         ArgumentNullException.ThrowIfNull(serve);
-        Singletons.Shared(() => new Table()).serve[typeof(T)] = make => serve(make);
+        Singletons.Shared(() => new Served()).serve[typeof(T)] = make => serve(make);
     }
 
     /// <summary>The screen serving <typeparamref name="T"/> when one is there; nothing is made. Null otherwise.</summary>
@@ -35,7 +35,7 @@ public static class Ports
 
     private static T? Serve<T>(bool make) where T : class
     {
-        if (!Singletons.Shared(() => new Table()).serve.TryGetValue(typeof(T), out var serve)) return null;
+        if (!Singletons.Shared(() => new Served()).serve.TryGetValue(typeof(T), out var serve)) return null;
         // A destroyed screen (its scene unloaded) serves nothing.
         return serve(make) is T found && found is not EngineObject { IsDestroyed: true } ? found : null;
     }
