@@ -52,7 +52,7 @@ public sealed class DesktopHost : IDisposable
     private readonly IReadOnlyList<string> skins;
 
     /// <summary>The build list's first scene: the main menu.</summary>
-    public const string MenuSceneName = "menu";
+    public const string MenuSceneName = LevelRun.MenuScene;
 
     // The game needs its build list with the menu first: without it the player would get a
     // showcase or a level with no way back, and a status 0 that says all went well.
