@@ -7,6 +7,8 @@ const string Usage = """
 usage: Rendezvous.Tools COMMAND [options]
   starter-levels [content]   write the build list, the menu, the templates and every level scene, guide
                              and the rainbow table, then load every scene in the game to check it
+  check [content]            load every scene, template and data asset in the game and name each one that
+                             does not load (its file, object and field: a class, field or bound call not found)
   build                      write the level scenes, guides and rainbow table from levels/ (no search)
   solve [LEVEL...|all]       search the named levels (default: those whose design changed) for their
                              shortest solutions, record them in levels/solutions/ (a file per level), write the files
@@ -51,6 +53,15 @@ try
             foreach (var problem in problems) Console.Error.WriteLine(problem);
             if (problems.Count > 0) return 1;
             Console.WriteLine("every scene loads in the game");
+            return 0;
+        }
+        case "check":
+        {
+            string root = rest.Count > 0 ? rest[0] : HostOptions.DefaultContentRoot();
+            var problems = ContentCheck.Run(root);
+            foreach (var problem in problems) Console.Error.WriteLine(problem);
+            if (problems.Count > 0) return 1;
+            Console.WriteLine($"every file under {root} loads in the game");
             return 0;
         }
         case "build":
