@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools;
 
@@ -10,6 +11,7 @@ public static class GalleryParts
     {
         var camera = scene.Add(new ObjectNode("Main Camera") { tag = "MainCamera" }.At(0, 0, z: -10));
         camera.Add("Camera").Set("orthographicSize", 9.6f);
+        camera.Add(nameof(CameraFit));
         camera.Add("ClickScreen").Set("canvas", new ObjectRef("Canvas"));
         var canvas = scene.Add(new ObjectNode("Canvas") { layer = "UI", rect = new RectNode { sizeDelta = new Vector2(1080, 1920) } });
         canvas.Add("Canvas");

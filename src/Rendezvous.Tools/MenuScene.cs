@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools;
 
@@ -22,6 +23,7 @@ public static class MenuScene
 
         var camera = scene.Add(new ObjectNode("Main Camera") { tag = "MainCamera" }.At(0, 0, z: -10));
         camera.Add("Camera").Set("orthographicSize", 9.6f);
+        camera.Add(nameof(CameraFit));
         camera.Add("ClickScreen")
             .Set("clickAddNum", new ResourceRef(ContentFiles.ClickAddNum))
             .Set("canvas", new ObjectRef("Canvas"));

@@ -6,19 +6,10 @@ namespace Rendezvous.Game;
 /// <summary>
 /// The tap handler, on the level's camera object: finds the tappable prop under a new touch, lets
 /// a running guide veto it, spends the tap, shows the feedback and hands the tap to the prop.
-/// It also sizes the camera so that every screen shows the same width of the level.
+/// Which object a tap takes is <see cref="TapTarget"/>'s rule.
 /// </summary>
 public sealed class ClickScreen : Component
 {
-    /// <summary>Tag of plain tappable props.</summary>
-    public const string ClickabledTag = "Clickabled";
-
-    /// <summary>Tag of electric tappable props.</summary>
-    public const string ElectricTag = "Electric";
-
-    /// <summary>World units the camera always shows across.</summary>
-    public const float ViewWidth = 10.8f;
-
     /// <summary>The first handler that reached its first frame in this world.</summary>
     public static ClickScreen? Instance => Singletons.Find<ClickScreen>();
 
@@ -31,14 +22,7 @@ public sealed class ClickScreen : Component
     /// <summary>The tap effect shown at a spent tap.</summary>
     public GameObject? clickEff;
 
-    protected override void Start()
-    {
-        Singletons.Claim(this);
-        if (GetComponent<Camera>() is { } cam) cam.orthographicSize = OrthographicSizeFor(Screen.width, Screen.height);
-    }
-
-    /// <summary>The camera size that shows <see cref="ViewWidth"/> units across a screen of that size.</summary>
-    public static float OrthographicSizeFor(int width, int height) => ViewWidth / 2f / ((float)width / height);
+    protected override void Start() => Singletons.Claim(this);
 
     protected override void Update()
     {
@@ -55,12 +39,7 @@ public sealed class ClickScreen : Component
         var cam = Camera.main;
         if (cam is null) return null;
         var world = cam.ScreenToWorldPoint(Input.mousePosition);
-        foreach (var hit in Physics2D.OverlapPointAll(new Vector2(world.X, world.Y)))
-        {
-            if (hit is null) return null;
-            if (hit.CompareTag(ClickabledTag) || hit.CompareTag(ElectricTag)) return hit.gameObject;
-        }
-        return null;
+        return TapTarget.At(new Vector2(world.X, world.Y));
     }
 
     private void HandleTap(GameObject target)
@@ -125,24 +104,5 @@ public sealed class ClickScreen : Component
         var parent = canvas ? canvas!.transform : null;
         Instantiate(clickAddNum!, parent).transform.SetPositionAndRotation(at, 0f);
         if (clickEff) Instantiate(clickEff!, at, parent);
-    }
-    /// <summary>Records one tap as a guide step (a development aid for writing guide files); only with a screen manager.</summary>
-    public void AddClickGuide(Vector3 clickPos, GameObject clickGO)
-    {
-        ArgumentNullException.ThrowIfNull(clickGO);
-        if (UIManager.Instance is null) return;
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        var parent = clickGO.transform.parent;
-        var guide = new Guide
-        {
-            levelIndex = LevelController.GetInstance().CurLvInfo.levelIndex.ToString(inv),
-            positionX = clickPos.X.ToString(inv),
-            positionY = clickPos.Y.ToString(inv),
-            timer = (GameSceneStartTime.Instance?.SceneStartTime ?? 0f).ToString(inv),
-            clickGOParentName = parent is null ? GuideManager.NoParent : parent.gameObject.name,
-            siblingIndex = clickGO.transform.GetSiblingIndex().ToString(inv),
-        };
-        Debug.Log(guide.ToString());
-        CreateGuideJson.GetInstance().AddGuide(guide);
     }
 }

@@ -248,7 +248,7 @@ public sealed class ClickScreenTests
         host.Run(() =>
         {
             var block = host.Find("Blocks/Block2")!;
-            ClickScreen.Instance!.AddClickGuide(new Vector3(1.5f, -2.25f, 0), block);
+            GuideRecorder.Record(new Vector3(1.5f, -2.25f, 0), block);
             var step = Assert.Single(CreateGuideJson.GetInstance().guideList);
             Assert.Equal(("3", "1.5", "-2.25", "Blocks", "2"), (step.levelIndex, step.positionX, step.positionY, step.clickGOParentName, step.siblingIndex));
             Assert.Equal(GameSceneStartTime.Instance!.SceneStartTime, float.Parse(step.timer, System.Globalization.CultureInfo.InvariantCulture));
