@@ -73,6 +73,13 @@ public sealed class PersistentCall
         return $"the call {this}: {c.GetType().Name} has no method {method}({(hasArgument ? "string" : "")}) ({why}).";
     }
 
+    /// <summary>True when a call to <paramref name="method"/> with or without a string argument can be bound to a component of <paramref name="type"/>.</summary>
+    public static bool Resolves(Type type, string method, bool hasArgument)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        return new PersistentCall { method = method, hasArgument = hasArgument }.FindMethod(type) is not null;
+    }
+
     /// <summary>The target's live component this call names, by short or full type name.</summary>
     private Component? FindComponent(GameObject go)
         => go.Components.FirstOrDefault(x => !x.IsDestroyed && (x.GetType().Name == component || x.GetType().FullName == component));
