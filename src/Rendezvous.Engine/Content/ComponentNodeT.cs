@@ -13,7 +13,7 @@ public sealed class ComponentNode<T> : ComponentNode where T : Component
 {
     public ComponentNode() : base(typeof(T).Name) { }
 
-    /// <summary>Sets the field <paramref name="field"/> selects (a public field of <typeparamref name="T"/>) and returns the component.</summary>
+    /// <summary>Sets the field <paramref name="field"/> selects (a public field of <typeparamref name="T"/>, or a property whose value a serialised field keeps) and returns the component.</summary>
     public ComponentNode<T> Set(Expression<Func<T, object?>> field, object? value)
     {
         ArgumentNullException.ThrowIfNull(field);
@@ -34,10 +34,11 @@ public sealed class ComponentNode<T> : ComponentNode where T : Component
     private static string FieldName(Expression<Func<T, object?>> field)
     {
         var body = field.Body is UnaryExpression { NodeType: ExpressionType.Convert or ExpressionType.ConvertChecked } convert ? convert.Operand : field.Body;
-        if (body is not MemberExpression { Member: FieldInfo member } access || access.Expression != field.Parameters[0])
+        if (body is not MemberExpression { Member: FieldInfo or PropertyInfo } access || access.Expression != field.Parameters[0])
             throw new ArgumentException($"\"{field}\" does not name a field of {typeof(T).Name}: write c => c.someField.", nameof(field));
-        if (SerializedFields.Find(typeof(T), member.Name) is null)
-            throw new ArgumentException($"{typeof(T).Name}.{member.Name} is not a serialised field, so a file cannot set it.", nameof(field));
-        return member.Name;
+        // An engine property stands for the private field that keeps its authored value ("gravityScale" for gravityScaleValue).
+        if (SerializedFields.Find(typeof(T), access.Member.Name) is null)
+            throw new ArgumentException($"{typeof(T).Name}.{access.Member.Name} is not a serialised field, so a file cannot set it.", nameof(field));
+        return access.Member.Name;
     }
 }

@@ -20,6 +20,7 @@ public sealed class SceneFileWriterTests : IDisposable
         var level = scene.Add(new ObjectNode("Level") { layer = "UI" });
         level.Child(new ObjectNode("Box") { tag = "Finish", active = false }.At(1.5f, -2f, rotation: 45f)).Add("ContentPeer").Set("level", 3);
         level.Child(ObjectNode.Copy("Prefabs/Ball", "Ball1").At(0, 4));
+        level.Child(new ObjectNode("Balloon")).Add<Rigidbody2D>().Set(r => r.gravityScale, -2f);
         level.Child(new ObjectNode("Probe")).Add<ContentProbe>()
             .Set(p => p.count, 42).Set(p => p.speed, 0.1f).Set(p => p.mode, ProbeMode.Rolling).Set(p => p.title, "重力方块")
             .Set(p => p.tint, new Color(0.3f, 0.6f, 0.9f, 0.5f)).Set(p => p.offset, new Vector2(0.25f, -1f)).Set(p => p.spot, new Vector3(1, 2, 3))
@@ -60,6 +61,10 @@ public sealed class SceneFileWriterTests : IDisposable
             Assert.Same(box, probe.calls[0].target);
             Assert.Equal(8, probe.Hidden);
 
+            // A property's selector writes its name, which the loader takes for the field keeping its value.
+            Assert.Equal(-2f, GameObject.Find("Level/Balloon")!.GetComponent<Rigidbody2D>()!.gravityScale);
+            Assert.Contains("\"gravityScale\": -2", text);
+
             Assert.IsType<RectTransform>(GameObject.Find("Canvas")!.transform);
             Assert.IsNotType<RectTransform>(GameObject.Find("Canvas/Sprite")!.transform);
         });
@@ -69,7 +74,7 @@ public sealed class SceneFileWriterTests : IDisposable
     {
         // case, what the writing code does, words of the refusal
         { "a runtime field", () => new ObjectNode("A").Add<ContentProbe>().Set(p => p.awakeCount, 1), "ContentProbe.awakeCount is not a serialised field" },
-        { "a property", () => new ObjectNode("A").Add<ContentProbe>().Set(p => p.Hidden, 1), "does not name a field of ContentProbe" },
+        { "a property no field keeps", () => new ObjectNode("A").Add<ContentProbe>().Set(p => p.Hidden, 1), "ContentProbe.Hidden is not a serialised field" },
         { "a member of a member", () => new ObjectNode("A").Add<ContentProbe>().Set(p => p.record.weight, 1), "does not name a field of ContentProbe" },
         { "a misspelt private field", () => new ObjectNode("A").Add<ContentProbe>().Set("hiden", 1), "ContentProbe has no serialised field \"hiden\"" },
         { "a method that is not there", () => SceneFileWriter.Call<ContentPeer>("A", "Hti", "x"), "ContentPeer has no method Hti(string)" },
