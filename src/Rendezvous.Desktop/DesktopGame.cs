@@ -13,7 +13,9 @@ namespace Rendezvous.Desktop;
 /// back button, F11 fullscreen, F3 the collider overlay. Drawing happens in the letterboxed area.
 /// The world is built and its first scene loaded while the window and its device are made (see
 /// <see cref="WorldStart"/>); a start that fails ends before the first frame. An Esc that nothing
-/// in the game takes while the menu is all there is closes the window.
+/// in the game takes while the menu is all there is, the game's "Quit" or the window's close
+/// button leave the game; the window's size and fullscreen state are saved on leaving and come
+/// back at the next launch (see <see cref="WindowPlacement"/>).
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -31,6 +33,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private KeyboardState keysBefore;
     private Point windowedSize;
     private bool applyingSize;
+    private bool fullscreenAtStart;
     private int framesDrawn;
 
     private readonly WorldStart world;
@@ -50,6 +53,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // A screenshot or a benchmark must not wait for the display.
             SynchronizeWithVerticalRetrace = !Unattended,
         };
+        // The renderer composes a scene's backdrop into a texture of its own mid-frame: the frame drawn so far must survive that.
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         windowedSize = new Point(options.Width, options.Height);
         if (options.Fullscreen)
         {
@@ -87,18 +92,27 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        (host, audio) = world.Take();
         // The window is made at the library's default size and resized to ours; the drawing surface
         // follows the new size only after a presented frame. One black frame first, so the first
-        // frame of the game fills the whole window (else its top part stays black).
+        // frame of the game fills the whole window (else its top part stays black); another after
+        // the window the player left is brought back.
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         GraphicsDevice.Present();
+        if (RestoreWindow())
+        {
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            GraphicsDevice.Present();
+        }
         box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        (host, audio) = world.Take();
         host.Resize(box.Width, box.Height);
         renderer = new FrameRenderer(GraphicsDevice, host.Context, FontLocator.Find(host.Options.ContentRoot)) { ShowColliders = options.ShowColliders };
         // The mouse shows what it rests on: buttons light up under it.
         host.Context.InputState.Hovers = true;
         GameProbes.Register(host.Context);
+        var probes = ScriptProbes.Of(host.Context);
+        probes.Add("fullscreen", () => graphics.IsFullScreen || fullscreenAtStart ? "on" : "off");
+        probes.Add("window", () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{WindowedSize.X}x{WindowedSize.Y}"));
         if (script is not null) scripted = new WindowScript(script, host.Context, () => box, PressScriptKey);
     }
 
@@ -106,6 +120,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         timer.BeginFrame();
         if (host is null) return;
+        if (fullscreenAtStart && framesDrawn >= 1)
+        {
+            fullscreenAtStart = false;
+            ToggleFullscreen();
+        }
         if (scripted is not null)
         {
             // A script is the only input while it runs; when it is over, so is the run.
@@ -127,8 +146,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             wheelBefore = wheel;
         }
         host.RunFrame(IsFixedTimeStep ? gameTime.ElapsedGameTime.TotalSeconds : 1.0 / 60.0);
+        if (host.Context.FullScreenRequest is { } wanted)
+        {
+            host.Context.FullScreenRequest = null;
+            if (wanted != graphics.IsFullScreen) ToggleFullscreen();
+        }
         if (host.QuitAsked)
         {
+            // A script's line that made the game leave (Esc, "Quit") has done its work: the script
+            // ends with it, unless lines are left, which the run then reports.
+            scripted?.Runner.BeforeFrame();
             Exit();
             return;
         }
@@ -161,7 +188,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void PressScriptKey(ScriptKey key)
     {
-        if (key == ScriptKey.F11) ToggleFullscreen();
+        // The window's close button: the same leaving as the player's.
+        if (key == ScriptKey.Close) Exit();
+        else if (key == ScriptKey.F11) ToggleFullscreen();
         else if (key == ScriptKey.F3 && renderer is not null) renderer.ShowColliders = !renderer.ShowColliders;
     }
 
@@ -181,6 +210,48 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             graphics.PreferredBackBufferHeight = windowedSize.Y;
         }
         ApplySize();
+        if (host is not null) host.Context.FullScreen = graphics.IsFullScreen;
+    }
+
+    /// <summary>
+    /// Brings back the window the player left (size and fullscreen), clamped to the screen, unless
+    /// --size or --fullscreen say otherwise for this run; the game is told whether it is fullscreen.
+    /// True when the window changed.
+    /// </summary>
+    private bool RestoreWindow()
+    {
+        var screen = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        WindowPlacement? saved = null;
+        if (host!.Context.Settings is { } store)
+            using (host.Context.Enter())
+                saved = WindowPlacement.Read(store, Rendezvous.Engine.Debug.LogWarning);
+        var run = WindowPlacement.ForRun(options, saved, screen.Width, screen.Height);
+        windowedSize = new Point(run.Width, run.Height);
+        // Going fullscreen takes only once the window has shown a frame: the second frame does it.
+        fullscreenAtStart = run.Fullscreen && !graphics.IsFullScreen;
+        bool changed = !graphics.IsFullScreen && (run.Width != graphics.PreferredBackBufferWidth || run.Height != graphics.PreferredBackBufferHeight);
+        if (changed)
+        {
+            graphics.PreferredBackBufferWidth = run.Width;
+            graphics.PreferredBackBufferHeight = run.Height;
+            applyingSize = true;
+            try { graphics.ApplyChanges(); }
+            finally { applyingSize = false; }
+        }
+        host.Context.FullScreen = graphics.IsFullScreen || fullscreenAtStart;
+        return changed;
+    }
+
+    /// <summary>The window's size when it is not fullscreen: the one it goes back to from fullscreen.</summary>
+    private Point WindowedSize => graphics.IsFullScreen ? windowedSize : new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+
+    /// <summary>Saves the window as it is left, for the next launch.</summary>
+    private void SaveWindow()
+    {
+        if (host?.Context.Settings is not { } store) return;
+        var size = WindowedSize;
+        using (host.Context.Enter())
+            new WindowPlacement(size.X, size.Y, graphics.IsFullScreen).Write(store);
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
@@ -214,8 +285,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         FollowBackBuffer();
-        GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        var pp = GraphicsDevice.PresentationParameters;
+        GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        // The renderer paints every pixel of the drawn area (the scene's backdrop or its background
+        // colour): only the bars beside it need clearing, and a window without bars needs none.
+        bool bars = box.X > 0 || box.Y > 0 || box.Width < pp.BackBufferWidth || box.Height < pp.BackBufferHeight;
+        if (bars || renderer is null) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         if (renderer is not null) renderer.Draw(new Rectangle(box.X, box.Y, box.Width, box.Height));
         base.Draw(gameTime);
         framesDrawn++;
@@ -236,7 +311,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.EndDraw();
         timer.EndFrame();
 
-        bool done = (options.ScreenshotPath is not null || options.Bench is not null) && framesDrawn >= options.FrameCount;
+        // A script being timed ends the run itself, when its last line has passed.
+        bool timedScript = options.Bench == BenchKind.Frames && script is not null;
+        bool done = (options.ScreenshotPath is not null || options.Bench is not null) && !timedScript && framesDrawn >= options.FrameCount;
         if (done) Exit();
     }
 
@@ -248,6 +325,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void ShutDown()
     {
+        SaveWindow();
         audio?.Dispose();
         audio = null;
         renderer?.Dispose();

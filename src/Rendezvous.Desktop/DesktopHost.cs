@@ -34,20 +34,41 @@ public sealed class DesktopHost : IDisposable
         }
         if (options.Scene is { } asked && !File.Exists(Path.Combine(hostOptions.ContentRoot, "Scenes", asked + ".json")))
             throw new BadOptionException($"--scene {asked}: there is no such scene (no {Path.Combine(hostOptions.ContentRoot, "Scenes", asked + ".json")}).");
-        // Without a build list the demo is all there is to show; a scene outside it is added for this run only.
+        CheckBuildList(hostOptions.ContentRoot, options.Scene);
+        // A scene outside the build list (a showcase) is added for this run only.
         hostOptions.Content = StartSceneContent.For(hostOptions.ContentRoot, options.Scene, DemoSceneName, out var start);
         StartScene = start;
         Options = hostOptions;
         Context = GameSetup.CreateWorld(hostOptions, WallClock.System());
-        if (options.Developer)
+        using (Context.Enter())
         {
-            using var _ = Context.Enter();
-            DeveloperSwitch.TurnOn();
+            // Without a language chosen in the settings or by --lang, the game speaks the system's.
+            LanguageChoice.FromSystem(LanguageChoice.FromLocale(Environment.GetEnvironmentVariable));
+            if (options.Developer) DeveloperSwitch.TurnOn();
         }
         skins = options.Skins;
     }
 
     private readonly IReadOnlyList<string> skins;
+
+    /// <summary>The build list's first scene: the main menu.</summary>
+    public const string MenuSceneName = "menu";
+
+    // The game needs its build list with the menu first: without it the player would get a
+    // showcase or a level with no way back, and a status 0 that says all went well.
+    private static void CheckBuildList(string contentRoot, string? askedScene)
+    {
+        const string file = "build.json";
+        if (!File.Exists(Path.Combine(contentRoot, file)))
+        {
+            // A showcase asked for by name still runs from a checkout whose build list is not made yet.
+            if (askedScene is not null) return;
+            throw new StartupException($"The game's build list {Path.Combine(contentRoot, file)} is missing: the content folder is incomplete.");
+        }
+        var build = new JsonContentSource(contentRoot).BuildScenes;
+        if (build.Count == 0) throw new ContentException(file, null, "scenes", $"the build list is empty; it starts with the menu scene, \"{MenuSceneName}\", then one scene per level.");
+        if (build[0] != MenuSceneName) throw new ContentException(file, null, "scenes[0]", $"the first scene is the menu, \"{MenuSceneName}\", not \"{build[0]}\".");
+    }
 
     public HostOptions Options { get; }
 
@@ -63,14 +84,17 @@ public sealed class DesktopHost : IDisposable
         using var _ = Context.Enter();
         SkinChoice.Wear(skins);
         SceneManager.LoadScene(StartScene);
+        booted = true;
     }
 
+    private bool booted;
+
     /// <summary>
-    /// True after a frame whose back press (Esc) nothing in the game took while the menu was all
-    /// there was: the player is leaving the game. A panel that closes on Esc, or a level, takes
-    /// the press through <see cref="Input.AddBackHandler"/>.
+    /// True after a frame in which the game's "Quit" was pressed, or whose back press (Esc)
+    /// nothing in the game took while the menu was all there was: the player is leaving the game.
+    /// A panel that closes on Esc, or a level, takes the press through <see cref="Input.AddBackHandler"/>.
     /// </summary>
-    public bool QuitAsked => Context.InputState.BackUnused && AtMainMenu;
+    public bool QuitAsked => Context.QuitRequested || (Context.InputState.BackUnused && AtMainMenu);
 
     /// <summary>True while the menu scene is all there is: no level is loaded over it.</summary>
     public bool AtMainMenu
@@ -92,5 +116,16 @@ public sealed class DesktopHost : IDisposable
         Context.ScreenHeight = screenHeight;
     }
 
-    public void Dispose() => Context.Dispose();
+    /// <summary>
+    /// The player leaves (Esc, "Quit" or the window's close button): the game goes to the
+    /// background first, as a phone's app does before it is closed, so that whatever saves on
+    /// pausing is saved; then the world ends. Every grant is written when it is made, so a coin
+    /// flight cut short loses nothing.
+    /// </summary>
+    public void Dispose()
+    {
+        // A world that never booted has nothing to save, and its own failure is the one to report.
+        try { if (booted) Context.SetPaused(true); }
+        finally { Context.Dispose(); }
+    }
 }

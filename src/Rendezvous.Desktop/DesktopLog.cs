@@ -55,7 +55,9 @@ public sealed class DesktopLog : IDisposable
         {
             Directory.CreateDirectory(dataDir);
             // Held alone: the file is the log of the one game running on this folder.
-            var opened = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered below the writer, so a write the disk refuses leaves nothing behind that a
+            // later flush (at exit) would try again and fail on.
+            var opened = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
             lock (gate)
             {
                 file = opened;
@@ -72,9 +74,17 @@ public sealed class DesktopLog : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lock (gate) early = null;
+            // A data folder that cannot be used, or a second game holding the file, is told by the
+            // store in its own one line; what is left is the log file's own place.
+            if (Directory.Exists(dataDir) && (Directory.Exists(Path) || e is UnauthorizedAccessException || !IsHeldByAnother(e)))
+                originalError.WriteLine($"The log file \"{Path}\" cannot be written ({OneLine(e.Message)}); the log goes to the error stream only.");
             return false;
         }
     }
+
+    private bool IsHeldByAnother(Exception e) => e.GetType() == typeof(IOException) && File.Exists(Path) && e.HResult is 11 or 35;
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim().TrimEnd('.');
 
     /// <summary>Lines for the file only (the stack trace of a failure the player was told of in one line).</summary>
     public void Detail(string text)
@@ -100,7 +110,21 @@ public sealed class DesktopLog : IDisposable
             if (file!.Length > maxBytes) TurnOver();
             writer!.WriteLine(stamped);
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // A full disk (or a file taken away) ends the file's part of the log, said once; the
+            // lines go on to the error stream. The writer's unwritten lines are dropped with it.
+            writer = null;
+            CloseFile();
+            if (e is IOException) originalError.WriteLine($"The log file \"{Path}\" cannot be written any more ({OneLine(e.Message)}); the log goes to the error stream only.");
+        }
+    }
+
+    private void CloseFile()
+    {
+        try { file?.Dispose(); }
+        catch (IOException) { }
+        file = null;
     }
 
     /// <summary>Keeps the current lines as the older file and starts again from empty.</summary>
@@ -127,8 +151,10 @@ public sealed class DesktopLog : IDisposable
         Console.SetError(originalError);
         lock (gate)
         {
-            writer?.Dispose();
+            try { writer?.Flush(); }
+            catch (IOException) { }
             writer = null;
+            CloseFile();
         }
     }
 

@@ -12,11 +12,13 @@ public sealed class DesktopOptions
     public const string Usage = """
         Usage: Rendezvous [options]
 
-          --lang en|zh          interface language (default: as the menu scene says)
+          --lang en|zh          interface language for this run (default: the one chosen in
+                                the settings, else the system's: LC_ALL, LC_MESSAGES, LANG)
           --data-dir DIR        where saves live (default: $XDG_DATA_HOME/rendezvous,
                                 else ~/.local/share/rendezvous)
-          --size WxH            window size in pixels (default 540x960)
-          --fullscreen          start in fullscreen (F11 toggles it)
+          --size WxH            window size in pixels for this run (default: the size the
+                                window had when the game was left, else 540x960)
+          --fullscreen          start in fullscreen (F11 toggles it; default: as last left)
           --scene NAME          start this scene alone instead of the menu (Demo: the showcase)
           --colliders           start with the physics shapes drawn (F3 toggles them)
           --screenshot FILE     save the picture of the last drawn frame as PNG and exit
@@ -24,6 +26,8 @@ public sealed class DesktopOptions
           --bench demo|empty    time N frames of the demo scene or of an empty window and
                                 print the median CPU milliseconds per frame
           --bench start         time the start to the first complete frame of the menu
+          --bench frames        time N frames of what the run shows (the menu, a --scene, or
+                                a --script's play) and print them with the memory in use
           --bench sound         run N frames of the menu (no window) playing every sound from
                                 the first frame, switching sound off and on; print the worst frame
           --art-sheet FILE      paint every picture of the game into one PNG and exit
@@ -52,6 +56,9 @@ public sealed class DesktopOptions
     public string? DataDir { get; private set; }
     public int Width { get; private set; } = DefaultWidth;
     public int Height { get; private set; } = DefaultHeight;
+
+    /// <summary>True when --size was given: it wins over the window size saved from the last run.</summary>
+    public bool SizeGiven { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool ShowColliders { get; private set; }
 
@@ -99,6 +106,7 @@ public sealed class DesktopOptions
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -108,37 +116,74 @@ public sealed class DesktopOptions
                     throw new ArgumentException($"{arg} needs a value.");
                 return args[++i];
             }
+            string PathValue() => ParsePath(arg, Value());
+            // A second value would silently replace the first; --skin is once per kind, checked below.
+            if (arg.StartsWith('-') && arg != "--skin" && !given.Add(arg == "-h" ? "--help" : arg))
+                throw new ArgumentException($"{arg} is given twice; give it once.");
             switch (arg)
             {
                 case "--help" or "-h": o.ShowHelp = true; break;
                 case "--lang": o.Language = ParseLanguage(Value()); break;
-                case "--data-dir": o.DataDir = Path.GetFullPath(Value()); break;
-                case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
+                case "--data-dir": o.DataDir = PathValue(); break;
+                case "--size": (o.Width, o.Height) = ParseSize(Value()); o.SizeGiven = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--colliders": o.ShowColliders = true; break;
                 case "--developer": o.Developer = true; break;
-                case "--scene": o.Scene = Value(); break;
-                case "--screenshot": o.ScreenshotPath = Path.GetFullPath(Value()); break;
+                case "--scene": o.Scene = ParseSceneName(Value()); break;
+                case "--screenshot": o.ScreenshotPath = PathValue(); break;
                 case "--frames": o.Frames = ParsePositive(arg, Value()); break;
                 case "--bench": o.Bench = ParseBench(Value()); break;
-                case "--art-sheet": o.ArtSheetPath = Path.GetFullPath(Value()); break;
-                case "--sounds": o.SoundsDir = Path.GetFullPath(Value()); break;
-                case "--script": o.ScriptPath = Path.GetFullPath(Value()); break;
-                case "--content": o.ContentDir = Path.GetFullPath(Value()); break;
-                case "--skin": o.skins.Add(ParseSkin(Value())); break;
+                case "--art-sheet": o.ArtSheetPath = PathValue(); break;
+                case "--sounds": o.SoundsDir = PathValue(); break;
+                case "--script": o.ScriptPath = PathValue(); break;
+                case "--content": o.ContentDir = PathValue(); break;
+                case "--skin": o.AddSkin(Value()); break;
                 default: throw new ArgumentException($"Unknown option {arg} (see --help).");
             }
         }
         if (o.Frames is not null && o.ScreenshotPath is null && o.Bench is null)
             throw new ArgumentException("--frames counts frames for --screenshot or --bench; give one of them.");
+        // Each of these runs alone and ends; with another, one of the two would be ignored.
+        var modes = new[] { "--art-sheet", "--sounds", "--bench" }.Where(given.Contains).ToList();
+        if (modes.Count > 1) throw new ArgumentException($"{modes[0]} and {modes[1]} each run alone; give one of them.");
+        if (modes.Count == 1 && new[] { "--screenshot", "--script", "--scene" }.FirstOrDefault(given.Contains) is { } other
+            && !(modes[0] == "--bench" && other == "--scene"))
+            throw new ArgumentException($"{modes[0]} runs alone; {other} cannot go with it.");
         return o;
     }
 
-    private static string ParseSkin(string icon)
+    private void AddSkin(string icon)
     {
         foreach (var type in new[] { Game.ESkinItemType.PlayerSkin, Game.ESkinItemType.BGSkin, Game.ESkinItemType.TrailSkin })
-            if (Game.SkinTables.Of(type).Exists(s => s.skinIcon == icon)) return icon;
+        {
+            if (!Game.SkinTables.Of(type).Exists(s => s.skinIcon == icon)) continue;
+            if (skins.FirstOrDefault(s => Game.SkinTables.Of(type).Exists(t => t.skinIcon == s)) is { } earlier)
+                throw new ArgumentException($"--skin {icon}: a skin of that kind is given already (\"{earlier}\"); give one per kind.");
+            skins.Add(icon);
+            return;
+        }
         throw new ArgumentException($"--skin: no skin has the icon \"{icon}\" (character skins 默认 and 0 to 22, backgrounds a1 to a19, trails 拖尾00a to 拖尾23a).");
+    }
+
+    // A path option's value as a full path; an empty or impossible one is named with its option.
+    private static string ParsePath(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new ArgumentException($"{option} needs a path, not an empty value.");
+        if (value.Contains('\0')) throw new ArgumentException($"{option}: the path holds a NUL character.");
+        try { return Path.GetFullPath(value); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ArgumentException($"{option} {value}: not a usable path.");
+        }
+    }
+
+    // A scene is named as the build list names it: names joined by "/", never a path out of the scenes folder.
+    private static string ParseSceneName(string value)
+    {
+        bool plain = value.Length > 0 && value.Split('/').All(part => part.Length > 0 && part is not "." and not ".."
+            && part.All(c => char.IsLetterOrDigit(c) || c is '-' or '_'));
+        if (!plain) throw new ArgumentException($"--scene {value}: a scene is named by its name in the build list (\"1-1\", \"menu\") or a showcase's (\"Demo\", \"Props/Moving\"), not by a path.");
+        return value;
     }
 
     private static string ParseLanguage(string value) => value switch
@@ -171,9 +216,10 @@ public sealed class DesktopOptions
         "empty" => BenchKind.Empty,
         "start" => BenchKind.Start,
         "sound" => BenchKind.Sound,
-        _ => throw new ArgumentException($"--bench takes demo, empty, start or sound, not \"{value}\"."),
+        "frames" => BenchKind.Frames,
+        _ => throw new ArgumentException($"--bench takes demo, empty, start, sound or frames, not \"{value}\"."),
     };
 }
 
-/// <summary>What a benchmark run measures: frame times of the demo or of an empty window, the time to the first frame, or the frames of the game's sound.</summary>
-public enum BenchKind { Demo, Empty, Start, Sound }
+/// <summary>What a benchmark run measures: frame times of the demo or of an empty window, the time to the first frame, the frames of the game's sound, or the frames of whatever the run shows.</summary>
+public enum BenchKind { Demo, Empty, Start, Sound, Frames }

@@ -67,5 +67,15 @@ public sealed class FrameTimer
     /// <summary>One line for the benchmark script.</summary>
     public string Report(string label)
         => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{label}: {frameMilliseconds.Count} frames, median {MedianMilliseconds:F3} ms per frame on the main thread, {ProcessMillisecondsPerFrame:F3} ms of process CPU per frame");
+            $"{label}: {frameMilliseconds.Count} frames, median {MedianMilliseconds:F3} ms per frame on the main thread, {ProcessMillisecondsPerFrame:F3} ms of process CPU per frame, {ResidentMegabytes} MB resident at the end");
+
+    /// <summary>The process's resident memory when the run ends, in megabytes (the memory benchmark's figure).</summary>
+    public static long ResidentMegabytes
+    {
+        get
+        {
+            using var self = Process.GetCurrentProcess();
+            return self.WorkingSet64 / (1024 * 1024);
+        }
+    }
 }

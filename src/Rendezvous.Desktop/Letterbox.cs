@@ -5,7 +5,8 @@ namespace Rendezvous.Desktop;
 /// <summary>
 /// Where the game is drawn inside the window. The game is a portrait one: a window wider than
 /// 9:16 gets bars at the sides; a taller one shows a taller game (as a tall phone does) up to
-/// 9:21, beyond which bars appear above and below.
+/// 9:24 (the narrowest desktop windows, 400 x 1000, reach their edges), beyond which bars appear
+/// above and below.
 /// </summary>
 public readonly record struct Letterbox(int X, int Y, int Width, int Height)
 {
@@ -13,7 +14,7 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height)
     public const float WidestAspect = 9f / 16f;
 
     /// <summary>Tallest drawn area, width over height.</summary>
-    public const float TallestAspect = 9f / 21f;
+    public const float TallestAspect = 9f / 24f;
 
     /// <summary>The drawn area of a window of this many pixels.</summary>
     public static Letterbox Fit(int windowWidth, int windowHeight)

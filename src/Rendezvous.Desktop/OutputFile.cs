@@ -7,7 +7,7 @@ namespace Rendezvous.Desktop;
 /// </summary>
 public static class OutputFile
 {
-    /// <summary>Makes the file's folder and proves the file can be written; throws <see cref="BadOptionException"/> when not.</summary>
+    /// <summary>Proves the file can be written in its folder, which must exist; throws <see cref="BadOptionException"/> when not.</summary>
     /// <remarks>A file already there is opened without being changed; a file made for the check is removed again.</remarks>
     public static void CheckWritable(string option, string path)
     {
@@ -17,7 +17,8 @@ public static class OutputFile
             var dir = Path.GetDirectoryName(path);
             for (var up = dir; !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
                 if (File.Exists(up)) throw new IOException($"{up} is a file, not a folder");
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // A mistyped folder is told, not made: the option names where the file would go.
+            if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir)) throw new IOException($"the folder {dir} does not exist");
             bool existed = File.Exists(path);
             using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
             if (!existed) File.Delete(path);

@@ -18,8 +18,8 @@ public static class Program
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException e)
         {
+            // One line naming the option; the usage is for --help.
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
         if (options.ShowHelp)
@@ -90,7 +90,7 @@ public static class Program
     private static InputScript LoadScript(string path)
     {
         try { return InputScript.Load(path); }
-        catch (ScriptException e) { throw new BadOptionException(e.Message); }
+        catch (ScriptException e) { throw new BadOptionException($"--script {e.Message}"); }
     }
 
     private static int RunGame(DesktopOptions options, InputScript? script, Task logging)
@@ -115,6 +115,7 @@ public static class Program
         }
         using var _ = game;
         game.Run();
+        if (options.Bench == BenchKind.Frames) Console.WriteLine(game.Timer.Report("game"));
         if (game.Script is { } run)
         {
             if (run.Finished) return 0;

@@ -18,7 +18,9 @@ public sealed class WorldStart : IDisposable
     {
         // A scene with nothing on its background layer shows the painted sky over the whole drawn
         // area (in steps of 16 pixels): it is painted meanwhile, off the path to the first frame.
-        _ = Task.Run(() => Art.ArtBook.PaintAhead("background", "", (screenWidth + 15) / 16 * 16, (screenHeight + 15) / 16 * 16));
+        // The menu hides the scene under its own backdrop, so a start on the menu needs no sky.
+        if (options.Scene is not null)
+            _ = Task.Run(() => Art.ArtBook.PaintAhead("background", "", (screenWidth + 15) / 16 * 16, (screenHeight + 15) / 16 * 16));
         building = Task.Run<(DesktopHost, AudioOutput?)>(() =>
         {
             logging?.GetAwaiter().GetResult();

@@ -58,6 +58,8 @@ public static class CardPanel
             .Set("duration", 0.25f).Set("vibrato", 4).Set("autoPlay", false).Set("autoKill", false);
         var coinCount = coins.Child("Count", Box(40, 0, 230, 100)).Text("0", 56, MenuLook.Ink);
 
+        // The title reads on a plate of its own: behind it lies the dimmed ribbon of the result.
+        var plate = ui.Child("TitlePlate", Box(0, 640, 1000, 140), active: false).Image(MenuLook.Pill, "#3A2724");
         var title = ui.Child("Title", Box(0, 640, 960, 130)).Text("", 64, "#FFF4E0");
         title.Add("Shadow").Set("effectColor", "#3A2724C0").Set("effectDistance", new Vector2(3, -4));
 
@@ -84,6 +86,7 @@ public static class CardPanel
             .Set("cardAnimGO", anim.Ref())
             .Set("armatureComponent", anim.Ref("ArmatureComponent"))
             .Set("title", title.Ref("Text"))
+            .Set("titlePlate", plate.Ref())
             .Set("cardPos", CardPos.Cast<object>().ToArray())
             .Set("btnGroup", buttons.Ref())
             .Set("rewardUI", reward.Ref("RewardUIController"))

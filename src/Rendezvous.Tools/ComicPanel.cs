@@ -45,6 +45,12 @@ public static class ComicPanel
             .Set("backBtn", new ObjectRef(Root + "/Pages/Controls/Back"))
             .Set("nextBtn", new ObjectRef(Root + "/Pages/Controls/Next"));
 
+        // A window taller than the page shows paper above and below it, in the page's own top and
+        // bottom colours, so the page reaches the window's edges instead of sitting between dark bars.
+        root.Child(new ObjectNode("PaperTop") { rect = new RectNode { anchorMin = new Vector2(0, 0.5f), anchorMax = Vector2.One, sizeDelta = Vector2.Zero } })
+            .Add("Image").Set("color", "#FFF6E4").Set("raycastTarget", false);
+        root.Child(new ObjectNode("PaperBottom") { rect = new RectNode { anchorMin = Vector2.Zero, anchorMax = new Vector2(1, 0.5f), sizeDelta = Vector2.Zero } })
+            .Add("Image").Set("color", "#FCE4BE").Set("raycastTarget", false);
         var pages = root.Child(new ObjectNode("Pages") { rect = Stretch() });
         var controls = pages.Child(new ObjectNode("Controls") { rect = Stretch() });
         Button(controls, "Back", Corner(0, 0, 150, 130, 170), "UI/Back", SceneFileWriter.Call(Root, "CartoonPager", "OnBtnClick", "Back"));

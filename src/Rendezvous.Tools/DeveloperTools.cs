@@ -8,7 +8,7 @@ namespace Rendezvous.Tools;
 /// The testers' tools in the menu scene, both present only with the developer switch on: the
 /// unlock-all code's two hidden buttons on the main menu (over the man and the woman beside the
 /// title: "time" on him, "coin" on her), and the scene panel, a canvas of its own in the lower
-/// left corner that reloads the active scene or steps to the next one and stays over the scenes
+/// right corner (the lower left one holds the piggy bank and its counter) that reloads the active scene or steps to the next one and stays over the scenes
 /// it loads.
 /// </summary>
 public static class DeveloperTools
@@ -27,14 +27,14 @@ public static class DeveloperTools
         return code;
     }
 
-    /// <summary>The scene panel: its own canvas over the game's, two small buttons in the lower left corner.</summary>
+    /// <summary>The scene panel: its own canvas over the game's, two small buttons in the lower right corner, clear of the piggy bank.</summary>
     public static void ScenePanel(SceneFile scene, int scenesInBuild)
     {
         var rootNode = scene.Add(new ObjectNode(PanelName) { layer = "UI", rect = new RectNode { sizeDelta = new Vector2(1080, 1920) } });
         rootNode.Add("Canvas").Set("sortingOrder", 50);
         rootNode.Add("CanvasScaler");
         var root = new UiNode(rootNode, PanelName);
-        var bar = root.Child("Bar", Box(150, 150, 260, 130, 0f, 0f)).Image(MenuLook.Pill, "#FFFFFFCC");
+        var bar = root.Child("Bar", Box(-150, 150, 260, 130, 1f, 0f)).Image(MenuLook.Pill, "#FFFFFFCC");
         bar.Child("Restart", Box(-62, 0, 110, 110)).Image(MenuLook.Restart, catchesTaps: true).Button(root, "TestUI", "restart");
         var next = bar.Child("Next", Box(62, 0, 110, 110)).Image(MenuLook.Next, catchesTaps: true).Button(root, "TestUI", "next");
         root.Add("TestUI")

@@ -53,6 +53,11 @@ public static class MenuLook
     public const string BarBack = "UI/BarBack";
     public const string BarFill = "UI/BarFill";
     public const string MenuBackground = "UI/MenuBackground";
+    public const string Close = "UI/Close";
+    public const string Gear = "UI/Settings";
+    public const string Tick = "UI/Tick";
+    public const string SwitchOn = "UI/SwitchOn";
+    public const string SwitchOff = "UI/SwitchOff";
 
     /// <summary>Pictures with writing, named as in every language's folder.</summary>
     public const string Hint = "提示";

@@ -7,7 +7,7 @@ namespace Rendezvous.Tools;
 /// <summary>The menu scene's main menu, in-level HUD, result screens and tip layer.</summary>
 public static class MenuPanels
 {
-    /// <summary>The main menu: the title, the two balances, "Play", the level choice and the store, under the start-up cover.</summary>
+    /// <summary>The main menu: the title, the two balances, "Play", the level choice, the store and the settings gear, under the start-up cover.</summary>
     public static UiNode MainMenu(UiNode canvas)
     {
         var main = canvas.Child("MainUI", Stretch(), active: false);
@@ -33,6 +33,8 @@ public static class MenuPanels
 
         var store = main.Child("Store", Box(0, -540, 520, 170)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button(main, "MainUI", "Store");
         store.Child("Label", Box(0, 6, 480, 120)).Text("Store", MenuLook.ButtonText, MenuLook.OnButton, key: "Store");
+
+        SettingsPanel.Gear(main);
 
         var mask = main.Child("AllMask", Stretch()).Image(null, MenuLook.Cover, catchesTaps: true);
 

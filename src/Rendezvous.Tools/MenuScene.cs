@@ -7,7 +7,7 @@ namespace Rendezvous.Tools;
 /// <summary>
 /// The menu scene, build scene 0, loaded for the whole run: the language service, the main camera
 /// with the tap handler, the canvas with every panel (main menu, stage list, level list, result
-/// screens, in-level HUD), the event system, the screen manager, the level timer, the guide,
+/// screens, in-level HUD, settings), the event system, the screen manager, the level timer, the guide,
 /// the analytics starter and the testers' tools (present only with the developer switch on).
 /// </summary>
 public static class MenuScene
@@ -46,6 +46,7 @@ public static class MenuScene
         PiggyBank.Fill(coin, main.Path + "/Coins");
         var rainbow = canvas.Child("Rainbow", UiNode.Stretch(), active: false);
         rainbow.Add("RainbowEffect");
+        var settings = SettingsPanel.Build(canvas);
         MenuPanels.Tips(canvas);
         canvasNode.Child(new ObjectNode("Finger") { template = GuideFinger.ResourcePath, active = false });
 
@@ -67,7 +68,8 @@ public static class MenuScene
             .Set("sucEff", new ResourceRef(ContentFiles.SuccessEffect))
             .Set("isTestAD", true)
             .Set("getcoinGO", coin.Ref())
-            .Set("rainbow", rainbow.Ref());
+            .Set("rainbow", rainbow.Ref())
+            .Set("settingsGO", settings.Ref());
 
         scene.Add(new ObjectNode("GameSceneStartTime")).Add("GameSceneStartTime");
         scene.Add(new ObjectNode("GuideManager")).Add("GuideManager").Set("finger", new ObjectRef("Canvas/Finger"));

@@ -20,6 +20,11 @@ usage: Rendezvous.Tools COMMAND [options]
                              game built, DIR/levels.png, a contact sheet of every level (default DIR: report)
   speed [LEVEL...]           time the checks of every level cold and warm, and the search of the levels
                              (default: stage 1) on every core and on one core
+  economy-run DIR [--seed N] [--ops N]
+                             play wins, purchases, cards, daily days and the piggy bank at random on DIR
+  economy-check DIR          check DIR's save: integrity, no negative balance, every payment against its record
+  economy-kill [--kills N] [--parallel N] [--wait MS] [--dir DIR]
+                             kill economy-run with SIGKILL at random moments N times, checking after each kill
 options: --workers N (default: every core)
 """;
 if (args.Length == 0 || args[0] is "-h" or "--help")
@@ -43,6 +48,30 @@ try
 {
     switch (args[0])
     {
+        case "economy-run" when rest.Count >= 1:
+        {
+            int seed = Option(rest, "--seed") ?? Environment.ProcessId;
+            EconomySoak.Run(rest[0], seed, Option(rest, "--ops"), Console.Out);
+            return 0;
+        }
+        case "economy-check" when rest.Count >= 1:
+        {
+            var result = EconomySoak.Check(rest[0]);
+            foreach (var p in result.Violations) Console.Error.WriteLine(p);
+            Console.WriteLine($"{result.Invariants} invariants checked, {result.Violations.Count} broken");
+            return result.Violations.Count == 0 ? 0 : 1;
+        }
+        case "economy-kill":
+        {
+            string root = rest.IndexOf("--dir") is int d and >= 0 && d + 1 < rest.Count
+                ? rest[d + 1]
+                : Path.Combine(Path.GetTempPath(), "rendezvous-economy-kill-" + Environment.ProcessId);
+            var figures = EconomySoak.KillLoop(typeof(EconomySoak).Assembly.Location, root, Option(rest, "--kills") ?? 1000,
+                Option(rest, "--parallel") ?? Math.Max(1, Environment.ProcessorCount / 2), Option(rest, "--wait") ?? 1500, Option(rest, "--seed") ?? 1, Console.Out);
+            foreach (var p in figures.Problems) Console.Error.WriteLine(p);
+            Console.WriteLine($"{figures.Kills} kills, {figures.Invariants} invariants checked, {figures.Violations} broken; {figures.Grants} grants committed in {root}");
+            return figures.Violations == 0 ? 0 : 1;
+        }
         case "starter-levels":
         {
             string root = rest.Count > 0 ? rest[0] : HostOptions.DefaultContentRoot();
@@ -107,4 +136,14 @@ static PlannedTap ParseTap(string text)
     if (parts.Length == 2 && int.TryParse(parts[0], out int prop) && float.TryParse(parts[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float seconds))
         return new PlannedTap(prop, seconds);
     throw new DesignException("the command line", text, "is not a tap: write PROP@SECONDS, such as 1@0.5");
+}
+
+// A whole-number option's value, or null when the option is not given.
+static int? Option(List<string> rest, string name)
+{
+    int at = rest.IndexOf(name);
+    if (at < 0) return null;
+    if (at + 1 >= rest.Count || !int.TryParse(rest[at + 1], out int value) || value < 0)
+        throw new ArgumentException($"{name} needs a whole number of 0 or more");
+    return value;
 }

@@ -68,6 +68,7 @@ public static class StarterContent
         foreach (var file in TapPropTemplates.Files().Concat(PortalTemplates.Files()).Concat(PropArt.Files())) yield return file;
         foreach (var file in MovingPropTemplates.Files()) yield return file;
         foreach (var file in SkinContent.Files()) yield return file;
+        foreach (var file in LevelSkins.Files()) yield return file;
         yield return ($"Scenes/{MovingGallery.Name}.json", SceneFileWriter.Write(MovingGallery.Build()));
         foreach (var file in SwitchPropTemplates.Files()) yield return file;
         yield return ($"Scenes/{SwitchGallery.Name}.json", SceneFileWriter.Write(SwitchGallery.Build()));

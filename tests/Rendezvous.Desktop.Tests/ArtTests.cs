@@ -81,4 +81,37 @@ public class ArtTests
         Assert.Equal(4, PixelPainter.Paint(e.Paint, 0, -3).Length);
         Assert.Equal(PixelPainter.MaxSide * 2 * 4, PixelPainter.Paint(e.Paint, 99999, 2).Length);
     }
+
+    /// <summary>
+    /// A line across the picture parallel to its long side, near where the points should be,
+    /// crosses one tooth after another; near the base it runs through solid steel.
+    /// </summary>
+    [Theory]
+    [InlineData("spikes", 256, 32, "row", 0.25f, 8)]        // a floor strip: points up
+    [InlineData("spikes", 256, 32, "row", 0.9f, -1)]        // ...on a solid base
+    [InlineData("spikes", 16, 224, "column", 0.15f, 8)]     // a free-standing tall strip: both sides
+    [InlineData("spikes", 16, 224, "column", 0.85f, 8)]
+    [InlineData("spikesright", 16, 224, "column", 0.8f, 8)] // against the left wall: points right
+    [InlineData("spikesright", 16, 224, "column", 0.1f, -1)]
+    [InlineData("spikesleft", 16, 224, "column", 0.2f, 8)]  // against the right wall: points left
+    [InlineData("spikesleft", 16, 224, "column", 0.9f, -1)]
+    [InlineData("spikes", 60, 48, "row", 0.25f, 1)]          // nearly square: still a tooth, not a slab
+    public void Spike_strips_show_teeth_along_their_long_side(string picture, int w, int h, string lies, float across, int teeth)
+    {
+        var px = PixelPainter.Paint(ArtCatalog.Find(picture, "")!.Paint, w, h);
+        bool column = lies == "column";
+        int length = column ? h : w, at = (int)((column ? w : h) * across);
+        int runs = 0, inked = 0;
+        bool inside = false;
+        for (int i = 0; i < length; i++)
+        {
+            int x = column ? at : i, y = column ? i : at;
+            bool ink = px[(y * w + x) * 4 + 3] > 128;
+            if (ink) inked++;
+            if (ink && !inside) runs++;
+            inside = ink;
+        }
+        if (teeth < 0) Assert.True(inked > length * 0.9, $"{picture} {w}x{h}: the base is broken ({inked} of {length} inked)");
+        else Assert.True(runs >= teeth, $"{picture} {w}x{h}: {runs} teeth across the line at {across}, expected at least {teeth}");
+    }
 }

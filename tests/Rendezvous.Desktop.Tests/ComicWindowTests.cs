@@ -3,7 +3,6 @@ using SkiaSharp;
 namespace Rendezvous.Desktop.Tests;
 
 /// <summary>The comics in the real window (under Xvfb), played by input scripts as a person would click.</summary>
-[Collection(WindowCollection.Name)]
 public class ComicWindowTests
 {
     private const string Panel = "Canvas/Cartoon(Clone)";
@@ -45,7 +44,8 @@ public class ComicWindowTests
                 expect active {Panel}/Pages/CartoonImg1
                 expect active {Panel}/Pages/Controls/Back
                 screenshot page1.png
-                # "Next" on the last page closes the comic, and the first level starts without a press.
+                # "Next" on the last page closes the comic (a moment after the page turned, not as the second click of a double click), and the first level starts without a press.
+                wait 30
                 click {Panel}/Pages/Controls/Next
                 wait until scene 1-1 timeout 10
                 expect inactive {Panel}

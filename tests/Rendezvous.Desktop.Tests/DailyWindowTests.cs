@@ -5,7 +5,6 @@ using SkiaSharp;
 namespace Rendezvous.Desktop.Tests;
 
 /// <summary>The real game in a window, launched on a new calendar day: the daily calendar opens over the menu and its tripled coin day is claimed through the video dialog.</summary>
-[Collection(WindowCollection.Name)]
 public class DailyWindowTests
 {
     [SkippableFact]

@@ -33,4 +33,39 @@ public sealed class DesktopLogTests : IDisposable
         int first = int.Parse(current.Split("line ")[1][..2]);
         Assert.Contains($"line {first - 1:D2} of the session", older);
     }
+
+    public static TheoryData<string, Action<string>, string> UnwritableLogs => new()
+    {
+        // what stands in the log's place, how it is made, what the one warning says
+        { "a disk that is full", path => File.CreateSymbolicLink(path, "/dev/full"), "cannot be written any more" },
+        { "a folder", path => Directory.CreateDirectory(path), "cannot be written (" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnwritableLogs))]
+    public void A_log_file_that_cannot_be_written_is_said_once_and_the_game_still_closes_cleanly(string what, Action<string> make, string says)
+    {
+        if (what.Contains("disk", StringComparison.Ordinal) && !File.Exists("/dev/full")) return;
+        string path = Path.Combine(dir, DesktopLog.FileName);
+        make(path);
+        var seen = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(seen);
+        try
+        {
+            using (var log = DesktopLog.Start(dir))
+            {
+                log.WaitForFile();
+                for (int i = 0; i < 50; i++) Console.Error.WriteLine($"line {i:D2} " + new string('y', 200));
+                log.Detail("detail");
+            }
+            // Closing it again (the game's exit path after a failed start) is harmless too.
+        }
+        finally { Console.SetError(before); }
+        var lines = seen.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string warning = Assert.Single(lines, l => l.Contains("The log file", StringComparison.Ordinal));
+        Assert.Contains(says, warning);
+        Assert.Contains(path, warning);
+        Assert.Contains(lines, l => l.StartsWith("line 49 ", StringComparison.Ordinal));
+    }
 }

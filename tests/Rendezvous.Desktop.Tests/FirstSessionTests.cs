@@ -11,9 +11,9 @@ namespace Rendezvous.Desktop.Tests;
 /// same script on the headless host, then in the real window, clicked through the mouse's path.
 /// The window's screenshots are copied for review to the folder named by the environment variable
 /// RENDEZVOUS_SCREENS (one subfolder per language) when it is set; nothing else is left behind.
+/// One class per language, so that the two long window runs go side by side.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public class FirstSessionTests
+public abstract class FirstSessionTests(string lang)
 {
     private static readonly string Template = Path.Combine(Repo.Root, "tests", "Rendezvous.Desktop.Tests", "Scripts", "first-session.txt");
 
@@ -45,10 +45,8 @@ public class FirstSessionTests
 
     private static string Language(string lang) => lang == "zh" ? "Chinese" : "English";
 
-    [Theory]
-    [InlineData("en")]
-    [InlineData("zh")]
-    public void The_first_session_plays_through_on_the_headless_host(string lang)
+    [Fact]
+    public void The_first_session_plays_through_on_the_headless_host()
     {
         string dir = Path.Combine(Path.GetTempPath(), "rendezvous-session-" + Guid.NewGuid().ToString("N"));
         try
@@ -65,10 +63,8 @@ public class FirstSessionTests
         }
     }
 
-    [SkippableTheory]
-    [InlineData("en")]
-    [InlineData("zh")]
-    public void The_first_session_plays_through_in_the_window(string lang)
+    [SkippableFact]
+    public void The_first_session_plays_through_in_the_window()
     {
         var why = GameProcess.WhyNoDisplay();
         if (why is not null && GameProcess.InCi) Assert.Fail("CI must run the window test: " + why);
@@ -101,3 +97,7 @@ public class FirstSessionTests
         }
     }
 }
+
+public sealed class FirstSessionInEnglishTests() : FirstSessionTests("en");
+
+public sealed class FirstSessionInChineseTests() : FirstSessionTests("zh");

@@ -8,13 +8,14 @@ namespace Rendezvous.Desktop.Tests;
 /// <summary>Input scripts played on the real game and its starter levels by the headless host: the same scripts, runner and pointer path as the window.</summary>
 public class GameScriptTests
 {
-    private static HeadlessHost Game()
+    private static HeadlessHost Game(bool developer = false)
     {
         var host = GameSetup.Headless(new HostOptions
         {
             ContentRoot = Repo.Content,
         });
         ShowCartoonController.SetFirstComicSeen(host.Settings);
+        if (developer) host.Run(DeveloperSwitch.TurnOn);
         host.Boot();
         host.Run(() => GameProbes.Register(host.Context));
         return host;
@@ -83,5 +84,29 @@ public class GameScriptTests
         Start(host, "1-1");
         var failure = HeadlessScript.Run(host, InputScript.Parse("wait until scene 1-1\nclick Props/Plank9", "gone.txt"));
         Assert.Equal("gone.txt:2: click Props/Plank9: no object at \"Props/Plank9\".", failure);
+    }
+
+    [Fact]
+    public void The_developer_panel_steps_through_levels_that_still_take_clicks_on_the_panel_and_on_their_props()
+    {
+        using var host = Game(developer: true);
+        host.Step(60);
+        Assert.Null(HeadlessScript.Run(host, InputScript.Parse("""
+            click TestUI/Bar/Next
+            wait until scene 1-1
+            wait until state start
+            click Props/Plank
+            expect taps 1
+            click TestUI/Bar/Next
+            wait until scene 1-2
+            wait until state start
+            click TestUI/Bar/Restart
+            wait 30
+            expect level 1-2
+            expect taps 0
+            click Props/TrapShelf
+            expect taps 1
+            """, "developer-panel.txt")));
+        Assert.Equal(2, host.Run(() => SceneManager.sceneCount));
     }
 }

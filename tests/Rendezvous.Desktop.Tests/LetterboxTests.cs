@@ -10,7 +10,8 @@ public class LetterboxTests
     [InlineData(1920, 1080, 656, 0, 608, 1080)] // landscape: bars at the sides
     [InlineData(1000, 960, 230, 0, 540, 960)]
     [InlineData(540, 1170, 0, 0, 540, 1170)]    // a tall phone shape is shown whole
-    [InlineData(540, 2000, 0, 370, 540, 1260)]  // taller than 9:21: bars above and below
+    [InlineData(400, 1000, 0, 0, 400, 1000)]    // a narrow desktop window reaches its edges
+    [InlineData(540, 2000, 0, 280, 540, 1440)]  // taller than 9:24: bars above and below
     [InlineData(0, 0, 0, 0, 1, 1)]              // a minimised window
     public void Fits_a_portrait_area_into_the_window(int ww, int wh, int x, int y, int w, int h)
         => Assert.Equal(new Letterbox(x, y, w, h), Letterbox.Fit(ww, wh));

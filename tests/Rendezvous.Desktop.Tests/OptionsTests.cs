@@ -49,7 +49,7 @@ public class OptionsTests
     [InlineData("--frames 0 --screenshot a.png", "--frames")]
     [InlineData("--frames 10", "--screenshot or --bench")]
     [InlineData("--scene --fullscreen", "--scene needs a value")]
-    [InlineData("--bench fast", "--bench takes demo, empty, start or sound")]
+    [InlineData("--bench fast", "--bench takes demo, empty, start, sound or frames")]
     [InlineData("--windowed", "Unknown option --windowed")]
     [InlineData("--skin 23", "--skin: no skin has the icon \"23\"")]
     [InlineData("--skin", "--skin needs a value")]

@@ -3,7 +3,6 @@ using SkiaSharp;
 namespace Rendezvous.Desktop.Tests;
 
 /// <summary>Input scripts played by the real window (under Xvfb) on the interface showcase, as a person would click.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class ScriptWindowTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "rendezvous-script-" + Guid.NewGuid().ToString("N"));

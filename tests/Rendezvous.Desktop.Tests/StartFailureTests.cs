@@ -37,6 +37,17 @@ public sealed class StartFailureTests : IDisposable
         { "build entry", 1, ["build.json: scenes[0]", "expected a scene name"] },
         { "project", 1, ["project.json: layers", "JSON object"] },
         { "menu scene", 1, ["Scenes/menu.json: objectz", "unknown key"] },
+        { "no build list", 1, ["build.json is missing"] },
+        { "empty build list", 1, ["build.json: scenes: the build list is empty"] },
+        { "build list without the menu", 1, ["build.json: scenes[0]: the first scene is the menu", "\"1-1\""] },
+        { "screenshot in a missing folder", 2, ["--screenshot", "no-such-folder", "does not exist"] },
+        { "empty data folder", 2, ["--data-dir needs a path"] },
+        { "script that is not text", 2, ["--script" , "script.bin:2: the script is not text"] },
+        { "script with a runaway line", 2, ["long.txt:2: the line is 1000000 characters long"] },
+        { "scene by a path", 2, ["--scene ../../x", "not by a path"] },
+        { "two character skins", 2, ["--skin 1", "given already (\"0\")"] },
+        { "a mode with another", 2, ["--art-sheet runs alone; --screenshot"] },
+        { "an option twice", 2, ["--lang is given twice"] },
         { "data folder", 1, ["a-file"] },
         { "no display", 1, ["no display for the game's window", "DISPLAY"] },
     };
@@ -53,6 +64,9 @@ public sealed class StartFailureTests : IDisposable
             "build entry" => Content("build.json", """{ "scenes": [7] }"""),
             "project" => Content("project.json", """{ "layers": 5 }"""),
             "menu scene" => Content("Scenes/menu.json", """{ "objectz": [] }"""),
+            "no build list" => NoBuildList(),
+            "empty build list" => Content("build.json", """{ "scenes": [] }"""),
+            "build list without the menu" => Content("build.json", """{ "scenes": ["1-1"] }"""),
             "content folder" => Path.Combine(dir, "no-content"),
             _ => Content(),
         };
@@ -63,11 +77,20 @@ public sealed class StartFailureTests : IDisposable
             "screenshot in /proc" => ["--screenshot", "/proc/rendezvous-shot.png"],
             "art sheet in /proc" => ["--art-sheet", "/proc/rendezvous-sheet.png"],
             "data folder" => [],
+            "screenshot in a missing folder" => ["--screenshot", Path.Combine(dir, "no-such-folder", "shot.png")],
+            "empty data folder" => ["--data-dir", ""],
+            "script that is not text" => ["--script", Write("script.bin", "wait 1\n\u0001\u0002ELF\n")],
+            "script with a runaway line" => ["--script", Write("long.txt", "wait 1\nwait " + new string('9', 999_995) + "\n")],
+            "scene by a path" => ["--scene", "../../x"],
+            "two character skins" => ["--skin", "0", "--skin", "1"],
+            "a mode with another" => ["--art-sheet", Path.Combine(dir, "sheet.png"), "--screenshot", Path.Combine(dir, "shot.png")],
+            "an option twice" => ["--lang", "en", "--lang", "zh"],
             _ => [],
         };
         if (fault == "data folder") data = Path.Combine(dir, "a-file");
 
-        var run = GameProcess.RunSplit(windowed: false, [.. args, "--content", content, "--data-dir", data]);
+        string[] dataArgs = args.Contains("--data-dir") ? [] : ["--data-dir", data];
+        var run = GameProcess.RunSplit(windowed: false, [.. args, "--content", content, .. dataArgs]);
 
         Assert.True(status == run.Code, $"{fault}: status {run.Code}, stderr: {run.Error}");
         Assert.Equal("", run.Output);
@@ -76,5 +99,20 @@ public sealed class StartFailureTests : IDisposable
         foreach (var part in expected) Assert.Contains(part, lines[0]);
         Assert.DoesNotContain("   at ", run.Error);
         Assert.DoesNotContain("Exception", run.Error);
+        Assert.DoesNotContain("Usage:", run.Error);
+    }
+
+    private string Write(string name, string text)
+    {
+        string path = Path.Combine(dir, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private string NoBuildList()
+    {
+        string root = Content();
+        File.Delete(Path.Combine(root, "build.json"));
+        return root;
     }
 }

@@ -4,7 +4,6 @@ using Rendezvous.Game;
 namespace Rendezvous.Desktop.Tests;
 
 /// <summary>The store played in the real window (under Xvfb): outfits bought with coins, one reached with the mouse wheel, and the last one chosen worn in the next level.</summary>
-[Collection(WindowCollection.Name)]
 public class StoreWindowTests
 {
     [SkippableFact]

@@ -4,7 +4,6 @@ using Rendezvous.Game;
 namespace Rendezvous.Desktop.Tests;
 
 /// <summary>The first win's success guide, clicked through in the real window as a new player would.</summary>
-[Collection(WindowCollection.Name)]
 public class SuccessGuideWindowTests
 {
     [SkippableFact]

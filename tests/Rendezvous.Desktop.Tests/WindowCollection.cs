@@ -1,6 +1,9 @@
 namespace Rendezvous.Desktop.Tests;
 
-/// <summary>Tests that open the real window run one at a time: each starts its own Xvfb, and two starting at once can pick the same display.</summary>
+/// <summary>
+/// A collection for tests that must not run beside any other (none at present): window tests run
+/// side by side, each game run on an X server of its own (<see cref="VirtualDisplay"/>).
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
 {

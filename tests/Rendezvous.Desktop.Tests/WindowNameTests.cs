@@ -3,7 +3,6 @@ using System.Diagnostics;
 namespace Rendezvous.Desktop.Tests;
 
 /// <summary>The desktop knows the window as "Rendezvous": its title and its class (X11 WM_CLASS), also when started through dotnet.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class WindowNameTests
 {
     /// <summary>Starts the game in a window of its own Xvfb, waits for the window, reads its properties, and ends the game.</summary>
@@ -30,16 +29,18 @@ public sealed class WindowNameTests
     [SkippableFact]
     public void The_window_is_titled_and_classed_Rendezvous()
     {
-        bool tools = File.Exists("/usr/bin/xvfb-run") && File.Exists("/usr/bin/xprop") && File.Exists("/usr/bin/xwininfo");
-        const string why = "needs xvfb-run, xprop and xwininfo (apt-get install xvfb x11-utils)";
+        bool tools = VirtualDisplay.Available && File.Exists("/usr/bin/xprop") && File.Exists("/usr/bin/xwininfo");
+        const string why = "needs Xvfb, xprop and xwininfo (apt-get install xvfb x11-utils)";
         if (!tools && GameProcess.InCi) Assert.Fail("CI must run the window test: " + why);
         Skip.IfNot(tools, why);
 
         string data = Path.Combine(Path.GetTempPath(), "rendezvous-name-" + Guid.NewGuid().ToString("N"));
-        var psi = new ProcessStartInfo("/usr/bin/xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", Probe, "probe", Path.Combine(AppContext.BaseDirectory, "Rendezvous.dll"), data })
+        using var display = VirtualDisplay.Start();
+        var psi = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-c", Probe, "probe", Path.Combine(AppContext.BaseDirectory, "Rendezvous.dll"), data })
             psi.ArgumentList.Add(a);
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        psi.Environment["DISPLAY"] = display.Name;
         try
         {
             using var p = Process.Start(psi)!;

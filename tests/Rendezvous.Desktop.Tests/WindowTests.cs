@@ -11,7 +11,6 @@ namespace Rendezvous.Desktop.Tests;
 /// is read from the same scene run headless for the same frames; the screenshot must show each of
 /// them there in its own colours.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     private const int Width = 540, Height = 960, Frames = 240;
@@ -95,6 +94,8 @@ public class WindowTests
 
         string dir = Path.Combine(Path.GetTempPath(), "rendezvous-window-" + Guid.NewGuid().ToString("N"));
         string shot = Path.Combine(dir, "first.png"), data = Path.Combine(dir, "data");
+        // The picture's folder must exist: the game makes none for an output path.
+        Directory.CreateDirectory(dir);
         try
         {
             var run = GameProcess.RunSplit(windowed: true, ["--screenshot", shot, "--frames", "1", "--data-dir", data]);
@@ -147,9 +148,9 @@ public class WindowTests
             using (var store = new SettingsStore(Path.Combine(dir, "data"), new LogSink(echoToConsole: false)))
                 ShowCartoonController.SetFirstComicSeen(store);
             var run = GameProcess.RunSplit(windowed: true, ["--script", Path.Combine(dir, "esc.txt"), "--data-dir", Path.Combine(dir, "data")]);
-            // The window closed on the second Esc, before the script's last lines.
+            // The window closed on the second Esc, which did its work: the first line left is named.
             Assert.True(run.Code == 1, $"exit code {run.Code}: {run.Error}");
-            Assert.Contains("esc.txt:8: the window closed before the script ended.", run.Error);
+            Assert.Contains("esc.txt:9: the window closed before the script ended.", run.Error);
             Assert.False(File.Exists(Path.Combine(dir, "never.png")));
         }
         finally

@@ -69,6 +69,54 @@ public sealed class VerifyTests
             Directory.Delete(levels, true);
         }
     }
+
+    [Fact]
+    public void A_hint_whose_finger_points_at_nothing_is_named_by_its_step_and_the_shipped_hints_win()
+    {
+        var shipped = LevelKit.OfRepository();
+        foreach (var name in new[] { "5-12", "6-12" }) Assert.Null(HintReplay.Check(shipped, shipped.Level(name)));
+
+        using var fixture = new KitFixture(Walled);
+        string levels = Directory.CreateTempSubdirectory("rendezvous-levels-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(levels, "1-1.json"), Walled);
+            var kit = new LevelKit(fixture.Root, levels);
+            string? problem = HintReplay.Check(kit, kit.Level("1-1"));
+            Assert.NotNull(problem);
+            Assert.StartsWith("1-1: step 1 of the hint cannot be followed: its finger points at nothing tappable", problem);
+        }
+        finally
+        {
+            Directory.Delete(levels, true);
+        }
+    }
+}
+
+/// <summary>The kit reads guides straight from the content folder: exactly the steps the game reads, or none where the game finds none.</summary>
+public sealed class GuideReadingTests
+{
+    [Fact]
+    public void Every_level_s_guide_reads_as_the_game_reads_it_and_a_missing_or_damaged_one_as_none()
+    {
+        using var fixture = new KitFixture();
+        var kit = new LevelKit(fixture.Root, LevelKit.OfRepository().LevelsDir);
+        // A damaged guide and a missing one, beside the shipped ones.
+        int damaged = kit.Level("1-2").LevelIndex, missing = kit.Level("1-3").LevelIndex;
+        File.WriteAllText(Path.Combine(fixture.Root, "Resources", GuideFile.ResourcePath(damaged) + ".json"), "[{\"positionX\": \"left\"}]");
+        File.Delete(Path.Combine(fixture.Root, "Resources", GuideFile.ResourcePath(missing) + ".json"));
+        using var host = Rendezvous.Game.GameSetup.Headless(new Rendezvous.Engine.HostOptions { ContentRoot = fixture.Root });
+        foreach (var level in kit.Levels)
+        {
+            var game = host.Run(() => Rendezvous.Game.CreateGuideJson.GetInstance().GetGuidesByLevel(level.LevelIndex));
+            var read = GuideFile.ReadSteps(fixture.Root, level.LevelIndex);
+            Assert.True(game is null == read is null, $"{level.Name}: the game reads {(game is null ? "no guide" : "a guide")}, the kit {(read is null ? "none" : "one")}");
+            if (game is null) continue;
+            Assert.Equal(Rendezvous.Game.CreateGuideJson.ToJson(game), Rendezvous.Game.CreateGuideJson.ToJson(read!));
+        }
+        Assert.Null(GuideFile.ReadSteps(fixture.Root, damaged));
+        Assert.Null(GuideFile.ReadSteps(fixture.Root, missing));
+    }
 }
 
 /// <summary>The progress line of long commands: on a terminal only, never in a CI log.</summary>

@@ -4,14 +4,48 @@ using Rendezvous.Engine;
 namespace Rendezvous.Desktop.Art;
 
 /// <summary>
-/// The game's pictures as GPU textures, painted by code on first use and kept. A sprite without a
-/// painter gets the placeholder, and its name is logged once.
+/// The game's pictures as GPU textures, painted by code on first use and kept while they are
+/// drawn: a picture no frame has drawn for <see cref="UnusedFramesKept"/> frames (a scene left
+/// behind, a comic closed, a size no longer asked for) is released and painted again if it is
+/// needed again. A sprite without a painter gets the placeholder, and its name is logged once.
 /// </summary>
 public sealed class ArtBook : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly LogSink log;
-    private readonly Dictionary<(string Key, int W, int H), Microsoft.Xna.Framework.Graphics.Texture2D> textures = new();
+    private readonly Dictionary<(string Key, int W, int H), Painted> textures = new();
+    private readonly List<(string Key, int W, int H)> unused = new();
+    private int frame;
+
+    /// <summary>Frames a picture stays on the card without being drawn (about ten seconds at 60 frames a second).</summary>
+    public const int UnusedFramesKept = 600;
+
+    private sealed class Painted(Microsoft.Xna.Framework.Graphics.Texture2D texture, int frame)
+    {
+        public Microsoft.Xna.Framework.Graphics.Texture2D Texture { get; } = texture;
+        public int LastDrawn { get; set; } = frame;
+    }
+
+    /// <summary>Pictures on the card now.</summary>
+    public int Count => textures.Count;
+
+    /// <summary>
+    /// Marks the end of a drawn frame; now and then releases the pictures that no frame has drawn
+    /// for <see cref="UnusedFramesKept"/> frames. Call it after the frame was drawn (nothing of it is released).
+    /// </summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        unused.Clear();
+        foreach (var (key, painted) in textures)
+            if (frame - painted.LastDrawn > UnusedFramesKept) unused.Add(key);
+        foreach (var key in unused)
+        {
+            textures[key].Texture.Dispose();
+            textures.Remove(key);
+        }
+    }
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     public ArtBook(GraphicsDevice device, LogSink log)
@@ -40,13 +74,37 @@ public sealed class ArtBook : IDisposable
         int w = width > 0 ? width : entry?.Width ?? 64, h = height > 0 ? height : entry?.Height ?? 64;
         w = Math.Clamp(w, 1, PixelPainter.MaxSide);
         h = Math.Clamp(h, 1, PixelPainter.MaxSide);
-        if (textures.TryGetValue((key, w, h), out var tex)) return tex;
+        if (textures.TryGetValue((key, w, h), out var painted))
+        {
+            painted.LastDrawn = frame;
+            return painted.Texture;
+        }
         var pixels = Ahead.TryRemove((key, w, h), out var painting) ? painting.GetAwaiter().GetResult()
             : PixelPainter.Paint(entry?.Paint ?? PlaceholderPainter.Paint, w, h);
-        tex = new Microsoft.Xna.Framework.Graphics.Texture2D(device, w, h, false, SurfaceFormat.Color);
+        var tex = new Microsoft.Xna.Framework.Graphics.Texture2D(device, w, h, false, SurfaceFormat.Color);
         tex.SetData(pixels);
-        textures[(key, w, h)] = tex;
+        if (IsOpaque(pixels)) tex.Tag = Opaque;
+        textures[(key, w, h)] = new Painted(tex, frame);
         return tex;
+    }
+
+    /// <summary>The mark on a texture with no see-through pixel: it is drawn without blending (<see cref="IsOpaqueTexture"/>).</summary>
+    private static readonly object Opaque = new();
+
+    /// <summary>The mark to put on another texture (one composed by the renderer) known to be fully opaque.</summary>
+    public static object OpaqueMark => Opaque;
+
+    /// <summary>True for a texture of this book (or the white one) whose every pixel is fully opaque.</summary>
+    public static bool IsOpaqueTexture(Microsoft.Xna.Framework.Graphics.Texture2D texture) => ReferenceEquals(texture.Tag, Opaque);
+
+    /// <summary>Whether every pixel of premultiplied RGBA rows has alpha 255.</summary>
+    public static bool IsOpaque(ReadOnlySpan<byte> rgba)
+    {
+        // Compare whole pixels: each little-endian 32-bit word holds one pixel, alpha in its top byte.
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba[..(rgba.Length & ~3)]);
+        uint all = 0xFF000000;
+        foreach (uint px in words) all &= px | 0x00FFFFFF;
+        return all == 0xFF000000 && (rgba.Length & 3) == 0;
     }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Key, int W, int H), Task<byte[]>> Ahead = new();
@@ -71,12 +129,13 @@ public sealed class ArtBook : IDisposable
     {
         var t = new Microsoft.Xna.Framework.Graphics.Texture2D(device, 1, 1);
         t.SetData([Microsoft.Xna.Framework.Color.White]);
+        t.Tag = Opaque;
         return t;
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) t.Dispose();
+        foreach (var t in textures.Values) t.Texture.Dispose();
         textures.Clear();
         white?.Dispose();
     }

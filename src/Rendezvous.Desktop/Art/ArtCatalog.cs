@@ -46,10 +46,13 @@ public static class ArtCatalog
         Add(woman, "woman", "player2", "girl", "Player/Woman");
         Add(block, "block", "box", "square", "Props/Block");
         Add(spikes, "spike", "spikes", "thorn", "Props/Spike");
+        Add(new PainterEntry("spikesright", PropPainters.SpikesFacingRight, 64, 256), "spikesright");
+        Add(new PainterEntry("spikesleft", PropPainters.SpikesFacingLeft, 64, 256), "spikesleft");
         Add(ground, "ground", "floor", "Props/Ground");
         Add(wall, "wall", "Props/Wall");
         Add(background, "background", "bg", "Background/Default");
         byFolder.Add(("Skin/BGSkin/", background));
+        AddStages();
         AddTapProps();
         AddMovingProps();
         AddSwitchProps();
@@ -57,6 +60,19 @@ public static class ArtCatalog
         Add(new PainterEntry("comic:stage1_1", Comics.ComicStage1.Page1, 1080, 1920), "CartoonImg/stage1/stage1_1");
         UiArt.Register((entry, names) => Add(entry, names), (prefix, make, samples) => byFolderName.Add((prefix, make, samples)));
         SkinArt.Register((entry, names) => Add(entry, names), (prefix, make, samples) => byFolderName.Add((prefix, make, samples)));
+    }
+
+    /// <summary>Each stage's scenery ("LevelSprite/StageScenery/3"), and its ground and walls ("ground3", "wall3").</summary>
+    private static void AddStages()
+    {
+        byFolderName.Add(("LevelSprite/StageScenery/", name => StageScenery.StageOf(name) is int stage and > 0
+            ? new PainterEntry("scenery" + stage, StageScenery.For(stage), 540, 960) : null, StageScenery.Names));
+        foreach (var n in StageScenery.Names)
+        {
+            int stage = StageScenery.StageOf(n);
+            Add(new PainterEntry("ground" + n, StageScenery.Ground(stage), 512, 128), "ground" + n);
+            Add(new PainterEntry("wall" + n, StageScenery.Wall(stage), 64, 256), "wall" + n);
+        }
     }
 
     private static void AddMovingProps()

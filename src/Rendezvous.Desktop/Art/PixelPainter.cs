@@ -14,14 +14,23 @@ public static class PixelPainter
         int w = Math.Clamp(width, 1, MaxSide), h = Math.Clamp(height, 1, MaxSide);
         // Skia's default colour type on Linux is BGRA: ask for RGBA so red stays red on the GPU.
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        // Painted straight into the array handed back: no native copy of the picture is made, and
+        // once the texture holds it the array is ordinary garbage.
+        var pixels = new byte[info.BytesSize];
+        var pinned = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
         {
+            using var surface = SKSurface.Create(info, pinned.AddrOfPinnedObject(), info.RowBytes)
+                ?? throw new InvalidOperationException($"No drawing surface of {w} x {h} pixels.");
+            var canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
             painter(canvas, w, h);
             canvas.Flush();
         }
-        var pixels = bitmap.Bytes;
+        finally
+        {
+            pinned.Free();
+        }
         return pixels;
     }
 }

@@ -26,12 +26,86 @@ internal static class PropPainters
         Ink.Outline(c, body, stroke);
     }
 
-    /// <summary>A row of steel spikes on a red-and-black warning base; points up.</summary>
+    /// <summary>
+    /// A strip of steel spikes on a red-and-black warning base, the teeth always along its long
+    /// side: a wide strip points up (a level turns it to face elsewhere), a tall one standing
+    /// free bristles to both sides.
+    /// </summary>
     public static void Spikes(SKCanvas c, float w, float h)
+    {
+        if (w >= h) SpikeRow(c, w, h);
+        else SpikeColumn(c, w, h, SpikeFacing.Both);
+    }
+
+    /// <summary>A tall strip against a left-hand wall: its teeth point right, into the room.</summary>
+    public static void SpikesFacingRight(SKCanvas c, float w, float h)
+    {
+        if (w >= h) SpikeRow(c, w, h);
+        else SpikeColumn(c, w, h, SpikeFacing.Right);
+    }
+
+    /// <summary>A tall strip against a right-hand wall: its teeth point left, into the room.</summary>
+    public static void SpikesFacingLeft(SKCanvas c, float w, float h)
+    {
+        if (w >= h) SpikeRow(c, w, h);
+        else SpikeColumn(c, w, h, SpikeFacing.Left);
+    }
+
+    private enum SpikeFacing { Left, Right, Both }
+
+    /// <summary>A tall strip drawn as a row laid on its side, so the teeth run down its length.</summary>
+    private static void SpikeColumn(SKCanvas c, float w, float h, SpikeFacing facing)
+    {
+        c.Save();
+        // Rotating a quarter turn clockwise turns the row's "up" to the right, anticlockwise to the left.
+        if (facing == SpikeFacing.Left) { c.Translate(0, h); c.RotateDegrees(-90); }
+        else { c.Translate(w, 0); c.RotateDegrees(90); }
+        if (facing == SpikeFacing.Both) ThornRow(c, h, w);
+        else SpikeRow(c, h, w);
+        c.Restore();
+    }
+
+    /// <summary>
+    /// A thorny rod lying along x: a thin steel core with fat teeth to both sides, staggered so
+    /// they stay apart even when the strip is only a finger wide.
+    /// </summary>
+    private static void ThornRow(SKCanvas c, float w, float h)
+    {
+        float stroke = Math.Max(1f, h * 0.05f);
+        float core = Math.Max(2f, h * 0.2f), mid = h / 2f;
+        float depth = (h - core) / 2f - stroke / 2f;
+        float tw = Math.Max(4f, depth * 1.5f);
+        int count = Math.Max(1, (int)MathF.Floor((w - stroke) / tw));
+        tw = (w - stroke) / count;
+        using var teeth = new SKPath();
+        for (int i = 0; i < count; i++)
+        {
+            float x0 = stroke / 2 + i * tw;
+            teeth.MoveTo(x0, mid);
+            teeth.LineTo(x0 + tw / 2, stroke / 2);
+            teeth.LineTo(x0 + tw, mid);
+            teeth.Close();
+            // The lower side's teeth sit half a tooth along, between the upper ones.
+            float x1 = Math.Min(x0 + tw / 2, w - stroke / 2 - tw);
+            teeth.MoveTo(x1, mid);
+            teeth.LineTo(x1 + tw / 2, h - stroke / 2);
+            teeth.LineTo(x1 + tw, mid);
+            teeth.Close();
+        }
+        Ink.FillVertical(c, teeth, Ink.Hex(0xF4F7FA), Ink.Hex(0x8E9AA8));
+        Ink.Outline(c, teeth, stroke);
+        var rod = new SKRect(stroke / 2, mid - core / 2, w - stroke / 2, mid + core / 2);
+        using var rodPath = Ink.RoundRect(rod, core / 2);
+        Ink.Fill(c, rodPath, Ink.Hex(0xD32F2F));
+        Ink.Outline(c, rodPath, stroke * 0.8f);
+    }
+
+    /// <summary>Teeth along a row of the given length, pointing up from a base at the bottom of the given depth.</summary>
+    private static void SpikeRow(SKCanvas c, float w, float h)
     {
         float stroke = Math.Max(1.5f, h * 0.045f);
         float baseH = h * 0.24f;
-        int count = Math.Max(1, (int)MathF.Round(w / (h * 0.7f)));
+        int count = SpikeCount(w, h);
         float tw = (w - stroke) / count;
         for (int i = 0; i < count; i++)
         {
@@ -64,6 +138,9 @@ internal static class PropPainters
         c.Restore();
         Ink.Outline(c, platePath, stroke);
     }
+
+    /// <summary>How many teeth a row of this length and depth has: each about 0.7 of its height wide.</summary>
+    internal static int SpikeCount(float length, float depth) => Math.Max(1, (int)MathF.Round(length / (depth * 0.7f)));
 
     /// <summary>A round tappable prop: a glossy amber ball with the same "tap me" ring as the block.</summary>
     public static void Ball(SKCanvas c, float w, float h)

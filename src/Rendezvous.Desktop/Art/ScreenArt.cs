@@ -77,46 +77,35 @@ internal static class ScreenArt
         Ink.Outline(c, band, stroke);
     };
 
-    /// <summary>Sky and ground colours of the eleven stages, in order, so each stage's levels look like one place.</summary>
-    private static readonly (uint skyTop, uint skyBottom, uint ground)[] StageLooks =
-    [
-        (0x7CC8F8, 0xE4F6FF, 0x6DBE6E), (0xFFB38A, 0xFFE9C8, 0xC98B4A), (0x9B8CFF, 0xE7E2FF, 0x6E8FD0),
-        (0x6FD6C8, 0xE0FFF8, 0x4FAE8C), (0xFF9FB8, 0xFFE6EE, 0xC0708A), (0x4A6FB8, 0xA8C4F0, 0x5A6A8A),
-        (0xFFD36B, 0xFFF6D8, 0xD0A040), (0x8ED0F0, 0xFFFFFF, 0xB0C8D8), (0x70B870, 0xD8F0C8, 0x4F8A3C),
-        (0xF08A5A, 0xFFD8B0, 0x9A5A3A), (0x2A3A6A, 0x6A7AB8, 0x3A4A6A),
-    ];
-
     /// <summary>
-    /// The preview of a level named "stage-position": its stage's sky and ground, the two
-    /// characters apart, and a prop between them that differs from level to level.
+    /// The preview of a level named "stage-position": a window onto its stage's scenery (the
+    /// band round the hills, where the levels stand) over the stage's ground, the two characters
+    /// apart, and a prop between them that differs from level to level.
     /// </summary>
     public static Painter LevelPreview(string levelName) => (c, w, h) =>
     {
         var parts = levelName.Split('-');
-        int stage = parts.Length == 2 && int.TryParse(parts[0], out int st) ? Math.Clamp(st, 1, StageLooks.Length) : 1;
+        int stage = parts.Length == 2 && int.TryParse(parts[0], out int st) ? Math.Clamp(st, 1, StageScenery.StageCount) : 1;
         int position = parts.Length == 2 && int.TryParse(parts[1], out int p) ? Math.Max(1, p) : 1;
-        var (skyTop, skyBottom, ground) = StageLooks[stage - 1];
         float s = Math.Min(w, h), stroke = Math.Max(2f, s * 0.03f);
         var frame = new SKRect(stroke / 2, stroke / 2, w - stroke / 2, h - stroke / 2);
         using var clip = Ink.RoundRect(frame, s * 0.1f);
         c.Save();
         c.ClipPath(clip, antialias: true);
-        using (var sky = new SKPath())
-        {
-            sky.AddRect(frame);
-            Ink.FillVertical(c, sky, Ink.Hex(skyTop), Ink.Hex(skyBottom));
-        }
-        float groundY = h * 0.74f;
-        using (var land = new SKPath())
-        {
-            land.AddRect(new SKRect(0, groundY, w, h));
-            Ink.FillVertical(c, land, Ink.Hex(ground), Ink.Hex(ground).WithAlpha(255));
-            Ink.Outline(c, land, stroke * 0.6f);
-        }
+        // The scenery is painted at its own portrait shape and slid up so its hills meet this ground.
+        float tall = w * 16f / 9f, groundY = h * 0.74f;
+        c.Save();
+        c.Translate(0, groundY - tall * 0.76f);
+        StageScenery.For(stage)(c, w, tall);
+        c.Restore();
+        c.Save();
+        c.Translate(-stroke, groundY);
+        StageScenery.PaintGround(c, w + stroke * 2, h - groundY + stroke, StageScenery.GroundOf(stage));
+        c.Restore();
         // The two characters as simple figures: blue on the left, pink on the right.
-        Figure(c, w * 0.18f, groundY, s * 0.13f, Ink.Hex(0x5BA8F0), stroke * 0.6f);
-        Figure(c, w * 0.82f, groundY, s * 0.13f, Ink.Hex(0xFF8AB8), stroke * 0.6f);
-        Prop(c, (stage * 7 + position) % 4, w * 0.5f, groundY, s * 0.16f, stroke * 0.6f);
+        Figure(c, w * 0.18f, groundY + stroke, s * 0.13f, Ink.Hex(0x5BA8F0), stroke * 0.6f);
+        Figure(c, w * 0.82f, groundY + stroke, s * 0.13f, Ink.Hex(0xFF8AB8), stroke * 0.6f);
+        Prop(c, (stage * 7 + position) % 4, w * 0.5f, groundY + stroke, s * 0.16f, stroke * 0.6f);
         c.Restore();
         Ink.Outline(c, clip, stroke);
     };

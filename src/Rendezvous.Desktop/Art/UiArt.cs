@@ -40,6 +40,10 @@ internal static class UiArt
         Icon("uirainbowmark", UiIcons.RainbowMark, "UI/RainbowMark");
         Icon("uifinger", UiIcons.Finger, "UI/Finger", "finger");
         Icon("uiclose", UiIcons.Close, "UI/Close");
+        Icon("uisettings", SettingsIcons.Gear, "UI/Settings");
+        Icon("uitick", SettingsIcons.Tick, "UI/Tick");
+        add(new PainterEntry("uiswitchon", SettingsIcons.SwitchOn, 200, 100), ["UI/SwitchOn"]);
+        add(new PainterEntry("uiswitchoff", SettingsIcons.SwitchOff, 200, 100), ["UI/SwitchOff"]);
         add(new PainterEntry("logoheart", UiIcons.BigHeart, 120, 108), ["UI/LogoHeart"]);
         add(new PainterEntry("logosparkle", UiIcons.Sparkle, 56, 56), ["UI/LogoSparkle"]);
         add(new PainterEntry("waitingpreview", ScreenArt.WaitingPreview, 320, 200), ["UI/StagePicture", "UI/LevelPicture"]);

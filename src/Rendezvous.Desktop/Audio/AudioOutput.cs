@@ -25,11 +25,16 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
     {
         this.world = world;
         Bank = bank ?? new SoundBank(world.Log);
-        Bank.PrepareAhead(SoundRecipes.All.Select(r => "Audio/" + r.Name));
+        // Only what the menu sounds at once is made at start-up; every other sound is made the first time
+        // it is asked for (a few milliseconds, on a worker) and costs no memory until a level wants it.
+        Bank.PrepareAhead(MadeAtStart.Select(name => "Audio/" + name));
         using (world.Enter()) AudioSystem.Current.output = this;
     }
 
     public SoundBank Bank { get; }
+
+    /// <summary>The sounds made while the game starts: the music and the buttons' sounds.</summary>
+    public static readonly IReadOnlyList<string> MadeAtStart = ["BGM", "click", "touch"];
 
     /// <summary>Voices sounding now.</summary>
     public int PlayingCount => playing.Count;

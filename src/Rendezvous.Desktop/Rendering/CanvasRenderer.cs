@@ -21,15 +21,73 @@ public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch sp
 
     private readonly List<UIDrawItem> items = new();
     private readonly List<UIRendererItem> renderers = new();
+    private int firstShown;
+    private bool covered;
 
-    /// <summary>Draws the running world's interface into a drawn area of this many pixels.</summary>
-    public void Draw(QuadBatch batch, int width, int height)
+    /// <summary>
+    /// Gathers the running world's interface for a drawn area of this many pixels; true when one
+    /// of its pictures covers the whole area with opaque pixels (a screen's own backdrop): what
+    /// lies under it, the scene and the interface before it, cannot be seen and is not drawn.
+    /// </summary>
+    public bool Collect(int width, int height)
     {
         UIDrawList.Collect(items, renderers);
+        firstShown = 0;
+        covered = false;
+        for (int i = items.Count - 1; i >= 0 && !covered; i--)
+        {
+            if (!CoversArea(items[i], width, height)) continue;
+            firstShown = i;
+            covered = true;
+        }
+        return covered;
+    }
+
+    private bool CoversArea(in UIDrawItem item, int width, int height)
+    {
+        if (!item.visible || item.graphic is not Image image || image.hasCustomMaterial || image.isHighlighted) return false;
+        if (image.activeSprite is not { } sprite || image.type != ImageDrawMode.Simple) return false;
+        if (ArtCatalog.Find(sprite.name, sprite.resourcePath) is { Border: > 0 } && !image.preserveAspect) return false;
+        if (FrameRenderer.ToXna(item.color).A != 255) return false;
+        Span<Microsoft.Xna.Framework.Vector2> area = [new(0, 0), new(width, 0), new(width, height), new(0, height)];
+        if (item.clip is { } c)
+        {
+            Span<Microsoft.Xna.Framework.Vector2> clipCorners = [new(c.xMin, c.yMin), new(c.xMax, c.yMin), new(c.xMax, c.yMax), new(c.xMin, c.yMax)];
+            if (!QuadBatch.Covers(clipCorners, area)) return false;
+        }
+        var m = item.localToScreen;
+        var r = image.GetDrawingRect();
+        var place = NMatrix.CreateTranslation(r.xMin, r.yMin) * m;
+        Span<Microsoft.Xna.Framework.Vector2> corners =
+        [
+            Corner(place, 0, 0), Corner(place, r.width, 0), Corner(place, r.width, r.height), Corner(place, 0, r.height),
+        ];
+        if (!QuadBatch.Covers(corners, area)) return false;
+        var scale = Drawables.Scale(m);
+        var tex = art.Get(sprite.name, sprite.resourcePath, Drawables.PaintSize(r.width * scale.X), Drawables.PaintSize(r.height * scale.Y));
+        return ArtBook.IsOpaqueTexture(tex);
+    }
+
+    private static Microsoft.Xna.Framework.Vector2 Corner(NMatrix m, float x, float y)
+    {
+        var p = NVector2.Transform(new NVector2(x, y), m);
+        return new Microsoft.Xna.Framework.Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Draws the interface gathered by <see cref="Collect"/> into a drawn area of this many pixels, from its covering backdrop on.</summary>
+    public void Draw(QuadBatch batch, int width, int height)
+    {
         if (items.Count == 0 && renderers.Count == 0) return;
         batch.Begin(Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1f, 1f));
         int next = 0;
-        for (int i = 0; i <= items.Count; i++)
+        if (covered)
+        {
+            // The renderers drawn before the backdrop are hidden by it; the backdrop is composed once and copied.
+            while (next < renderers.Count && renderers[next].drawBefore <= firstShown) next++;
+            Span<Microsoft.Xna.Framework.Vector2> area = [new(0, 0), new(width, 0), new(width, height), new(0, height)];
+            batch.Underlay(area, null);
+        }
+        for (int i = firstShown; i <= items.Count; i++)
         {
             while (next < renderers.Count && renderers[next].drawBefore == i) DrawRenderer(batch, renderers[next++], height);
             if (i == items.Count) break;

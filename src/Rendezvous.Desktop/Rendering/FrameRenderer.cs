@@ -7,7 +7,7 @@ using XColor = Microsoft.Xna.Framework.Color;
 namespace Rendezvous.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of the world into the drawn area: the camera's background, the scene's
+/// Draws one frame of the world into the drawn area: the camera's background (where the scene leaves it showing), the scene's
 /// renderers in sorting order, filled shapes, then the canvas on top, and the collider overlay.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
@@ -44,16 +44,16 @@ public sealed class FrameRenderer : IDisposable
         device.Viewport = new Viewport(area);
         var camera = Camera.main;
         var bg = camera?.backgroundColor ?? new Engine.Color(0.1f, 0.1f, 0.12f);
-        // A clear would paint the bars around the area too: the background is a quad over the area only.
-        quads.Begin(Matrix.CreateOrthographicOffCenter(0, 1, 0, 1, -1f, 1f));
-        Span<Vector2> corners = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
-        quads.Quad(Art.White, corners, corners, ToXna(bg.WithAlpha(1f)));
-        quads.End();
         // A scene started alone may have no camera (a level's camera lives in the menu scene): view it as a level is viewed.
         var centre = camera is null ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(camera.transform.position.X, camera.transform.position.Y);
         float size = camera?.orthographicSize ?? WorldRenderer.FallbackSize(area.Width, area.Height);
-        worldRenderer.Draw(world, quads, centre, size, area.Width, area.Height, ShowColliders);
+        // A clear would paint the bars around the area too: the background is a rectangle over the area only,
+        // and not even that where the scene's own backdrop covers it.
+        // An interface screen with a backdrop of its own over the whole area (the main menu) hides the scene entirely.
+        bool covered = canvasRenderer.Collect(area.Width, area.Height);
+        if (!covered) worldRenderer.Draw(world, quads, centre, size, area.Width, area.Height, ShowColliders, ToXna(bg.WithAlpha(1f)));
         canvasRenderer.Draw(quads, area.Width, area.Height);
+        Art.EndFrame();
     }
 
     /// <summary>An engine colour as MonoGame's premultiplied colour.</summary>

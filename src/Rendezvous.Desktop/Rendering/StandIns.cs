@@ -41,14 +41,47 @@ public static class StandIns
             case BoxCollider2D box:
             {
                 var size = box.size;
-                if (IsDeadly(go)) return new StandIn("spikes", size, offset, PropOrder);
+                if (IsDeadly(go)) return new StandIn(SpikesPicture(box), size, offset, PropOrder);
                 if (go.CompareTag("Clickabled")) return new StandIn("block", size, offset, PropOrder);
                 bool wall = go.name.Contains("Wall", StringComparison.OrdinalIgnoreCase) || size.Y > size.X * 1.5f;
-                return new StandIn(wall ? "wall" : "ground", size, offset, GroundOrder);
+                return new StandIn((wall ? "wall" : "ground") + StageSuffix(go), size, offset, GroundOrder);
             }
             default:
                 return null;
         }
+    }
+
+    private static readonly string[] StageNumbers = Enumerable.Range(0, 12).Select(i => i == 0 ? "" : i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>
+    /// A level's ground and walls are those of its stage (the scene "3-7" is in stage 3): "" for
+    /// a scene that is no level, else the stage number the pictures are named with.
+    /// </summary>
+    public static string StageSuffix(GameObject go)
+    {
+        string scene = go.scene?.name ?? "";
+        int dash = scene.IndexOf('-');
+        if (dash <= 0 || !int.TryParse(scene.AsSpan(0, dash), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int stage)
+            || !int.TryParse(scene.AsSpan(dash + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)) return "";
+        return stage is >= 1 and < 12 ? StageNumbers[stage] : "";
+    }
+
+    /// <summary>How far from the middle a strip's centre stands when it lines a side of the screen (the level is 10.8 wide).</summary>
+    public const float SideStripX = 4.4f;
+
+    /// <summary>
+    /// A tall spike strip lining a side of the screen bristles into the room; one standing free
+    /// bristles both ways. A wide strip points up from its own base (a level turns it to face elsewhere).
+    /// </summary>
+    private static string SpikesPicture(BoxCollider2D box)
+    {
+        if (box.size.X >= box.size.Y) return "spikes";
+        var m = box.transform.WorldMatrix();
+        var centre = NVector2.Transform(box.offset, m);
+        if (Math.Abs(centre.X) < SideStripX) return "spikes";
+        // The strip's own right, in the world: does it face the middle of the screen?
+        float rightTowardsMiddle = m.M11 * -MathF.Sign(centre.X);
+        return rightTowardsMiddle > 0 ? "spikesright" : "spikesleft";
     }
 
     private static bool IsDeadly(GameObject go) => go.CompareTag("Finish") || go.CompareTag("Spine") || go.CompareTag("Electric");

@@ -31,14 +31,17 @@ public sealed class WorldRenderer
     }
 
     /// <summary>
-    /// Queues and draws every visible renderer of the loaded scenes as seen from a point; a scene
-    /// with nothing on the background layer is shown over the painted sky.
+    /// Queues and draws every visible renderer of the loaded scenes as seen from a point, over the
+    /// background colour unless the first picture covers the view; a scene with nothing on the
+    /// background layer is shown over the painted sky.
     /// </summary>
-    public void Draw(EngineContext world, QuadBatch batch, NVector2 centre, float orthographicSize, int width, int height, bool colliders)
+    public void Draw(EngineContext world, QuadBatch batch, NVector2 centre, float orthographicSize, int width, int height, bool colliders, XColor background)
     {
         var (l, r, b, t) = View(centre, orthographicSize, width, height);
         PixelsPerUnit = height / Math.Max(1e-3f, t - b);
         batch.Begin(Matrix.CreateOrthographicOffCenter(l, r, b, t, -1f, 1f));
+        Span<Vector2> view = [new(l, b), new(r, b), new(r, t), new(l, t)];
+        batch.Underlay(view, background);
         drawList.Collect(world);
         if (!drawList.HasBackground)
         {

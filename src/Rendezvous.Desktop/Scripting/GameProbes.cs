@@ -4,7 +4,7 @@ using Rendezvous.Game;
 
 namespace Rendezvous.Desktop.Scripting;
 
-/// <summary>The game's values an input script can check: the level's state, the level being played, taps spent and the budget, the coin and rainbow coin balances, the videos watched, the outfit chosen and the one worn in the level, and the guide's state.</summary>
+/// <summary>The game's values an input script can check: the level's state, the level being played, taps spent and the budget, the coin and rainbow coin balances, the videos watched, the outfit chosen and the one worn in the level, the guide's state, the language, the saved sound switch and what the level bar's sound switch shows.</summary>
 public static class GameProbes
 {
     /// <summary>Registers the values in a world (the window's, or a headless host's in tests).</summary>
@@ -21,6 +21,11 @@ public static class GameProbes
         // The outfit chosen, and the one the man wears in the level being played ("none" outside a level).
         probes.Add("outfit", () => UserSkinData.GetInstance().GetSelectPlayerSkinName() ?? "none");
         probes.Add("worn", () => GameObject.Find("Man/Armature")?.GetComponent<ArmatureComponent>()?.armature?.GetSlot(ChangeSkin.ManCostumeSlot)?.displayName ?? "none");
+        probes.Add("language", () => LanguageConfig.Current.ToString());
+        probes.Add("sound", () => SoundController.GetInstance().SoundEnabled ? "on" : "off");
+        probes.Add("hudsound", () => GameObject.FindObjectOfType<GamingUI>(includeInactive: true) is { audioImg: { } img } hud
+            ? ReferenceEquals(img.overrideSprite, hud.audioOn) ? "on" : ReferenceEquals(img.overrideSprite, hud.audioOff) ? "off" : "none"
+            : "none");
         probes.Add("guide", () => GuideManager.Instance switch
         {
             { IsFingerShown: true } => "finger",

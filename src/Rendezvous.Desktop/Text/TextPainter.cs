@@ -20,7 +20,12 @@ public sealed class TextPainter : IDisposable
     public TextPainter(string fontPath)
     {
         fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
-        fonts.AddFont(File.ReadAllBytes(fontPath));
+        byte[] font = FontFile.Read(fontPath);
+        try { fonts.AddFont(font); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new Engine.StartupException($"The game's font \"{fontPath}\" cannot be used: {e.Message}", e);
+        }
     }
 
     /// <summary>The font at a pixel size, rounded to whole pixels so glyph caches are shared.</summary>

@@ -137,6 +137,7 @@ public sealed class JsonContentSource : IContentSource
         {
             if (parsed.TryGetValue(full, out var hit) && hit.written == info.LastWriteTimeUtc && hit.length == info.Length) return hit.root;
         }
+        if (info.Length == 0) throw new Where(relative).Fail("the file is empty.");
         JsonElement root;
         try
         {
@@ -157,8 +158,12 @@ public sealed class JsonContentSource : IContentSource
 
     private static string FirstSentence(string message)
     {
-        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        foreach (var tail in new[] { " Path:", " LineNumber:" })
+        {
+            int cut = message.IndexOf(tail, StringComparison.Ordinal);
+            if (cut > 0) message = message[..cut];
+        }
+        return message;
     }
 
     private static void CheckPath(string path, Where? where = null)

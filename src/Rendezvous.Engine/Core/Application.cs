@@ -12,4 +12,7 @@ public static class Application
 
     /// <summary>True while the application is in the background (between the pause and resume callbacks).</summary>
     public static bool isPaused => EngineContext.Current.IsPaused;
+
+    /// <summary>Asks the host to leave the game after this frame (the window closes; a headless host only records it).</summary>
+    public static void Quit() => EngineContext.Current.QuitRequested = true;
 }

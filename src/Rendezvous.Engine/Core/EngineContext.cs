@@ -71,6 +71,15 @@ public sealed class EngineContext : IDisposable
     public int ScreenWidth { get; set; } = 1080;
     public int ScreenHeight { get; set; } = 1920;
 
+    /// <summary>Whether the window fills the screen, as the host last reported it.</summary>
+    public bool FullScreen { get; set; }
+
+    /// <summary>The fullscreen state the game asked for and the host has not applied yet, or null.</summary>
+    public bool? FullScreenRequest { get; set; }
+
+    /// <summary>True once the game asked to leave (<see cref="Application.Quit"/>): the host closes after the frame.</summary>
+    public bool QuitRequested { get; set; }
+
     /// <summary>When true, a failing callback ends the frame with its exception (tests); otherwise it is logged (the game).</summary>
     public bool RethrowExceptions { get; set; } = true;
 
@@ -101,10 +110,28 @@ public sealed class EngineContext : IDisposable
     {
         string key = type.FullName + "|" + path;
         if (resourceCache.TryGetValue(key, out var cached)) return cached is EngineObject eo && eo.IsDestroyed ? null : cached;
-        var loaded = Content.LoadResource(path, type, this);
+        object? loaded;
+        try
+        {
+            loaded = Content.LoadResource(path, type, this);
+        }
+        catch (ContentException e) when (!RethrowExceptions)
+        {
+            // For a player a damaged resource file costs what it describes (a sound, a table, a
+            // panel), not the caller: it loads as a missing one does, and the file and field are
+            // named once. Tests and the level kit keep failing on it, where it is found first.
+            Log.Write(LogLevel.Warning, $"Resource \"{path}\" is left out: {e.Message}");
+            contentWarnings.Add(e.Message);
+            loaded = null;
+        }
         resourceCache[key] = loaded;
         return loaded;
     }
+
+    /// <summary>Damaged resource files met by this world's loads, one message each (file and field).</summary>
+    public IReadOnlyList<string> ContentWarnings => contentWarnings;
+
+    private readonly List<string> contentWarnings = new();
 
     internal void ReportException(Exception e, Component? where)
     {

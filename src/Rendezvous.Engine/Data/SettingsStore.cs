@@ -23,7 +23,7 @@ namespace Rendezvous.Engine;
 /// has it. A data folder or store that cannot be used at all ends the start-up with a
 /// <see cref="StartupException"/> whose one-line message names the path.</para>
 /// </remarks>
-public sealed class SettingsStore : IDisposable
+public sealed partial class SettingsStore : IDisposable
 {
     /// <summary>The store's file name inside the data folder.</summary>
     public const string FileName = "settings.db";
@@ -37,11 +37,18 @@ public sealed class SettingsStore : IDisposable
     private readonly object gate = new();
     private readonly FileStream folderLock;
     private SqliteConnection connection;
+    private readonly bool durable;
     private bool disposed;
+    private bool diskFullSaid;
+
+    // SQLITE_FULL: the disk (or the file system's quota) has no room for the write.
+    private const int DiskFull = 13;
 
     /// <exception cref="StartupException">The data folder or the store cannot be used, or another game holds the folder.</exception>
-    public SettingsStore(string dataDir, LogSink log)
+    /// <param name="durable">False for a throwaway store (the level kit's plays): writes are not waited onto the disk.</param>
+    public SettingsStore(string dataDir, LogSink log, bool durable = true)
     {
+        this.durable = durable;
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
         ArgumentNullException.ThrowIfNull(log);
         DataDir = dataDir;
@@ -201,16 +208,28 @@ public sealed class SettingsStore : IDisposable
     // the in-memory copy keeps what the file holds.
     private bool TryExecute(string what, Action<SqliteCommand> prepare)
     {
+        if (!AllowWrite(what)) return false;
         try
         {
             using var cmd = connection.CreateCommand();
             prepare(cmd);
             cmd.ExecuteNonQuery();
+            diskFullSaid = false;
             return true;
         }
         catch (SqliteException e)
         {
             FailedWrites++;
+            // A full disk refuses every write until space is made: it is said once, not at each
+            // save, and said again only after a write has succeeded in between.
+            if (e.SqliteErrorCode == DiskFull)
+            {
+                if (!diskFullSaid)
+                    Log.Write(LogLevel.Error, $"Settings store \"{FilePath}\": the disk is full, could not {what}; "
+                        + "saves failing for that are not reported again until one succeeds (what was saved before is kept, and the game goes on).");
+                diskFullSaid = true;
+                return false;
+            }
             Log.Write(LogLevel.Error, $"Settings store \"{FilePath}\": could not {what}: {e.Message}");
             return false;
         }
@@ -257,17 +276,22 @@ public sealed class SettingsStore : IDisposable
 
     private SqliteConnection OpenOrRecover()
     {
+        ReplayHotJournal();
         // Before any statement that writes: a file that is not this store is set aside untouched.
-        if (Inspect() is { } refused) return Replace(refused.Why, refused.Foreign ? ".foreign-" : ".unreadable-", salvage: null);
+        if (Inspect() is { } refused)
+            return refused.Foreign
+                ? Replace(refused.Why, ".foreign-", salvage: null)
+                : Replace(refused.Why, ".unreadable-", StoreSalvage.Read(FilePath, ReadOnlyConnectionString()));
         try
         {
             return Open();
         }
         catch (Exception e) when (e is SqliteException s && IsFileAtFault(s) || e is StoreCheckException or NotAStoreException)
         {
-            // What the failing file still lets us read goes into the new store.
-            if (cache.Count == 0) LoadReadOnly();
-            var salvage = new Dictionary<string, SettingValue>(cache, StringComparer.Ordinal);
+            // What the failing file still lets us read goes into the new store: the rows its first
+            // read reached, and every other row still readable by its rowid.
+            var salvage = StoreSalvage.Read(FilePath, ReadOnlyConnectionString());
+            foreach (var (key, value) in cache) salvage.Values.TryAdd(key, (value.Text, value.Integer));
             return Replace($"failed its check ({OneLine(e.Message).TrimEnd('.')})", ".unreadable-", salvage);
         }
         catch (SqliteException e)
@@ -275,6 +299,34 @@ public sealed class SettingsStore : IDisposable
             throw new StartupException($"The settings store \"{Path.GetFullPath(FilePath)}\" cannot be opened: {OneLine(e.Message)}", e);
         }
     }
+
+    // A kill while a store not in write-ahead mode was committing leaves a hot rollback journal
+    // beside it. A read-only connection cannot roll it back, so every read-only look would fail
+    // as "readonly" for good; one ordinary read through a read-write connection lets the library
+    // restore the file to its last commit first, as any program opening it would.
+    private void ReplayHotJournal()
+    {
+        var journal = new FileInfo(FilePath + "-journal");
+        if (!journal.Exists || journal.Length == 0 || !File.Exists(FilePath)) return;
+        var builder = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadWrite, Pooling = false, DefaultTimeout = 5 };
+        try
+        {
+            using var conn = new SqliteConnection(builder.ConnectionString);
+            conn.Open();
+            using var cmd = conn.CreateCommand();
+            cmd.CommandText = "SELECT count(*) FROM sqlite_master";
+            cmd.ExecuteScalar();
+            Log.Write(LogLevel.Info, $"Settings store \"{FilePath}\": rolled back the unfinished write left in \"{journal.FullName}\".");
+        }
+        catch (SqliteException e)
+        {
+            // Not a database, or one the system will not let us write: the look that follows says which.
+            Log.Write(LogLevel.Warning, $"Settings store \"{FilePath}\": the unfinished write in \"{journal.FullName}\" could not be rolled back: {OneLine(e.Message)}");
+        }
+    }
+
+    private string ReadOnlyConnectionString()
+        => new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5 }.ConnectionString;
 
     /// <summary>
     /// Looks at the file through a read-only connection: null when it is missing, empty or this
@@ -297,10 +349,9 @@ public sealed class SettingsStore : IDisposable
             throw new StartupException($"The settings store \"{Path.GetFullPath(FilePath)}\" cannot be read: {OneLine(e.Message)}", e);
         }
 
-        var builder = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5 };
         try
         {
-            using var conn = new SqliteConnection(builder.ConnectionString);
+            using var conn = new SqliteConnection(ReadOnlyConnectionString());
             conn.Open();
             var others = new List<string>();
             using (var cmd = conn.CreateCommand())
@@ -335,12 +386,17 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private SqliteConnection Replace(string why, string label, Dictionary<string, SettingValue>? salvage)
+    private SqliteConnection Replace(string why, string label, StoreSalvage? salvage)
     {
         SqliteConnection.ClearAllPools();
         try
         {
             MovedAsidePath = MoveAside(label);
+        }
+        catch (UnmovableException e)
+        {
+            throw new StartupException($"The settings store \"{Path.GetFullPath(FilePath)}\" {why}, and it cannot be moved aside ({OneLine(e.Message).TrimEnd('.')}); "
+                + $"a copy is kept at \"{e.Copy}\". Make the file writable (or move it away) and start again.", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -357,12 +413,12 @@ public sealed class SettingsStore : IDisposable
             throw new StartupException($"The settings store \"{Path.GetFullPath(FilePath)}\" cannot be made: {OneLine(e.Message)}", e);
         }
         int kept = 0;
-        if (salvage is { Count: > 0 })
+        if (salvage is { Values.Count: > 0 })
         {
             try
             {
                 using var tx = conn.BeginTransaction();
-                foreach (var (key, value) in salvage)
+                foreach (var (key, value) in salvage.Values)
                 {
                     using var cmd = conn.CreateCommand();
                     cmd.Transaction = tx;
@@ -379,12 +435,13 @@ public sealed class SettingsStore : IDisposable
                 conn.Dispose();
                 throw new StartupException($"The settings store \"{Path.GetFullPath(FilePath)}\" {why}, and its values cannot be saved in a new store (the old file is kept at \"{MovedAsidePath}\"): {OneLine(e.Message)}", e);
             }
-            foreach (var (key, value) in salvage) cache[key] = value;
-            kept = salvage.Count;
+            foreach (var (key, value) in salvage.Values) cache[key] = new SettingValue(value.Text, value.Integer);
+            kept = salvage.Values.Count;
         }
         Log.Write(LogLevel.Warning,
             $"Settings store \"{FilePath}\" {why}; moved it to \"{MovedAsidePath}\" and started a new store"
             + (salvage is null ? "." : $" with the {kept} values it could still read."));
+        if (salvage is not null) Log.Write(salvage.Lost.Count > 0 ? LogLevel.Warning : LogLevel.Info, $"Settings store \"{FilePath}\": {salvage.Describe()}");
         return conn;
     }
 
@@ -403,12 +460,15 @@ public sealed class SettingsStore : IDisposable
         {
             conn.Open();
             Execute(conn, "PRAGMA journal_mode=WAL");
-            // FULL makes every commit reach the disk before the call returns, even in WAL mode.
-            Execute(conn, "PRAGMA synchronous=FULL");
+            // The checks at open write nothing that must last (the write check leaves no row behind):
+            // they are not waited onto the disk; the player's values are, from the first one on.
+            Execute(conn, "PRAGMA synchronous=NORMAL");
             Execute(conn, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, text TEXT, number INTEGER NOT NULL DEFAULT 0)");
             CheckLayout(conn);
             Load(conn);
             CheckIntegrity(conn);
+            // FULL makes every commit reach the disk before the call returns, even in WAL mode.
+            Execute(conn, durable ? "PRAGMA synchronous=FULL" : "PRAGMA synchronous=OFF");
             return conn;
         }
         catch
@@ -439,23 +499,6 @@ public sealed class SettingsStore : IDisposable
             cmd.ExecuteNonQuery();
         }
         tx.Commit();
-    }
-
-    // A file that failed before its rows were read (one the system lets us read only fails at
-    // its first statement) may still be read through a read-only connection.
-    private void LoadReadOnly()
-    {
-        var builder = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5 };
-        try
-        {
-            using var conn = new SqliteConnection(builder.ConnectionString);
-            conn.Open();
-            Load(conn);
-        }
-        catch (SqliteException e)
-        {
-            Log.Write(LogLevel.Warning, $"Settings store \"{FilePath}\": {cache.Count} values could be read before: {OneLine(e.Message)}");
-        }
     }
 
     // Fills the copy row by row, so that a file failing part-way still leaves what it let us read.
@@ -511,10 +554,37 @@ public sealed class SettingsStore : IDisposable
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         string target = FilePath + label + stamp;
         for (int n = 2; File.Exists(target); n++) target = FilePath + label + stamp + "-" + n;
-        File.Move(FilePath, target);
+        try
+        {
+            File.Move(FilePath, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UnmovableException(CopyAsideOnce(label, target), e);
+        }
         // The log and shared-memory files belong to the moved file; a new store must not replay them.
         foreach (string suffix in new[] { "-wal", "-shm" })
             if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, target + suffix, overwrite: true);
+        return target;
+    }
+
+    // A file the system will not let us move (made immutable, or in a folder that refuses renames)
+    // stays where it is, so the game cannot start a new store beside it; a copy of it is kept
+    // aside for the player, once: a copy made at an earlier start with the same bytes is reused.
+    private string CopyAsideOnce(string label, string target)
+    {
+        byte[] bytes = File.ReadAllBytes(FilePath);
+        string folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+        foreach (string earlier in Directory.EnumerateFiles(folder, FileName + label + "*").Order(StringComparer.Ordinal))
+        {
+            if (earlier.EndsWith("-wal", StringComparison.Ordinal) || earlier.EndsWith("-shm", StringComparison.Ordinal)) continue;
+            if (earlier == target || new FileInfo(earlier).Length != bytes.Length) continue;
+            if (!File.ReadAllBytes(earlier).AsSpan().SequenceEqual(bytes)) continue;
+            // A failed move may itself have left a copy behind under the new name.
+            if (File.Exists(target) && File.ReadAllBytes(target).AsSpan().SequenceEqual(bytes)) File.Delete(target);
+            return earlier;
+        }
+        if (!File.Exists(target)) File.WriteAllBytes(target, bytes);
         return target;
     }
 
@@ -523,6 +593,11 @@ public sealed class SettingsStore : IDisposable
     private readonly record struct SettingValue(string? Text, int Integer);
 
     private sealed class NotAStoreException(string message) : Exception(message);
+
+    private sealed class UnmovableException(string copy, Exception inner) : IOException(inner.Message, inner)
+    {
+        public string Copy { get; } = copy;
+    }
 
     private sealed class StoreCheckException(string message) : Exception(message);
 }

@@ -13,6 +13,12 @@ public sealed class HostOptions
     /// </summary>
     public string? DataDir { get; set; }
 
+    /// <summary>
+    /// A settings store whose writes are not waited onto the disk: for hosts whose saves are
+    /// thrown away with their folder (the level kit's plays). The game's own hosts keep it false.
+    /// </summary>
+    public bool ThrowawaySettings { get; set; }
+
     /// <summary>Drawn area in pixels.</summary>
     public int ScreenWidth { get; set; } = 1080;
     public int ScreenHeight { get; set; } = 1920;
@@ -35,7 +41,10 @@ public sealed class HostOptions
     /// <summary>The language the player asked for ("English" or "Chinese"), or null to keep the menu scene's choice.</summary>
     public string? Language { get; set; }
 
-    /// <summary>Rethrow a failing callback's exception out of the frame (true in tests).</summary>
+    /// <summary>
+    /// Rethrow a failing callback's exception out of the frame, and a damaged resource file's out of
+    /// its load (true in tests); false, the player's game, logs both and goes on (a damaged resource loads as missing).
+    /// </summary>
     public bool RethrowExceptions { get; set; } = true;
 
     /// <summary>A copy of these options (the type registry and content source are shared, not copied).</summary>

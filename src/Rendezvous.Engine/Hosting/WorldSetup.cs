@@ -17,7 +17,7 @@ public static class WorldSetup
         var content = options.Content ?? new JsonContentSource(options.ContentRoot);
         // The store makes and checks the data folder and holds it against a second game; it
         // throws a StartupException naming the path when the folder cannot be used.
-        var settings = new SettingsStore(options.DataDir, log);
+        var settings = new SettingsStore(options.DataDir, log, durable: !options.ThrowawaySettings);
         EngineContext? world = null;
         try
         {

@@ -61,7 +61,7 @@ public sealed class SceneRegistry
     {
         var list = BuildScenes;
         for (int i = 0; i < list.Count; i++) if (list[i] == name) return i;
-        throw new ArgumentException($"There is no scene \"{name}\" in the build list.", nameof(name));
+        throw new ArgumentException($"There is no scene \"{name}\" in the build list.");
     }
 
     internal void LoadNow(string name, LoadSceneMode mode)

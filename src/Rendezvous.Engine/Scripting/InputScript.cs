@@ -12,7 +12,7 @@ namespace Rendezvous.Engine.Scripting;
 /// tap Canvas/GuideFinger          a press and release where an object stands (its pivot), whatever is there
 /// hover Canvas/MainUI/Play        the pointer rests there without pressing (a mouse lights what it rests on)
 /// scroll Canvas/Store/Frame -3    the pointer rests over a list and the wheel turns 3 notches towards the player (down the list)
-/// key Esc                         Esc (back), F11 (fullscreen), F3 (physics shapes)
+/// key Esc                         Esc (back), F11 (fullscreen), F3 (physics shapes), Close (the window's close button; ends the run)
 /// wait 30                         frames; "wait 1.5s" for seconds of frames
 /// wait until scene 1-1 timeout 20 frames until the condition holds (default timeout 10 s)
 /// expect state win                fails unless the condition holds now
@@ -48,14 +48,24 @@ public sealed class InputScript
     /// <summary>Reads a script file; a mistake throws <see cref="ScriptException"/> naming the file and line.</summary>
     public static InputScript Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ScriptException($"{path}: cannot read the script ({e.Message}).");
         }
+        string text;
+        try { text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes); }
+        catch (System.Text.DecoderFallbackException e)
+        {
+            int line = 1 + bytes.AsSpan(0, Math.Max(0, Math.Min(bytes.Length, e.Index))).Count((byte)'\n');
+            throw new ScriptException($"{path}:{line}: the script is not text (the line is not UTF-8).");
+        }
         return Parse(text, Path.GetFileName(path), Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
     }
+
+    /// <summary>The longest line a script may have, in characters.</summary>
+    public const int MaxLineLength = 1000;
 
     /// <summary>Reads a script's text; a mistake throws <see cref="ScriptException"/> naming the line.</summary>
     public static InputScript Parse(string text, string name = "script", string folder = ".")
@@ -64,6 +74,11 @@ public sealed class InputScript
         var raw = text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
         for (int i = 0; i < raw.Length; i++)
         {
+            // Refused by its number, not echoed: a binary file or a runaway line would flood the terminal.
+            if (raw[i].Length > MaxLineLength)
+                throw new ScriptException($"{name}:{i + 1}: the line is {raw[i].Length} characters long; a script line has at most {MaxLineLength}.");
+            if (raw[i].Any(c => char.IsControl(c) && c != '\t'))
+                throw new ScriptException($"{name}:{i + 1}: the script is not text (the line holds control characters).");
             string line = raw[i].Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             try { lines.Add(new ScriptLine(i + 1, line, ParseCommand(line))); }
@@ -94,7 +109,7 @@ public sealed class InputScript
                 if (rest.Count == 2 && TryNumber(rest[1], out float notches)) return new ScrollPath(rest[0], notches);
                 throw new FormatException("scroll takes an object path and wheel notches (negative goes down the list).");
             case "key":
-                if (rest.Count != 1) throw new FormatException("key takes one key: Esc, F11 or F3.");
+                if (rest.Count != 1) throw new FormatException("key takes one key: Esc, F11, F3 or Close.");
                 return new PressKey(ParseKey(rest[0]));
             case "wait":
                 if (rest.Count == 0) throw new FormatException("wait takes frames (30), seconds (1.5s) or until CONDITION.");
@@ -157,7 +172,8 @@ public sealed class InputScript
         "esc" or "escape" or "back" => ScriptKey.Escape,
         "f11" => ScriptKey.F11,
         "f3" => ScriptKey.F3,
-        _ => throw new FormatException($"unknown key \"{word}\" (Esc, F11 or F3)."),
+        "close" => ScriptKey.Close,
+        _ => throw new FormatException($"unknown key \"{word}\" (Esc, F11, F3 or Close)."),
     };
 
     /// <summary>Frames of a duration: a whole number of frames, or seconds ending in "s" at 60 frames a second.</summary>
@@ -238,8 +254,8 @@ public sealed record Expect(ScriptCondition Condition) : ScriptCommand;
 /// <summary>Saves the next drawn frame as a PNG file.</summary>
 public sealed record TakeScreenshot(string Path) : ScriptCommand;
 
-/// <summary>The keys a script can press.</summary>
-public enum ScriptKey { Escape, F11, F3 }
+/// <summary>The keys a script can press; <see cref="Close"/> is the window's close button.</summary>
+public enum ScriptKey { Escape, F11, F3, Close }
 
 /// <summary>What a condition looks at.</summary>
 public enum ConditionKind { Scene, Active, Inactive, Text, Probe }

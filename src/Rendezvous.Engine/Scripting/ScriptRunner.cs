@@ -118,6 +118,12 @@ public sealed class ScriptRunner
                 if (framesInStep > 0) return false;
                 if (key.Key == ScriptKey.Escape) input.FeedBack();
                 else host.PressKey(key.Key);
+                if (key.Key == ScriptKey.Close)
+                {
+                    // Closing the window is this line's whole work: the run ends with the frame.
+                    Next();
+                    return true;
+                }
                 framesInStep++;
                 return true;
             case WaitFrames wait:

@@ -4,7 +4,10 @@ namespace Rendezvous.Game;
 
 /// <summary>
 /// The level time: real seconds since the current level scene became active, not counting frames
-/// at time scale 0. It also resets the clock and the guide recorder when a level scene becomes active.
+/// that ran at time scale 0. A frame counts by the clock it began with: the frame in which a
+/// guided tap lifts the guide's freeze ran no physics and is not counted, or the level time would
+/// run one frame ahead of the game after every guided tap. The sum is kept in double precision
+/// so that 45 frames of 1/60 s make 0.75 s, not 0.74999994. It also resets the clock and the guide recorder when a level scene becomes active.
 /// </summary>
 public sealed class GameSceneStartTime : Component
 {
@@ -12,7 +15,13 @@ public sealed class GameSceneStartTime : Component
     public static GameSceneStartTime? Instance => Singletons.Find<GameSceneStartTime>();
 
     /// <summary>Seconds of real time since the level scene became active, frozen frames excluded.</summary>
-    public float SceneStartTime { get; private set; }
+    public float SceneStartTime
+    {
+        get => (float)elapsed;
+        private set => elapsed = value;
+    }
+
+    private double elapsed;
 
     /// <summary>The timer runs.</summary>
     public bool isGameSceneStart;
@@ -47,7 +56,8 @@ public sealed class GameSceneStartTime : Component
     {
         // A second timer does nothing: counting its frames too would count the interstitial time twice.
         if (!ReferenceEquals(Instance, this)) return;
-        if (isGameSceneStart && Time.timeScale != 0) SceneStartTime += Time.unscaledDeltaTime;
+        // The frame's scaled time was fixed when it began: zero when it began frozen, whatever this frame's taps did to the clock since.
+        if (isGameSceneStart && Time.deltaTime > 0) elapsed += Time.unscaledDeltaTime;
         var interstitial = InterstitialTools.GetInstance();
         if (interstitial.BeginInterstitial) interstitial.StartGameTime += Time.unscaledDeltaTime;
     }

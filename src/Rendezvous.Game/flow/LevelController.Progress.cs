@@ -5,12 +5,34 @@ namespace Rendezvous.Game;
 /// <summary>Recording wins: stars, pass counts, playable levels and stage unlocks (kept by <see cref="LevelProgress"/>).</summary>
 public sealed partial class LevelController
 {
-    /// <summary>Records a win of <see cref="CurLvInfo"/> with the game controller's stars; <paramref name="scene"/> is the level's scene.</summary>
-    public void NewGameSuccessAndSave(Scene scene)
+    /// <summary>What the last recorded win earned, saved with it; the reward screens show this and pay nothing themselves.</summary>
+    public WinEarnings? LastWin { get; private set; }
+
+    /// <summary>
+    /// Records a win of <see cref="CurLvInfo"/> with the game controller's stars, together with
+    /// everything it earns, in one write: the first-win coins, the rainbow coin of a first win
+    /// with taps to spare, the skin granted for passing the level and, for level 2, the start of
+    /// the daily calendar. A quit at any moment after this keeps all of it.
+    /// </summary>
+    public void NewGameSuccessAndSave(Scene scene) => RecordCurrentWin(GetStageIndex(scene.name));
+
+    /// <summary>Records the win of <see cref="CurLvInfo"/> in stage <paramref name="stageNum"/> with what it earns (see <see cref="NewGameSuccessAndSave"/>); false when the store could not save it.</summary>
+    public bool RecordCurrentWin(int stageNum)
     {
         var game = GameController.Instance;
-        Progress.RecordWin(CurLvInfo, GetStageIndex(scene.name), game.GetOverStar(), game.IsUnbelievable());
+        var info = CurLvInfo;
+        bool unbelievable = game.IsUnbelievable();
+        var earnings = WinEarnings.For(info, unbelievable);
+        var grant = earnings.ToGrant();
+        bool saved = Progress.RecordWin(info, stageNum, game.GetOverStar(), unbelievable,
+            stageRecord => grant.Commit(stageRecord, notifyWallet: false));
+        LastWin = saved ? earnings : WinEarnings.Nothing(info.levelIndex);
+        return saved;
     }
+
+    /// <summary>True when the level with global index <paramref name="levelIndex"/> has been won at least once.</summary>
+    public bool HasWonLevel(int levelIndex)
+        => Progress.NewAllStageLevelInfo.newStageLevelInfos.Any(s => s.levelDetailInfos.Any(l => l.levelIndex == levelIndex && l.passCount > 0));
 
     /// <summary>Saves the win just recorded again with the stars of the taps now spent (the full-star offer taken), without counting a second pass.</summary>
     public void NewGameFullStarAndSave(Scene scene)

@@ -63,7 +63,11 @@ public sealed partial class LevelController : Component
         levelInfoArray = new LevelInfoArray();
         var world = EngineContext.Current;
         var store = world.Settings ?? throw new InvalidOperationException("The running world has no settings store: start it through a host with a data folder.");
-        Progress = new LevelProgress(store, levelInfoArray, SceneManager.sceneCountInBuildSettings - 1, world.Log);
+        Progress = new LevelProgress(store, levelInfoArray, SceneManager.sceneCountInBuildSettings - 1, world.Log)
+        {
+            // Known before a fresh store is built, so its rainbow levels are marked from the first start.
+            RainbowTable = Resources.Load<LevelRainbowAsset>(LevelRainbowAsset.ResourcePath),
+        };
         NewInitLevelInfo();
     }
 
@@ -77,18 +81,13 @@ public sealed partial class LevelController : Component
     {
         var restore = Progress.NewInitLevelInfo();
         if (restore is not null) GameController.Instance.GStartCoroutine(RestoreThenCatchUp(restore));
+        else RainbowCatchUp.Settle(0);
     }
 
-    /// <summary>
-    /// Runs the restore to its end, then pays the rainbow catch-up: one rainbow coin for each level
-    /// won with taps to spare, at every start at which the player holds no rainbow coin.
-    /// </summary>
+    /// <summary>Runs the restore to its end, then settles the rainbow catch-up (paid once, ever).</summary>
     private IEnumerator RestoreThenCatchUp(IEnumerator restore)
     {
         while (restore.MoveNext()) yield return restore.Current;
-        int rainbow = Progress.RainbowLevelCount;
-        if (rainbow < 1) yield break;
-        var wallet = UserOtherData.GetInstance();
-        if (wallet.UserRainbowCoin <= 0) wallet.AddRainbowCoin(rainbow);
+        RainbowCatchUp.Settle(Progress.RainbowLevelCount);
     }
 }

@@ -67,12 +67,7 @@ public sealed class LevelProgress
         int tableStages = Table.StageCount;
         bool anyStage = false;
         for (int n = 1; n <= tableStages && !anyStage; n++) anyStage = store.HasKey(ProgressKeys.Stage(n));
-        if (store.GetString(ProgressKeys.AllLevelInfo, "").Length > 0)
-        {
-            // Progress kept in the earlier layout is dropped, not converted.
-            store.DeleteKey(ProgressKeys.AllLevelInfo);
-            anyStage = false;
-        }
+        SetAsideEarlierLayout(anyStage);
         // Any saved stage key, readable or not, means saved progress: the restore keeps every stage
         // that still reads and rebuilds only the others. Only a store with no stage at all starts fresh.
         if (!anyStage)
@@ -97,6 +92,22 @@ public sealed class LevelProgress
         while (routine.MoveNext()) { }
     }
 
+    // Progress kept in the earlier layout is not converted, but it never costs the stage records:
+    // they stay as they are, and without them a fresh store is built. Its text (or whatever else
+    // the key holds) is kept under the backup key, so nothing the player had is deleted unseen.
+    private void SetAsideEarlierLayout(bool stagesSaved)
+    {
+        string key = ProgressKeys.AllLevelInfo;
+        if (!store.HasKey(key)) return;
+        string text = store.GetString(key, "");
+        string shown = text.Length > 0 ? $"{text.Length} characters of text" : $"the number {store.GetInt(key)}";
+        if (!store.SetString(key + ProgressKeys.BackupSuffix, text.Length > 0 ? text : store.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture))) return;
+        store.DeleteKey(key);
+        log.Write(LogLevel.Warning, $"Saved \"{key}\" in \"{store.FilePath}\" holds {shown} of an earlier progress layout, which is not read; "
+            + (stagesSaved ? "the saved stage records are used as they are" : "a fresh progress store is built")
+            + $", and the text is kept under \"{key}{ProgressKeys.BackupSuffix}\".");
+    }
+
     private static IEnumerator Rest(IEnumerator started)
     {
         yield return started.Current;
@@ -112,6 +123,8 @@ public sealed class LevelProgress
         for (int r = 0; r < Table.StageCount; r++)
         {
             var stage = NewLockedStage(r);
+            // The rainbow levels are marked from the first start, so their badge shows at once.
+            foreach (var level in stage.levelDetailInfos) level.isRainbow = RainbowOf(level.levelIndex);
             Stages.Add(stage);
             SaveStage(stage);
         }
@@ -157,27 +170,13 @@ public sealed class LevelProgress
         bool repaired = false;
         for (int i = 0; i < tableStages; i++)
         {
-            string key = ProgressKeys.Stage(i + 1);
-            if (SavedRecord.TryRead<NewStageLevelInfo>(store, key, log, out var stage))
-            {
-                stage.levelDetailInfos ??= new List<LevelDetailInfo>();
-                stage.levelDetailInfos.RemoveAll(l => l is null);
-                stage.stageLevelIndex = i + 1;
-            }
-            else
-            {
-                if (i < savedStages || store.HasKey(key))
-                    log.Write(LogLevel.Warning, $"Saved stage {i + 1} (\"{key}\" in \"{store.FilePath}\") is missing or damaged; it is rebuilt locked.");
-                stage = NewLockedStage(i);
-                repaired = true;
-            }
+            var stage = ReadStage(i, savedStages, ref repaired);
             Stages.Add(stage);
             if (i % 2 == 0) yield return null;
         }
 
         int nowStageCount = tableStages;
         int nowTotalLevel = LevelsInBuild;
-        log.Write(LogLevel.Info, $"{nowStageCount}==={nowTotalLevel}");
 
         // Levels added to a stage by a newer build, or lost from a damaged record, are appended;
         // levels are never removed.
@@ -199,7 +198,7 @@ public sealed class LevelProgress
                 level.stageIndex = i + 1;
                 level.levelIndex = row.minLevel + p;
                 level.levelName = LevelInfoArray.LevelName(i + 1, p + 1);
-                level.isRainbow = RainbowTable is { } table ? table.RainbowOf(level.levelIndex) : 0;
+                level.isRainbow = RainbowOf(level.levelIndex);
                 RepairCounts(level);
                 if (level.count > 0) rainbow++;
             }
@@ -210,9 +209,61 @@ public sealed class LevelProgress
         NewTotalLevel = new NewTotalLevel { totalLevel = nowTotalLevel, totalStage = nowStageCount };
         SavedRecord.Write(store, ProgressKeys.NewTotalLevel, NewTotalLevel);
 
-        // A stage rebuilt from damaged data reopens when the stars of the stages before it allow.
-        if (repaired) NewUnlockNextStage();
+        // A stage rebuilt from damaged data reopens when the stars of the stages before it allow,
+        // and so does one whose opening write a quit cut off after the win that earned it.
+        NewUnlockNextStage();
         RainbowLevelCount = rainbow;
+    }
+
+    private int RainbowOf(int levelIndex) => RainbowTable is { } table ? table.RainbowOf(levelIndex) : 0;
+
+    /// <summary>
+    /// Stage record i as saved; when it is damaged (unreadable, or with a hole in its level list),
+    /// its backup, the copy written beside it at each save; when that fails too, the saved record
+    /// with each hole filled by a blank level in its place, else a locked stage. Damaged text is
+    /// kept under the damaged key before anything replaces it, and each repair is logged once.
+    /// </summary>
+    private NewStageLevelInfo ReadStage(int i, int savedStages, ref bool repaired)
+    {
+        string key = ProgressKeys.Stage(i + 1);
+        string backupKey = key + ProgressKeys.BackupSuffix;
+        bool read = SavedRecord.TryRead<NewStageLevelInfo>(store, key, log, out var stage);
+        int holes = read ? Holes(stage) : 0;
+        if (read && holes == 0) return Settled(stage, i);
+
+        bool saved = store.HasKey(key);
+        if (saved) store.SetString(key + ProgressKeys.DamagedSuffix, store.GetString(key, store.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        string keptAt = saved ? $" (the damaged text is kept under \"{key}{ProgressKeys.DamagedSuffix}\")" : "";
+        if (store.HasKey(backupKey) && SavedRecord.TryRead<NewStageLevelInfo>(store, backupKey, log, out var backup) && Holes(backup) == 0)
+        {
+            log.Write(LogLevel.Warning, $"Saved stage {i + 1} (\"{key}\" in \"{store.FilePath}\") is {(read ? $"missing {holes} level record(s)" : "missing or damaged")}; "
+                + $"its backup \"{backupKey}\" is used{keptAt}.");
+            repaired = true;
+            return Settled(backup, i);
+        }
+        if (read)
+        {
+            // A hole must not shift the levels after it: each later record keeps its position, so its identity.
+            for (int p = 0; p < stage.levelDetailInfos.Count; p++)
+                if (stage.levelDetailInfos[p] is null || string.IsNullOrEmpty(stage.levelDetailInfos[p].levelName)) stage.levelDetailInfos[p] = new LevelDetailInfo();
+            log.Write(LogLevel.Warning, $"Saved stage {i + 1} (\"{key}\" in \"{store.FilePath}\") is missing {holes} level record(s) and has no usable backup; "
+                + $"each is a level not won yet, in its place, and the other levels are kept{keptAt}.");
+            return Settled(stage, i);
+        }
+        if (i < savedStages || saved)
+            log.Write(LogLevel.Warning, $"Saved stage {i + 1} (\"{key}\" in \"{store.FilePath}\") is missing or damaged and has no usable backup; it is rebuilt locked{keptAt}.");
+        repaired = true;
+        return NewLockedStage(i);
+    }
+
+    // A null in the saved list reads as a blank record; a saved level always carries its name.
+    private static int Holes(NewStageLevelInfo stage) => stage.levelDetailInfos?.Count(l => l is null || string.IsNullOrEmpty(l.levelName)) ?? 0;
+
+    private static NewStageLevelInfo Settled(NewStageLevelInfo stage, int i)
+    {
+        stage.levelDetailInfos ??= new List<LevelDetailInfo>();
+        stage.stageLevelIndex = i + 1;
+        return stage;
     }
 
     // Stars outside 0..3 or negative counts can only come from damaged or edited saves; they would
@@ -233,9 +284,10 @@ public sealed class LevelProgress
     /// Records a win of <paramref name="info"/> in stage <paramref name="stageNum"/> with the stars
     /// earned: one more pass, the best stars kept, the taps-to-spare flag and count, the playable
     /// range on a first win, then any stage the stars now open. False when the store could not save
-    /// the win; then nothing of it is kept in memory either.
+    /// the win; then nothing of it is kept in memory either. With <paramref name="commit"/>, the
+    /// stage record is handed to it to be written together with what the win earns, in one write.
     /// </summary>
-    public bool RecordWin(LevelDetailInfo info, int stageNum, int stars, bool unbelievable)
+    public bool RecordWin(LevelDetailInfo info, int stageNum, int stars, bool unbelievable, Func<SettingsBatch, bool>? commit = null)
     {
         ArgumentNullException.ThrowIfNull(info);
         var before = Copy(info);
@@ -243,7 +295,7 @@ public sealed class LevelProgress
         if (info.starCount < stars) info.starCount = Math.Clamp(stars, 0, MaxStars);
         info.isUnbelievable = unbelievable;
         if (unbelievable) info.count += 1;
-        if (!UpdateSavingLevelAndUnlockNext(info, stageNum))
+        if (!UpdateSavingLevelAndUnlockNext(info, stageNum, commit))
         {
             CopyInto(info, before);
             return false;
@@ -283,9 +335,10 @@ public sealed class LevelProgress
     /// <summary>
     /// Writes the record into its stage, extends the stage's playable range on a first win, and
     /// saves the stage. False when there is no such stage or the store could not save it; then the
-    /// stage is left as it was.
+    /// stage is left as it was. With <paramref name="commit"/>, the stage is written through it
+    /// (together with what goes with the win); a level the stage does not hold then saves nothing.
     /// </summary>
-    public bool UpdateSavingLevelAndUnlockNext(LevelDetailInfo levelDetailInfo, int stageNum)
+    public bool UpdateSavingLevelAndUnlockNext(LevelDetailInfo levelDetailInfo, int stageNum, Func<SettingsBatch, bool>? commit = null)
     {
         ArgumentNullException.ThrowIfNull(levelDetailInfo);
         // A scene that is no level of the store (stage 0) has nothing to record into.
@@ -305,7 +358,8 @@ public sealed class LevelProgress
             levels[i] = levelDetailInfo;
             if (levelDetailInfo.passCount <= 1) stage.unlockMaxLevelIndex += 1;
         }
-        if (replaced.Count == 0 || SaveStage(stage)) return true;
+        if (replaced.Count == 0) return commit is null;
+        if (commit is null ? SaveStage(stage) : commit(StageBatch(stage))) return true;
         foreach (var (at, was) in replaced) levels[at] = was;
         stage.unlockMaxLevelIndex = unlockBefore;
         return false;
@@ -330,11 +384,28 @@ public sealed class LevelProgress
         }
     }
 
-    /// <summary>Saves a stage record under its key; false when the store could not write it.</summary>
+    /// <summary>
+    /// Saves a stage record under its key, then the same text under its backup key, which a start
+    /// falls back to when the record itself is damaged; false when the store could not write the record.
+    /// </summary>
     public bool SaveStage(NewStageLevelInfo stage)
     {
         ArgumentNullException.ThrowIfNull(stage);
-        return SavedRecord.Write(store, ProgressKeys.Stage(stage.stageLevelIndex), stage);
+        string key = ProgressKeys.Stage(stage.stageLevelIndex);
+        string text = JsonUtility.ToJson(stage);
+        if (!store.SetString(key, text)) return false;
+        string backupKey = key + ProgressKeys.BackupSuffix;
+        if (store.GetString(backupKey, "") != text) store.SetString(backupKey, text);
+        return true;
+    }
+
+    /// <summary>The stage record and its backup as one batch, for a write that carries more with it.</summary>
+    public static SettingsBatch StageBatch(NewStageLevelInfo stage)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        string key = ProgressKeys.Stage(stage.stageLevelIndex);
+        string text = JsonUtility.ToJson(stage);
+        return new SettingsBatch().SetString(key, text).SetString(key + ProgressKeys.BackupSuffix, text);
     }
 
     private static LevelDetailInfo Copy(LevelDetailInfo from)

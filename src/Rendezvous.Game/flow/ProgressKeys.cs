@@ -6,8 +6,14 @@ public static class ProgressKeys
     /// <summary>The totals record.</summary>
     public const string NewTotalLevel = "NewTotalLevel";
 
-    /// <summary>The key of an earlier layout of the store; only tested for presence and then deleted.</summary>
+    /// <summary>The key of an earlier layout of the store; its text is set aside under the backup key, never read.</summary>
     public const string AllLevelInfo = "AllLevelInfo";
+
+    /// <summary>Added to a record's key for the copy written at each save, read when the record is damaged.</summary>
+    public const string BackupSuffix = "_Backup";
+
+    /// <summary>Added to a record's key for damaged text kept when the record was replaced.</summary>
+    public const string DamagedSuffix = "_Damaged";
 
     /// <summary>Prefix of each stage record's key, followed by the stage number.</summary>
     public const string StageLevelInfoPrefix = "StageLevelInfo_";

@@ -46,10 +46,12 @@ public sealed class CartoonPager : Component
             case "Next":
                 SoundController.GetInstance().PlayEffectAudio(EAudioType.click);
                 ShowPage(CurrentPage + 1);
+                GetComponent<ShowCartoonController>()?.HoldClose();
                 break;
             case "Back":
                 SoundController.GetInstance().PlayEffectAudio(EAudioType.click);
                 ShowPage(CurrentPage - 1);
+                GetComponent<ShowCartoonController>()?.HoldClose();
                 break;
             default:
                 SoundController.GetInstance().PlayEffectAudio(EAudioType.click);

@@ -48,7 +48,7 @@ public sealed class CreateGuideJson
     {
         if (guideList.Count == 0)
         {
-            Debug.LogError("没有引导内容...");
+            Debug.LogError("没有引导内容..." + " (no guide steps were recorded: no guide file is written).");
             return null;
         }
         if (!int.TryParse(guideList[0].levelIndex, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1)
@@ -157,7 +157,8 @@ public sealed class CreateGuideJson
         var file = Resources.Load<TextAsset>(path);
         if (file is null)
         {
-            Debug.LogError("关卡" + index + "没有引导文件");
+            // The game's own words first, then the same in English with the file it looked for.
+            Debug.LogError("关卡" + index + "没有引导文件" + $" (level {index} has no guide file: Resources/{path}.txt or .json is missing).");
             return null;
         }
         try

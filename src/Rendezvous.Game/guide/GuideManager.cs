@@ -100,16 +100,34 @@ public sealed class GuideManager : Component
         // A stopped level timer means the level is being left or reloaded: no step shows then.
         if (GameSceneStartTime.Instance is not { isGameSceneStart: true } clock) return;
         timer = clock.SceneStartTime;
-        if (timer >= CreateGuideJson.Number(step.timer)) ShowFinger();
+        if (IsDue(timer, CreateGuideJson.Number(step.timer))) ShowFinger();
     }
 
-    /// <summary>Freezes the game and shows the finger at the current step's tap; nothing when it is already shown.</summary>
+    /// <summary>
+    /// Slack of a step's moment: the level time is a sum of frame times, and a step recorded at a
+    /// frame's moment must come due on that frame, not one frame later for a rounding.
+    /// </summary>
+    public const float DueSlack = 1e-4f;
+
+    /// <summary>True when a step recorded at <paramref name="stepTime"/> is due at level time <paramref name="levelTime"/>.</summary>
+    public static bool IsDue(float levelTime, float stepTime) => levelTime + DueSlack >= stepTime;
+
+    /// <summary>
+    /// Freezes the game and shows the finger at the current step's tap; nothing when it is already
+    /// shown. Without a finger no step can be shown or followed: the guide ends and the game runs on.
+    /// </summary>
     public void ShowFinger()
     {
         if (IsFingerShown || CurrentStep is not { } step) return;
+        if (!finger)
+        {
+            Debug.LogError($"The guide of level {guidingInfo.levelIndex} has no finger to show its steps: the hint ends and the level plays on.");
+            // Nothing was frozen: the clock in force (a bomb's slow motion too) stays as it is.
+            IsStartGuide = false;
+            return;
+        }
         LowerCover();
         TimeController.GetInstance().UpdateTimeScale(0);
-        if (!finger) return;
         var at = new Vector3(CreateGuideJson.Number(step.positionX), CreateGuideJson.Number(step.positionY), 0f);
         finger!.transform.position = OnFingerCanvas(at);
         finger.SetActive(true);

@@ -20,8 +20,12 @@ public sealed class ShowCartoonController : Component
     /// <summary>Folder of the page pictures: "CartoonImg/stage1/stage1_0" is the first page of "stage1".</summary>
     public const string PageFolder = "CartoonImg/";
 
-    /// <summary>A close press within this many milliseconds of the last accepted one is ignored.</summary>
-    public const double CloseGuardMs = 10000;
+    /// <summary>
+    /// A close press within this many milliseconds of the comic opening or of a page turn is
+    /// ignored: the second click of a double click on the arrow does not close the page it has
+    /// just turned to. Nothing holds a comic open longer; a comic can always be closed.
+    /// </summary>
+    public const double CloseGuardMs = 400;
 
     /// <summary>The unlocked comics, in unlock order.</summary>
     public SaveCartoonInfo SaveCartoonInfo { get; private set; } = new();
@@ -46,6 +50,15 @@ public sealed class ShowCartoonController : Component
     public float lastDate { get; private set; } = float.NegativeInfinity;
 
     private Func<bool>? backHandler;
+
+    /// <summary>Real seconds since start-up when the comic opened or its page last turned.</summary>
+    private float heldSince = float.NegativeInfinity;
+
+    /// <summary>A close was accepted and the comic is fading away: further presses do nothing.</summary>
+    private bool closing;
+
+    /// <summary>Starts the short hold on closing: the comic has just opened or turned a page.</summary>
+    public void HoldClose() => heldSince = Time.realtimeSinceStartup;
 
     /// <summary>The controller when one exists, without making it.</summary>
     public static ShowCartoonController? InstanceOrNull => Singletons.Find<ShowCartoonController>();
@@ -187,11 +200,16 @@ public sealed class ShowCartoonController : Component
         for (int i = children.Count - 2; i >= 0; i--) GameObject.DestroyImmediate(children[i].gameObject);
     }
 
-    /// <summary>Bound to the panel's close button: ignored within 10 s of the last accepted press; otherwise the cover fades out and the panel closes, then the callback runs.</summary>
+    /// <summary>
+    /// Bound to the panel's close button: ignored while the comic closes and within
+    /// <see cref="CloseGuardMs"/> of its opening or of a page turn; otherwise the cover fades out
+    /// and the panel closes, then the callback runs.
+    /// </summary>
     public void OnBtnClick()
     {
         float now = Time.realtimeSinceStartup;
-        if ((now - lastDate) * 1000.0 <= CloseGuardMs) return;
+        if (closing || !IsOpen || (now - heldSince) * 1000.0 <= CloseGuardMs) return;
+        closing = true;
         lastDate = now;
         SoundController.GetInstance().PlayEffectAudio(EAudioType.click);
         var group = GetComponent<CanvasGroup>();
@@ -259,7 +277,9 @@ public sealed class ShowCartoonController : Component
             group.blocksRaycasts = true;
         }
         gameObject.SetActive(true);
+        closing = false;
         GetComponent<CartoonPager>()?.ShowPage(0);
+        HoldClose();
     }
 
     private void RunCallback()

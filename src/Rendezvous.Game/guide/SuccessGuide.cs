@@ -92,7 +92,11 @@ public sealed class SuccessGuide : Component
 
     protected override void OnDestroy() => Singletons.Release(this);
 
-    /// <summary>Shows the next step; a step whose target is not on screen ends the guide.</summary>
+    /// <summary>
+    /// Shows the next step. A step whose target is not on screen (the new-skin tip of a purchase
+    /// asks before any win) shows nothing and stays the next step: the guide is used up only by
+    /// being walked to its end.
+    /// </summary>
     public void Show()
     {
         var controller = SuccessGuideController.GetInstance();
@@ -109,8 +113,10 @@ public sealed class SuccessGuide : Component
         target = canvasG ? canvasG!.transform.Find(step.btnPath) : null;
         if (target is null || !target.gameObject.activeInHierarchy)
         {
-            Debug.Log($"The success guide's target \"{step.btnPath}\" is not shown; the guide ends.");
-            controller.FinishGuide();
+            Debug.Log($"The success guide's target \"{step.btnPath}\" is not shown; the step waits.");
+            guideIndex--;
+            target = null;
+            if (content) content!.SetActive(false);
             return;
         }
         clickCallback = target.GetComponent<Button>()?.onClick;

@@ -18,7 +18,7 @@ public sealed class SuccessGuideConfig
     /// <summary>The steps, in order.</summary>
     public List<SuccessGuideClass> successGuides = new()
     {
-        new() { btnPath = RewardButtonPath, guideInfo = "点击这里领取你的奖励", infoPos = new Vector3(0, 790, 0), isShowMask = true, maskPos = new Vector2(300, -155) },
+        new() { btnPath = RewardButtonPath, guideInfo = "点击这里领取你的奖励", infoPos = new Vector3(0, 860, 0), isShowMask = true, maskPos = new Vector2(300, -155) },
         new() { btnPath = GuideCardPath, guideInfo = "点击免费翻牌", infoPos = new Vector3(0, 640, 0), isShowMask = true, maskPos = new Vector2(-200, -260) },
         new() { btnPath = FlipAllPath, guideInfo = "点击可以翻开所有牌", infoPos = new Vector3(0, -500, 0), isShowMask = false, maskPos = new Vector2(-210, -760) },
     };

@@ -13,7 +13,7 @@ public sealed class SuccessGuideController
 
     private SuccessGuideController()
     {
-        IsShowSuccessGuide = string.IsNullOrEmpty(SavedSettings.GetString(SaveKey, ""));
+        IsShowSuccessGuide = !SavedValues.MarkSet(SaveKey);
         if (IsShowSuccessGuide) SuccessGuideConfig = new SuccessGuideConfig();
     }
 

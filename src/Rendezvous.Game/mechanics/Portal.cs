@@ -13,6 +13,12 @@ public sealed class Portal : Component, IPortalTap
     /// <summary>The partner through which bodies entering this ring leave; set by the group.</summary>
     public Portal? AnotherPortal { get; private set; }
 
+    /// <summary>
+    /// The ring opened by the tap that closed this one (null while open): a body in transit towards
+    /// this ring leaves through it instead, so nothing ever leaves through a closed ring.
+    /// </summary>
+    public Portal? TakenOverBy { get; private set; }
+
     /// <summary>The object carrying the ring's armature.</summary>
     public GameObject? dragonAnim;
 
@@ -75,6 +81,7 @@ public sealed class Portal : Component, IPortalTap
     public void SwitchState()
     {
         isOpen = !isOpen;
+        if (isOpen) TakenOverBy = null;
         UpdateAnim(false);
     }
 
@@ -115,11 +122,7 @@ public sealed class Portal : Component, IPortalTap
         ArgumentNullException.ThrowIfNull(g);
         var exit = AnotherPortal;
         if (!PropChecks.Live(exit)) exit = this;
-        var to = PropChecks.Live(exit.showEffect) ? exit.showEffect.transform.position : exit.transform.position;
-        g.transform.position = to;
-        g.SetActive(true);
-        if (g.GetComponent<Rigidbody2D>() is { } body) body.velocity = velocity;
-        exit.ShowLightEff();
+        Release(exit, g, velocity);
     }
 
     /// <summary>Restarts the exit point's particles, even while they still play.</summary>
@@ -131,6 +134,38 @@ public sealed class Portal : Component, IPortalTap
         particles?.Stop();
         showEffect.SetActive(true);
         particles?.Play();
+    }
+
+    /// <summary>Records the ring that opened in the tap that closed this one.</summary>
+    public void HandOver(Portal? successor)
+    {
+        if (!isOpen) TakenOverBy = successor;
+    }
+
+    /// <summary>
+    /// The open ring a body bound for <paramref name="exit"/> leaves through now: the ring itself
+    /// while it is open, else the ring that took its place, and so on; the ring itself when no
+    /// open one follows (a group set up wrong).
+    /// </summary>
+    public static Portal OpenExit(Portal exit)
+    {
+        ArgumentNullException.ThrowIfNull(exit);
+        var at = exit;
+        var seen = new HashSet<Portal>();
+        while (!at.isOpen && seen.Add(at) && PropChecks.Live(at.TakenOverBy)) at = at.TakenOverBy!;
+        return at.isOpen ? at : exit;
+    }
+
+    /// <summary>Releases a hidden body at a given ring's exit point with its velocity.</summary>
+    public static void Release(Portal exit, GameObject g, Vector2 velocity)
+    {
+        ArgumentNullException.ThrowIfNull(exit);
+        ArgumentNullException.ThrowIfNull(g);
+        var to = PropChecks.Live(exit.showEffect) ? exit.showEffect.transform.position : exit.transform.position;
+        g.transform.position = to;
+        g.SetActive(true);
+        if (g.GetComponent<Rigidbody2D>() is { } body) body.velocity = velocity;
+        exit.ShowLightEff();
     }
 
     /// <summary>Sets the partner ring.</summary>

@@ -74,6 +74,7 @@ public sealed class PortalController : Component
         lastPortal = oldest;
         oldest.SwitchState();
         clickPortal.SwitchState();
+        oldest.HandOver(clickPortal);
         lightPortalQ.Enqueue(clickPortal);
     }
 
@@ -89,6 +90,7 @@ public sealed class PortalController : Component
         foreach (var p in stay) lightPortalQ.Enqueue(p);
         lightPortalQ.Enqueue(reopened);
         clickPortal.SwitchState();
+        clickPortal.HandOver(reopened);
         lastPortal = clickPortal;
     }
 

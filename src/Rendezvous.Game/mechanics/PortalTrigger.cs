@@ -7,7 +7,8 @@ namespace Rendezvous.Game;
 /// <summary>
 /// The trigger area of one portal ring, on a child of the ring: a body that enters is hidden and,
 /// after the ring's delay, released at the partner ring with its velocity turned by the angle
-/// between the two rings.
+/// between the two rings. A partner closed while the body is in transit hands it on to the ring
+/// that opened in its place, and the turn is then the one to that ring.
 /// </summary>
 public sealed class PortalTrigger : Component
 {
@@ -51,7 +52,17 @@ public sealed class PortalTrigger : Component
         Debug.Log("转换后物理速度矢量:" + turned);
         go.SetActive(false);
         // The hidden body cannot run routines; the long-lived controller waits for it.
-        GameController.Instance.GStartCoroutine(SetGameObjectTrans(go, turned));
+        GameController.Instance.GStartCoroutine(Transit(go, v, parentPor, parentPor.AnotherPortal!));
+    }
+
+    /// <summary>Waits the entry ring's delay in scaled time, then releases the body at the open ring its partner is now.</summary>
+    private static IEnumerator Transit(GameObject g, Vector2 entered, Portal entry, Portal partner)
+    {
+        float entryZ = entry.transform.eulerAngles.Z;
+        yield return new WaitForSeconds(entry.delayShow);
+        if (!PropChecks.Live(g) || !PropChecks.Live(entry) || !PropChecks.Live(partner)) yield break;
+        var exit = Portal.OpenExit(partner);
+        Portal.Release(exit, g, ExitVelocity(entered, entryZ, exit.transform.eulerAngles.Z));
     }
 
     /// <summary>The velocity a body entering a ring turned <paramref name="entryZ"/> degrees leaves one turned <paramref name="exitZ"/> with.</summary>

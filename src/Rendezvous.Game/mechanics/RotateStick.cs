@@ -28,6 +28,7 @@ public sealed class RotateStick : Component, ITapReceiver
     protected override void Start()
     {
         if (hingeJoint2D is null) PropChecks.Warn(this, nameof(hingeJoint2D), "finds no hinge on the stick: taps switch nothing");
+        HoldOnPin();
         InitRotate();
     }
 
@@ -41,6 +42,17 @@ public sealed class RotateStick : Component, ITapReceiver
         motor.maxMotorTorque = MotorTorque;
         hingeJoint2D.useMotor = isRotate;
         hingeJoint2D.motor = motor;
+    }
+
+    /// <summary>
+    /// A stick hinged to the world at its own centre only turns. The joint alone gives way to a
+    /// body it cannot push back (the swinging spiked bob is kinematic) and the stick would be
+    /// dragged off its pin and away, so its centre is held where it stands.
+    /// </summary>
+    private void HoldOnPin()
+    {
+        if (hingeJoint2D is not { connectedBody: null } hinge || hinge.anchor.LengthSquared() > 1e-6f) return;
+        if (GetComponent<Rigidbody2D>() is { bodyType: RigidbodyType2D.Dynamic } body) body.constraints |= RigidbodyConstraints2D.FreezePosition;
     }
 
     /// <summary>The tap: switches the motor and shows the tap effect at the stick.</summary>

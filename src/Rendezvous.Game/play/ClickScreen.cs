@@ -99,10 +99,31 @@ public sealed class ClickScreen : Component
         if (!clickAddNum) return;
         var cam = Camera.main;
         if (cam is null) return;
-        var w = cam.ScreenToWorldPoint(Input.mousePosition);
-        var at = new Vector3(w.X, w.Y, 0f);
         var parent = canvas ? canvas!.transform : null;
-        Instantiate(clickAddNum!, parent).transform.SetPositionAndRotation(at, 0f);
-        if (clickEff) Instantiate(clickEff!, at, parent);
+        var at = FeedbackPoint(cam, Input.mousePosition, parent);
+        var number = Instantiate(clickAddNum!, parent);
+        number.transform.SetPositionAndRotation(at, 0f);
+        LetTapsThrough(number);
+        if (clickEff) LetTapsThrough(Instantiate(clickEff!, at, parent));
+    }
+
+    /// <summary>The feedback rises over the prop just tapped: it must never take the next tap there.</summary>
+    private static void LetTapsThrough(GameObject feedback)
+    {
+        foreach (var g in feedback.GetComponentsInChildren<Graphic>(includeInactive: true)) g.raycastTarget = false;
+    }
+
+    /// <summary>
+    /// Where the feedback of a tap at a screen point goes under <paramref name="parent"/>: an
+    /// overlay canvas lies in screen pixels, so the pointer's own point; anywhere else the level
+    /// point under it.
+    /// </summary>
+    public static Vector3 FeedbackPoint(Camera cam, Vector3 screen, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(cam);
+        var root = parent?.GetComponentInParent<Canvas>()?.rootCanvas;
+        if (root is not null && root.renderMode == RenderMode.ScreenSpaceOverlay) return new Vector3(screen.X, screen.Y, 0f);
+        var w = cam.ScreenToWorldPoint(screen);
+        return new Vector3(w.X, w.Y, 0f);
     }
 }

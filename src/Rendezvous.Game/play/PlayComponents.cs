@@ -16,5 +16,6 @@ internal static class PlayComponents
         types.Add<DragonAnimationControllor>();
         types.Add<StarRange>();
         types.Add<VictoryEffect>();
+        types.Add<CoverView>();
     }
 }

@@ -149,13 +149,16 @@ public sealed class Card : Component
 
     /// <summary>
     /// The skin of the skin card, as a copy the card owns: the guide's trail while the success
-    /// guide is due, else a random skin not owned. The random draw marks the catalogue's record
+    /// guide is due and the trail is not owned for good, else a random skin not owned (so the
+    /// guide's free card always pays: another skin, or coins when none is left). The random draw marks the catalogue's record
     /// limited or not; that mark belongs to this card alone, so the record keeps its own.
     /// </summary>
     private static SkinItemConfig? DrawSkin()
     {
         var skins = UserSkinData.GetInstance();
-        if (SuccessGuideController.GetInstance().IsShowSuccessGuide) return skins.GetSuccessGuideSkin().Clone();
+        if (SuccessGuideController.GetInstance().IsShowSuccessGuide && skins.GetSuccessGuideSkin() is { } guided
+            && !(guided.IsOwned && !guided.isLimitedTime))
+            return guided.Clone();
         var record = skins.GetUnSelectSkin();
         if (record is null) return null;
         var drawn = record.Clone();

@@ -38,6 +38,9 @@ public sealed class CardUI : Component, ICardFlipPanel
     /// <summary>The prompt above the cards.</summary>
     public Text? title;
 
+    /// <summary>The plate the prompt reads on (over the dimmed result behind), shown while there is a prompt.</summary>
+    public GameObject? titlePlate;
+
     /// <summary>Free turns left.</summary>
     public int flipCount;
 
@@ -245,6 +248,7 @@ public sealed class CardUI : Component, ICardFlipPanel
     {
         if (!title) return;
         title!.text = flipCount >= 1 ? LanguageConfig.Text("TwoCards") : flipCount == 0 ? LanguageConfig.Text("VideoFlip") : "";
+        if (titlePlate) titlePlate!.SetActive(title.text.Length > 0);
     }
 
     /// <summary>Makes the two bottom buttons take taps or not.</summary>

@@ -47,10 +47,47 @@ public sealed class CoinItem : Component
 
     private Tween? countUp;
 
+    /// <summary>The coins of this start point still in the air.</summary>
+    private readonly List<GameObject> flying = new();
+
+    /// <summary>
+    /// The panel of the start point went away (the player left the result for the menu): the
+    /// coins still flying over the next screen towards a counter no longer shown go with it, and
+    /// the counter shows the balance they were bringing.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        StopAllCoroutines();
+        foreach (var coin in flying)
+            if (coin)
+            {
+                coin.transform.KillTweens();
+                Destroy(coin);
+            }
+        flying.Clear();
+        if (countUp is { } running && running.IsActive()) running.Kill();
+        countUp = null;
+        if (coinText && addCoinNum > 0) coinText!.text = Balance(flightType).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private string flightType = CurrencyKind.Coin;
+
+    private static int Balance(string type)
+    {
+        var wallet = UserOtherData.GetInstance();
+        return type switch
+        {
+            CurrencyKind.Coin => wallet.UserCoin,
+            CurrencyKind.Rainbow => wallet.UserRainbowCoin,
+            _ => 0,
+        };
+    }
+
     /// <summary>Starts a flight of coins of kind <paramref name="type"/> ("coin" or "rainbow") for <paramref name="addCoin"/>.</summary>
     public void InitCoin(int addCoin, string type)
     {
         addCoinNum = addCoin;
+        flightType = type;
         // A hidden start point shows no flight; the counter reads the balance when it is shown again.
         if (!gameObject.activeInHierarchy) return;
         StartCoroutine(BezierMove(type));
@@ -72,9 +109,10 @@ public sealed class CoinItem : Component
             var to = endPos!.position;
             var mid = from + (to - from) / 2f;
             float side = pathDirection == CoinPathDirection.Right ? BulgeOnCanvas() : -BulgeOnCanvas();
-            var bend = new Vector3(mid.X + side, mid.Y, from.Z);
+            var bend = new Vector3(OnScreen(mid.X, side), mid.Y, from.Z);
 
             var coin = Instantiate(coinPref!, canvas);
+            flying.Add(coin);
             coin.GetComponent<CoinPrefab>()?.InitImg(type);
             coin.transform.localScale = Vector3.One;
             coin.transform.position = from;
@@ -90,6 +128,33 @@ public sealed class CoinItem : Component
         }
     }
 
+    /// <summary>
+    /// The x of the path's bend: the middle moved to its side, or to the other side when that one
+    /// would carry the coins off the screen, and never past its edge.
+    /// </summary>
+    private float OnScreen(float middle, float side)
+    {
+        var canvas = GetComponentInParent<Canvas>()?.rootCanvas;
+        float left, right;
+        if (canvas is not null && canvas.renderMode == RenderMode.ScreenSpaceOverlay)
+        {
+            left = 0f;
+            right = Screen.width;
+        }
+        else if (Camera.main is { } cam)
+        {
+            float half = cam.orthographicSize * Screen.width / Math.Max(1, Screen.height);
+            left = cam.transform.position.X - half;
+            right = cam.transform.position.X + half;
+        }
+        else return middle + side;
+        // A coin is drawn round its centre: keep a coin's width inside the edge.
+        float margin = (right - left) * 0.08f;
+        float x = middle + side;
+        if (x < left + margin || x > right - margin) x = middle - side;
+        return Math.Clamp(x, left + margin, Math.Max(left + margin, right - margin));
+    }
+
     /// <summary>The bulge in the canvas's own space: a screen overlay lies in pixels, so level units go through the main camera.</summary>
     private float BulgeOnCanvas()
     {
@@ -100,17 +165,12 @@ public sealed class CoinItem : Component
 
     private void Land(GameObject coin, string type, bool first, float seconds)
     {
+        flying.Remove(coin);
         if (tweenAnimation) tweenAnimation!.RestartTweens();
         SoundController.GetInstance().PlayEffectAudio(EAudioType.coin);
         if (coin) Destroy(coin);
         if (!first || !coinText) return;
-        var wallet = UserOtherData.GetInstance();
-        int target = type switch
-        {
-            CurrencyKind.Coin => wallet.UserCoin,
-            CurrencyKind.Rainbow => wallet.UserRainbowCoin,
-            _ => 0,
-        };
+        int target = Balance(type);
         var text = coinText!;
         // The counter always holds a plain number; anything else starts the count from the balance itself.
         if (!int.TryParse(text.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown)) shown = target;

@@ -164,13 +164,14 @@ public sealed class DailyController : Component
 
     /// <summary>
     /// Bound to the panel's buttons with "CoinReceive" (tripled for a video), "CoinCancel" (plainly),
-    /// "SkinCancel" (the skin) and "Close" (a day with nothing to claim). Any of them marks today as
-    /// dealt with first; one claim per showing, however often the buttons are pressed.
+    /// "SkinCancel" (the skin) and "Close" (a day with nothing to claim). The day counts as received
+    /// in the same write that pays it, never before: a video abandoned by a quit, or a calendar the
+    /// game closed under, leaves the day due. One claim per showing, however often the buttons are
+    /// pressed. The video of a coin day opens whatever the advertising switch says.
     /// </summary>
     public void OnBtnClick(string type)
     {
         SoundController.GetInstance().PlayEffectAudio(EAudioType.click);
-        UserOtherData.GetInstance().TodayReceiveFun(true);
         if (claimed || !IsOpen) return;
         var item = dailyItem ? dailyItem!.GetComponent<DailyItem>() : null;
         switch (type)
@@ -180,7 +181,7 @@ public sealed class DailyController : Component
                 SetActive(coinBtnParent, false);
                 int plain = coinNum;
                 int tripled = coinNum * VideoMultiplier;
-                if (!TestAD.Request(() => PayCoins(tripled), () => PayCoins(plain))) PayCoins(plain);
+                TestAD.GetInstance().ShowAD(() => PayCoins(tripled), () => PayCoins(plain));
                 break;
             case "CoinCancel" when item is { PaysCoins: true }:
                 claimed = true;
@@ -194,15 +195,24 @@ public sealed class DailyController : Component
                 break;
             case "Close":
                 claimed = true;
+                UserOtherData.GetInstance().TodayReceiveFun(true);
                 Close();
                 break;
         }
     }
 
-    /// <summary>Adds the coins (the displays hear of it), flies them from the day to the balance, and closes the panel 1.6 s later.</summary>
+    /// <summary>Pays the coins with the day's "received" mark in one write (the displays hear of it), flies them from the day to the balance, and closes the panel 1.6 s later.</summary>
     private void PayCoins(int amount)
     {
-        UserOtherData.GetInstance().AddCoin(amount);
+        if (!this || !IsOpen) return;
+        if (!new Grant().For("daily").Coins(amount).Daily(new UserOtherData.DailyChange { TodayReceive = true }).Commit())
+        {
+            // Nothing was saved: the day stays due, and the panel lets the player try again.
+            claimed = false;
+            SetActive(coinBtnParent, true);
+            TipUI.Instance?.ShowMessage("NotSaved");
+            return;
+        }
         var flight = dailyItem ? dailyItem!.GetComponent<CoinItem>() : null;
         flight?.InitCoin(amount, CurrencyKind.Coin);
         if (!flight && allcoin) allcoin!.text = UserOtherData.GetInstance().UserCoin.ToString(CultureInfo.InvariantCulture);
@@ -217,12 +227,19 @@ public sealed class DailyController : Component
     private void GiveSkin(SkinItemConfig skin)
     {
         skin.isLimitedTime = false;
+        skin.lastSaveTime = "";
         // A skin the player wears already stays worn: its category never goes without a selected skin.
         if (skin.skinState != ESkinState.SelectedBtn) skin.skinState = ESkinState.SelectBtn;
         skin.isDaily = false;
         skin.isPassLevel = false;
         var skins = UserSkinData.GetInstance();
-        skins.UpdateSkinConfig(skin);
+        if (!new Grant().For("daily").Skin(skin).Daily(new UserOtherData.DailyChange { TodayReceive = true }).Commit())
+        {
+            claimed = false;
+            SetActive(skinBtnParent, true);
+            TipUI.Instance?.ShowMessage("NotSaved");
+            return;
+        }
         if (TipUI.Instance is { } tips) tips.ShowTip(skin, Close);
         else
         {

@@ -50,7 +50,21 @@ public sealed class PassLevelTip : BackKeyDialog
         return true;
     }
 
-    /// <summary>Grants the row's skin for good and shows the dialog; <paramref name="callback"/> runs when it closes.</summary>
+    /// <summary>Marks a skin granted for passing a level as owned for good (in memory; the caller saves it). A skin worn already stays worn.</summary>
+    public static void MarkGranted(SkinItemConfig skin)
+    {
+        ArgumentNullException.ThrowIfNull(skin);
+        if (skin.skinState != ESkinState.SelectedBtn) skin.skinState = ESkinState.SelectBtn;
+        skin.isLimitedTime = false;
+        skin.lastSaveTime = "";
+        skin.isDaily = false;
+        skin.isPassLevel = false;
+    }
+
+    /// <summary>
+    /// Shows the dialog of a row's skin; <paramref name="callback"/> runs when it closes. The win
+    /// that earned it has saved it already; a skin not yet owned for good is granted here.
+    /// </summary>
     public void Show(Action? callback, PassLevelUnlockSkin plus, int index)
     {
         ArgumentNullException.ThrowIfNull(plus);
@@ -67,12 +81,11 @@ public sealed class PassLevelTip : BackKeyDialog
             callback?.Invoke();
             return;
         }
-        // Owned from now on. A skin worn already (owned for a limited time) stays worn: its category never goes without a selected skin.
-        if (skin.skinState != ESkinState.SelectedBtn) skin.skinState = ESkinState.SelectBtn;
-        skin.isLimitedTime = false;
-        skin.isDaily = false;
-        skin.isPassLevel = false;
-        skins.UpdateSkinConfig(skin);
+        if (!skin.IsOwned || skin.isLimitedTime || skin.isPassLevel)
+        {
+            MarkGranted(skin);
+            new Grant().For("pass").Skin(skin).Commit();
+        }
         var rows = PassLevelUnlockSkinController.GetInstance().PLUSkinInfo.passLevelUnlockSkins;
         nextPlus = index >= 0 && index < rows.Count - 1 ? rows[index + 1] : null;
         ShowRow(plus, GrantWord);

@@ -65,7 +65,9 @@ public sealed class RewardUIController : Component, IRewardPanel
     public void Show()
     {
         var wallet = UserOtherData.GetInstance();
-        held = (wallet.UserCoin, wallet.UserRainbowCoin);
+        // The win's bonuses were paid with the win: the counters start from before them and count up as the coins land.
+        var win = LevelController.GetInstance().LastWin;
+        held = (Math.Max(0, wallet.UserCoin - (win?.Coins ?? 0)), Math.Max(0, wallet.UserRainbowCoin - (win?.Rainbow ?? 0)));
         RefreshBalances();
         if (rewardName) rewardName!.text = LanguageConfig.Text(FlipChanceKey);
         if (coinLab) coinLab!.gameObject.SetActive(false);

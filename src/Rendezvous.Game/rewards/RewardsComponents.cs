@@ -19,5 +19,6 @@ internal static class RewardsComponents
         types.Add<DailyItem>();
         types.Add<PassLevelTip>();
         types.Add<TipFullStar>();
+        types.Add<DailyWatch>();
     }
 }

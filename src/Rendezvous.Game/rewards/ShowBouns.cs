@@ -5,9 +5,10 @@ namespace Rendezvous.Game;
 
 /// <summary>
 /// The level-end bonuses on the reward panel: 50 coins for a level's first win, one rainbow coin
-/// for its first win with taps to spare, or a plain note when nothing is due. Each bonus is
-/// credited the moment the panel opens, then shown after the star animation with a coin flight to
-/// its counter; when the last badge has appeared the panel hands over to what follows the win.
+/// for its first win with taps to spare, or a plain note when nothing is due. The bonuses were
+/// paid with the win itself (<see cref="WinEarnings"/>); the panel only shows them after the star
+/// animation with a coin flight to its counter; when the last badge has appeared the panel hands
+/// over to what follows the win.
 /// </summary>
 public sealed class ShowBouns : Component
 {
@@ -55,9 +56,6 @@ public sealed class ShowBouns : Component
 
     private bool handedOver;
 
-    /// <summary>The win whose bonuses were last credited: showing the same win again credits nothing more.</summary>
-    private (LevelDetailInfo? level, int passCount, int count) paidFor;
-
     /// <summary>Raised when the reward's flow has ended and the success screen's buttons are enabled.</summary>
     public event Action? HandedOver;
 
@@ -73,7 +71,7 @@ public sealed class ShowBouns : Component
     public static float RevealDelay(int stars, bool tapsToSpare, int reveal)
         => (stars + 1) * 0.5f + (tapsToSpare ? 1.3f : 1.0f) + (reveal > 1 ? 0.1f : 0f);
 
-    /// <summary>Credits the bonuses of the win just recorded and starts their reveals.</summary>
+    /// <summary>Starts the reveals of the bonuses the win just recorded has paid.</summary>
     public void Show()
     {
         SetActive(bouns, false);
@@ -85,38 +83,30 @@ public sealed class ShowBouns : Component
         showing++;
         handedOver = false;
 
-        var level = LevelController.GetInstance().CurLvInfo;
+        var controller = LevelController.GetInstance();
+        var level = controller.CurLvInfo;
         int stars = GameController.Instance.GetOverStar();
-        var win = (level, level.passCount, level.count);
-        bool credit = !(ReferenceEquals(paidFor.level, level) && paidFor.passCount == level.passCount && paidFor.count == level.count);
-        paidFor = win;
-
-        var (coins, rainbow) = BonusesOf(level);
+        var win = controller.LastWin;
+        int coins = win?.Coins ?? 0, rainbow = win?.Rainbow ?? 0;
         if (coins > 0)
         {
-            Reveal(coins, clear, CurrencyKind.Coin, stars, level.isUnbelievable, credit);
+            Reveal(badge: clear, stars, level.isUnbelievable);
             rewardBounsCount++;
         }
         if (rainbow > 0)
         {
-            Reveal(rainbow, bouns, CurrencyKind.Rainbow, stars, level.isUnbelievable, credit);
+            Reveal(badge: bouns, stars, level.isUnbelievable);
             rewardBounsCount++;
         }
-        if (coins == 0 && rainbow == 0) Reveal(0, tipLab, CurrencyKind.Coin, stars, level.isUnbelievable, credit: false);
+        if (coins == 0 && rainbow == 0) Reveal(tipLab, stars, level.isUnbelievable);
     }
 
-    private void Reveal(int amount, GameObject? badge, string type, int stars, bool tapsToSpare, bool credit)
-        => GameController.Instance.GStartCoroutine(NextFrameShow(amount, badge, type, stars, tapsToSpare, credit, showing));
+    private void Reveal(GameObject? badge, int stars, bool tapsToSpare)
+        => GameController.Instance.GStartCoroutine(NextFrameShow(badge, stars, tapsToSpare, showing));
 
-    /// <summary>Credits the amount at once, without the wallet's change events, then shows the badge after its delay.</summary>
-    private IEnumerator NextFrameShow(int addCoin, GameObject? g, string type, int stars, bool tapsToSpare, bool credit, int ofShowing)
+    /// <summary>Shows the badge after its delay.</summary>
+    private IEnumerator NextFrameShow(GameObject? g, int stars, bool tapsToSpare, int ofShowing)
     {
-        var wallet = UserOtherData.GetInstance();
-        if (credit && addCoin > 0)
-        {
-            if (type == CurrencyKind.Coin) wallet.AddCoinNoEvent(addCoin);
-            else if (type == CurrencyKind.Rainbow) wallet.AddRainbowCoinNoEvent(addCoin);
-        }
         bounsCount++;
         yield return new WaitForSeconds(RevealDelay(stars, tapsToSpare, bounsCount));
         if (!this || ofShowing != showing || !g) yield break;
@@ -157,16 +147,18 @@ public sealed class ShowBouns : Component
             if (this && ofShowing == showing) StartCoroutine(DelayFun());
         }
         var wallet = UserOtherData.GetInstance();
-        int levelIndex = LevelController.GetInstance().CurLvInfo.levelIndex;
-        // Without a calendar to show, the first daily reward waits for a later win rather than being spent unseen.
-        if (wallet.IsFirstDaily && levelIndex == FirstDailyLevel && wallet.CanShowDaily())
+        var win = LevelController.GetInstance().LastWin;
+        // The win started the calendar (saved with it); its first day shows here while it is due,
+        // and otherwise waits for the menu's daily check.
+        if (win is { StartsDaily: true } && wallet.ShouldOfferDaily() && wallet.CanShowDaily())
         {
             GameController.Instance.StartDelayFun(() => wallet.FirstShowDaily(Final), FirstDailyDelay);
             return;
         }
-        if (TipUI.Instance is { plus: not null } tips && PassLevelUnlockSkinController.GetInstance().GetPLUS(levelIndex, out int row) is { } plus)
+        // The skin was granted with the win; the dialog presents it.
+        if (TipUI.Instance is { plus: not null } tips && win is { PassSkin: { } plus })
         {
-            tips.ShowPLUS(Final, plus, row);
+            tips.ShowPLUS(Final, plus, win.PassSkinRow);
             return;
         }
         Final();

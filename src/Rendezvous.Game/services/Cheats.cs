@@ -83,11 +83,12 @@ public sealed class Cheats : Component
     public IEnumerator CheckCanUnlockAll()
     {
         yield return new WaitForSecondsRealtime(CheckDelaySeconds);
-        string code = SavedSettings.GetString(UnlockAllKey, "");
+        bool code = SavedValues.MarkSet(UnlockAllKey);
         string levels = SavedSettings.GetString(CheatsLevelKey, "");
-        unlockAll = code.Length > 0 && levels.Length > 0
-            && int.TryParse(levels, NumberStyles.Integer, CultureInfo.InvariantCulture, out int covered)
-            && covered >= LevelController.GetInstance().NewTotalLevel.totalLevel;
+        bool counted = int.TryParse(levels, NumberStyles.None, CultureInfo.InvariantCulture, out int covered);
+        if (SavedSettings.HasKey(CheatsLevelKey) && !counted)
+            SavedValues.Unexpected(CheatsLevelKey, "it is no level count, so the unlock-all code is not applied");
+        unlockAll = code && counted && covered >= LevelController.GetInstance().NewTotalLevel.totalLevel;
     }
 
     /// <summary>

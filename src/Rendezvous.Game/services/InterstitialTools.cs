@@ -34,7 +34,7 @@ public sealed class InterstitialTools
         => Singletons.Shared(() => new InterstitialTools { BeginInterstitial = EngineContext.Current.Settings is not null && IsBeginInterstitial() });
 
     /// <summary>True when the stored flag is set.</summary>
-    public static bool IsBeginInterstitial() => SavedSettings.GetString(BeginInterstitialKey, "").Length > 0;
+    public static bool IsBeginInterstitial() => SavedValues.MarkSet(BeginInterstitialKey);
 
     /// <summary>Switches interstitials on, for good, once more than ten levels have been passed.</summary>
     public void CheckBeginInterstitial()

@@ -7,7 +7,7 @@ namespace Rendezvous.Game;
 /// interface image's picture, or a scene sprite's. Runs on its first frame and whenever its owner
 /// changes the picture.
 /// </summary>
-public sealed class LoadImageByLanguage : Component
+public sealed class LoadImageByLanguage : Component, ILanguageShown
 {
     /// <summary>Which kind of picture this is, set in the scene.</summary>
     public ImageType imageType = ImageType.UI;
@@ -19,6 +19,8 @@ public sealed class LoadImageByLanguage : Component
     public string path = "";
 
     protected override void Start() => LoadSprite();
+
+    public void ShowLanguage() => LoadSprite();
 
     /// <summary>Replaces the picture by the current language's version; a missing one leaves the scene's own picture.</summary>
     public void LoadSprite()

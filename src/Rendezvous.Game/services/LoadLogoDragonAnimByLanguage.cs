@@ -4,7 +4,7 @@ using Rendezvous.Engine;
 namespace Rendezvous.Game;
 
 /// <summary>The title logo: on its first frame it builds the current language's logo armature under itself and plays it without end.</summary>
-public sealed class LoadLogoDragonAnimByLanguage : Component
+public sealed class LoadLogoDragonAnimByLanguage : Component, ILanguageShown
 {
     /// <summary>The Chinese logo's data, without the "_ske" and "_tex" endings.</summary>
     public const string ChinesePath = "LanguageDragonAnim/Chinese/中文logo";
@@ -18,7 +18,24 @@ public sealed class LoadLogoDragonAnimByLanguage : Component
     /// <summary>The logo armature this built.</summary>
     public ArmatureComponent? _mechaArmatureComp;
 
+    private bool started;
+
     protected override void Start()
+    {
+        started = true;
+        Build();
+    }
+
+    /// <summary>Puts the current language's logo in place of the one shown (before its first frame there is none to replace).</summary>
+    public void ShowLanguage()
+    {
+        if (!started) return;
+        if (_mechaArmatureComp) Destroy(_mechaArmatureComp!.gameObject);
+        _mechaArmatureComp = null;
+        Build();
+    }
+
+    private void Build()
     {
         bool chinese = LanguageConfig.Current == LanguageType.Chinese;
         string basePath = chinese ? ChinesePath : EnglishPath;

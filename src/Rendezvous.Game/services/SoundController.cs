@@ -32,8 +32,15 @@ public sealed class SoundController : Component
     public static SoundController GetInstance()
         => Singletons.Find<SoundController>() ?? new GameObject(ObjectName).AddComponent<SoundController>();
 
-    /// <summary>True when the stored switch is on.</summary>
-    public bool SoundEnabled => SavedSettings.GetInt(SwitchKey, -1) > 0;
+    /// <summary>
+    /// True when the switch is on. The switch in force is the one the player set last: a store
+    /// that refuses the write (a full disk) keeps the old value on disk, but not on the screen or
+    /// in the speakers, so the switch can always be turned back.
+    /// </summary>
+    public bool SoundEnabled => (applied ?? SavedSettings.GetInt(SwitchKey, -1)) > 0;
+
+    /// <summary>The switch applied in this run; null until one is.</summary>
+    private int? applied;
 
     protected override void Awake()
     {
@@ -80,13 +87,21 @@ public sealed class SoundController : Component
     public void CheckSoundSwitch()
     {
         int stored = SavedSettings.GetInt(SwitchKey, -1);
+        // The switch is saved as 1 or 0; anything else (a text, another number) is a damaged save, read as on.
+        if (SavedSettings.HasKey(SwitchKey) && stored is not (0 or 1))
+        {
+            SavedValues.Unexpected(SwitchKey, "sound is on (1)");
+            stored = 1;
+        }
         SoundSwitch(stored < 0 ? 1 : stored);
     }
 
     /// <summary>Stores and applies the switch: on restarts the music, off stops it and every effect.</summary>
     public void SoundSwitch(int soundSwitch)
     {
-        SavedSettings.SetInt(SwitchKey, soundSwitch);
+        applied = soundSwitch;
+        if (!SavedSettings.SetInt(SwitchKey, soundSwitch))
+            Debug.LogWarning($"The sound switch could not be saved (\"{SwitchKey}\" = {soundSwitch}); it holds for this session.");
         ApplyMasterVolume(soundSwitch);
         if (soundSwitch != 0) PlayBGM();
         else

@@ -4,8 +4,8 @@ namespace Rendezvous.Game;
 
 /// <summary>
 /// The testers' scene panel: "restart" loads the active scene again and "next" the scene after
-/// it in build order (back to scene 0 after <see cref="sceneCount"/> scenes), each replacing
-/// every loaded scene, so level scenes can be run by themselves. It stays over the scenes it
+/// it in build order (back to scene 0 after <see cref="sceneCount"/> scenes), so level scenes
+/// can be run one after the other; a level plays over the menu when the menu is loaded. It stays over the scenes it
 /// loads, and exists only with the developer switch on (<see cref="DeveloperSwitch"/>):
 /// otherwise it removes itself on its first frame.
 /// </summary>
@@ -57,12 +57,45 @@ public sealed class TestUI : Component
         switch (type)
         {
             case "restart":
-                SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+                Load(SceneManager.GetActiveScene().buildIndex);
                 break;
             case "next":
-                SceneManager.LoadScene(NextBuildIndex(SceneManager.GetActiveScene().buildIndex, sceneCount, SceneManager.sceneCountInBuildSettings));
+                Load(NextBuildIndex(SceneManager.GetActiveScene().buildIndex, sceneCount, SceneManager.sceneCountInBuildSettings));
                 break;
         }
+    }
+
+    /// <summary>
+    /// Loads a scene of the build. A level, while the menu is loaded, is played over the menu as
+    /// the game plays it: replacing the menu would take its event system, its camera and its tap
+    /// handler with it, and neither this panel nor the level's props would answer any more. The
+    /// menu itself, and a level launched alone, replace every loaded scene.
+    /// </summary>
+    private static void Load(int buildIndex)
+    {
+        bool menuLoaded = false;
+        var levelsLoaded = new List<Scene>();
+        for (int i = 0; i < SceneManager.sceneCount; i++)
+        {
+            var scene = SceneManager.GetSceneAt(i);
+            if (scene.buildIndex == 0) menuLoaded = true;
+            else if (scene.buildIndex > 0) levelsLoaded.Add(scene);
+        }
+        if (buildIndex <= 0 || !menuLoaded)
+        {
+            SceneManager.LoadScene(Math.Max(0, buildIndex));
+            return;
+        }
+        GuideManager.Instance?.ClearGuideInfo();
+        foreach (var scene in levelsLoaded) LevelController.StartUnloadingLevel(scene);
+        LevelController.GetInstance().StartLevel(SceneManager.GetSceneNameByBuildIndex(buildIndex), () =>
+        {
+            if (UIManager.Instance is not { } ui) return;
+            ui.HideGameOver();
+            foreach (var panel in new[] { ui.mainUIGO, ui.stageSwitchGO, ui.chooseLevelGO, ui.storeGO })
+                if (panel) panel!.SetActive(false);
+            ui.ShowBG(false);
+        });
     }
 
     /// <summary>The scene after <paramref name="buildIndex"/>, back to 0 at the end of the cycle or of the build (a cycle longer than the build would name no scene).</summary>

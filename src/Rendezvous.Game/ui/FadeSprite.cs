@@ -70,12 +70,16 @@ public sealed class FadeSprite : Component
         float now = Time.realtimeSinceStartup;
         if ((now - fadeInTime) * 1000.0 <= RepeatGuardMs) return false;
         fadeInTime = now;
+        // A cover still lowering is taken over where it stands: its end would hide the cover
+        // under the new fade-in, and the picture and its taps would come back under a black screen.
+        bool lowering = StopLowering();
         if (fadeImg)
         {
-            fadeImg!.color = new Color(0, 0, 0, 0);
-            fadeImg.raycastTarget = true;
+            if (!lowering) fadeImg!.color = new Color(0, 0, 0, 0);
+            fadeImg!.raycastTarget = true;
         }
         if (fadeGO) fadeGO!.SetActive(true);
+        lowered?.Invoke();
         Fade(1f, FadeInSeconds).OnComplete(() => callback?.Invoke());
         return true;
     }
@@ -84,11 +88,39 @@ public sealed class FadeSprite : Component
     public void FadeOut(Action? callback)
     {
         if (fadeImg) fadeImg!.raycastTarget = false;
-        Fade(0f, FadeOutSeconds).OnComplete(() =>
+        Tween? own = null;
+        own = Fade(0f, FadeOutSeconds).OnComplete(() =>
         {
+            if (ReferenceEquals(lowering, own)) lowering = null;
             if (fadeGO) fadeGO!.SetActive(false);
             callback?.Invoke();
         });
+        lowering = own;
+        loweredCallback = callback;
+    }
+
+    /// <summary>The fade-out running, if any, and the action it was to run at its end.</summary>
+    private Tween? lowering;
+
+    private Action? loweredCallback;
+
+    /// <summary>The action of a fade-out cut short by <see cref="StopLowering"/>; run once the new fade-in has the cover.</summary>
+    private Action? lowered;
+
+    /// <summary>Stops a running fade-out without hiding the cover; its action still runs. True when one was running.</summary>
+    private bool StopLowering()
+    {
+        lowered = null;
+        if (lowering is not { } tween || !tween.IsActive())
+        {
+            lowering = null;
+            return false;
+        }
+        lowering = null;
+        lowered = loweredCallback;
+        loweredCallback = null;
+        tween.Kill();
+        return true;
     }
 
     /// <summary>A linear alpha tween of the cover; without an image only its timing remains.</summary>

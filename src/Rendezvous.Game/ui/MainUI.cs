@@ -4,7 +4,7 @@ using Rendezvous.Engine;
 
 namespace Rendezvous.Game;
 
-/// <summary>The main menu: the two balances and the "Play", "LevelStage" and "Store" buttons.</summary>
+/// <summary>The main menu: the two balances, the "Play", "LevelStage" and "Store" buttons, and the gear that opens the settings.</summary>
 public sealed class MainUI : Component
 {
     /// <summary>Seconds the start-up cover takes to fade on a later launch.</summary>
@@ -71,7 +71,7 @@ public sealed class MainUI : Component
     /// <summary>Activates the panel.</summary>
     public void Show() => gameObject.SetActive(true);
 
-    /// <summary>Bound to the panel's buttons: "Play", "LevelStage", "Store".</summary>
+    /// <summary>Bound to the panel's buttons: "Play", "LevelStage", "Store", "Settings".</summary>
     public void OnBtnClick(string type)
     {
         SoundController.GetInstance().PlayEffectAudio(EAudioType.click);
@@ -87,6 +87,10 @@ public sealed class MainUI : Component
             case "Store":
                 gameObject.SetActive(false);
                 UIManager.Instance?.ShowStore();
+                break;
+            case "Settings":
+                // The panel opens over the menu, which stays as it is under the dim.
+                UIManager.Instance?.ShowSettings();
                 break;
         }
     }

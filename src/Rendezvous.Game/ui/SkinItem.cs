@@ -125,7 +125,10 @@ public sealed class SkinItem : Component
         }
 
         foreach (var button in btnGroup) SetActive(button, false);
-        if (!config.isDaily && !config.isPassLevel && !config.isRainbow)
+        // An owned skin shows "use" or "in use", whatever offer its record still carries (a skin
+        // won on a card keeps its rainbow mark, a limited one its catalogue offer): the offer's
+        // buttons do nothing for a skin owned, and the player must always be able to wear it again.
+        if (config.IsOwned || (!config.isDaily && !config.isPassLevel && !config.isRainbow))
         {
             string state = config.skinState.ToString();
             foreach (var button in btnGroup)
@@ -160,14 +163,14 @@ public sealed class SkinItem : Component
                 // store has redrawn (a double click) finds it bought and does nothing.
                 if (config.IsOwned || config.isDaily || config.isPassLevel || config.isRainbow) return;
                 int price = config.sell;
-                if (wallet.UseCoin(price)) Bought(config, () => wallet.AddCoin(price));
-                else Refused(0, wallet.UserCoin >= price ? "NotSaved" : "NotEnoughCoins");
+                if (wallet.UserCoin < price) Refused(0, "NotEnoughCoins");
+                else Buy(config, new Grant().For("buy").SpendCoins(price), 0);
                 break;
             case "Rainbow":
                 if (config.IsOwned || !config.isRainbow) return;
                 int rainbowPrice = config.rainbowCount;
-                if (wallet.UseRainbowCoin(rainbowPrice)) Bought(config, () => wallet.AddRainbowCoin(rainbowPrice));
-                else Refused(RAINBOWINDEX, wallet.UserRainbowCoin >= rainbowPrice ? "NotSaved" : "NotEnoughRainbowCoins");
+                if (wallet.UserRainbowCoin < rainbowPrice) Refused(RAINBOWINDEX, "NotEnoughRainbowCoins");
+                else Buy(config, new Grant().For("buy").SpendRainbow(rainbowPrice), RAINBOWINDEX);
                 break;
             case "Select":
                 if (config.IsOwned) skins.ChangeSkinSelect(config);
@@ -219,17 +222,17 @@ public sealed class SkinItem : Component
         if (expired) skins.RefrashSkin();
     }
 
-    private void Bought(SkinItemConfig config, Action refund)
+    // The price and the skin are one write: a purchase is charged with the skin or not at all.
+    private void Buy(SkinItemConfig config, Grant payment, int button)
     {
         int price = config.sell;
+        MarkUnlocked(config);
         config.sell = 0;
-        if (!Unlock(config))
+        if (!payment.Skin(config).Commit())
         {
-            // The skin could not be saved as bought (the store has put it back as it was): the
-            // player keeps the money rather than paying for a skin the next start would not have.
-            config.sell = price;
-            refund();
-            TipUI.Instance?.ShowMessage("NotSaved");
+            // Nothing was saved (the store has put the skin back as it was, price included).
+            if (config.sell == 0 && !config.IsOwned) config.sell = price;
+            Refused(button, "NotSaved");
             return;
         }
         TipUI.Instance?.AddSkinItemList(config);
@@ -245,12 +248,19 @@ public sealed class SkinItem : Component
     // Every unlock makes the skin owned for good and clears its offer, so the store shows "use".
     private static bool Unlock(SkinItemConfig config)
     {
-        config.skinState = ESkinState.SelectBtn;
+        MarkUnlocked(config);
+        return UserSkinData.GetInstance().UpdateSkinConfig(config);
+    }
+
+    private static void MarkUnlocked(SkinItemConfig config)
+    {
+        // A skin worn already (held for a limited time) stays worn.
+        if (config.skinState != ESkinState.SelectedBtn) config.skinState = ESkinState.SelectBtn;
         config.isDaily = false;
         config.isLimitedTime = false;
+        config.lastSaveTime = "";
         config.isPassLevel = false;
         config.isRainbow = false;
-        return UserSkinData.GetInstance().UpdateSkinConfig(config);
     }
 
     private void ShowTime(SkinItemConfig config)

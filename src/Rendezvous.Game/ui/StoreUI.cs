@@ -61,6 +61,9 @@ public sealed class StoreUI : Component
         ShowPage();
     }
 
+    /// <summary>The store's refusals ("Not enough coins") speak of the store: they leave with it, by its button or by Esc.</summary>
+    protected override void OnDisable() => TipUI.Instance?.HideMessage();
+
     /// <summary>Refreshes the lists, then shows the panel; called by the screen manager.</summary>
     public void ShowStore()
     {

@@ -47,6 +47,8 @@ public sealed class SuccessUI : Component
     /// <summary>Prepares the label and the star sequence.</summary>
     public void Init()
     {
+        // Whatever way the last panel was left, a win starts from no star and no label.
+        ResetLook();
         SetLabel(0);
         showStarTimer = 0;
         isShowStar = true;
@@ -136,15 +138,22 @@ public sealed class SuccessUI : Component
     {
         gameObject.SetActive(false);
         if (rewardGO) rewardGO!.SetActive(false);
-        if (partEffTrans)
-            foreach (var child in partEffTrans!.children) child.gameObject.SetActive(false);
+        ResetLook();
         showStarTimer = 0;
         isShowStar = false;
+    }
+
+    /// <summary>No star lit, no label, no note.</summary>
+    private void ResetLook()
+    {
+        if (partEffTrans)
+            foreach (var child in partEffTrans!.children) child.gameObject.SetActive(false);
         if (labelImg)
         {
             labelImg!.transform.localScale = Vector3.Zero;
             labelImg.gameObject.SetActive(false);
         }
+        if (tipLab) tipLab!.SetActive(false);
     }
 
     /// <summary>The panel's buttons: "Home", "Restart", "Next", "ChooseLevel".</summary>
@@ -173,8 +182,11 @@ public sealed class SuccessUI : Component
                 break;
             case "Next":
                 var levels = LevelController.GetInstance();
+                // After the last level the menu opens at once and no level load comes back to close the panel.
+                bool last = levels.CurLvInfo.levelName == levels.GetLastLevelDetail().levelName;
                 NextLevelCovered(closed);
-                if (levels.CurLvInfo.levelIndex >= levels.NewTotalLevel.totalLevel && rewardGO) rewardGO!.SetActive(false);
+                if (last) Hide();
+                else if (levels.CurLvInfo.levelIndex >= levels.NewTotalLevel.totalLevel && rewardGO) rewardGO!.SetActive(false);
                 GuideManager.Instance?.ClearGuideInfo();
                 break;
             case "ChooseLevel":

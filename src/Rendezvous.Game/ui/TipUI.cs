@@ -218,6 +218,13 @@ public sealed class TipUI : Component
         }, TipSeconds);
     }
 
+    /// <summary>Takes the short message away now (its screen was left); a pending timer of it closes nothing later.</summary>
+    public void HideMessage()
+    {
+        messageShowing++;
+        if (messageContent) messageContent!.SetActive(false);
+    }
+
     /// <summary>Shows the coin tip for a prize of <paramref name="coin"/>; <paramref name="callback"/> runs when it closes, or at once when the layer carries no coin tip.</summary>
     public void ShowCoinTip(int coin, Action? callback)
     {

@@ -64,15 +64,20 @@ public sealed class UIManager : Component
     /// <summary>The rainbow effect shown after a finish with taps to spare.</summary>
     public GameObject? rainbow;
 
+    /// <summary>Carries the settings panel, opened from the main menu.</summary>
+    public GameObject? settingsGO;
+
     protected override void Awake()
     {
         if (!Singletons.Claim(this)) return;
         // A launch for testers turns the developer switch on before anything reads it.
         if (DeveloperSwitch.Launched) isTest = true;
-        SoundController.GetInstance().CheckSoundSwitch();
-        // The wallet loads before the progress store, whose restore may top up the rainbow coins.
+        // The wallet loads first: a service failing after it (a sound, a damaged table) must not
+        // leave the menu showing, or a reward computed from, a wallet that was never read. It
+        // loads before the progress store, whose restore may top up the rainbow coins.
         UserOtherData.GetInstance().CheckUserOtherData(isTest);
         LevelController.GetInstance();
+        SoundController.GetInstance().CheckSoundSwitch();
         SceneManager.activeSceneChanged += OnActiveSceneChanged;
     }
 
@@ -94,6 +99,7 @@ public sealed class UIManager : Component
         SetActive(mainUIGO, false);
         SetActive(stageSwitchGO, false);
         SetActive(chooseLevelGO, false);
+        SetActive(settingsGO, false);
     }
 
     protected override void Start()
@@ -198,24 +204,28 @@ public sealed class UIManager : Component
         else SetActive(storeGO, true);
     }
 
+    /// <summary>Opens the settings panel over the main menu.</summary>
+    public void ShowSettings()
+    {
+        if (Panel<SettingsUI>(settingsGO) is { } settings) settings.Show();
+        else SetActive(settingsGO, true);
+    }
+
     /// <summary>Shows or hides the menu background.</summary>
     public void ShowBG(bool enabled) => SetActive(bgGO, enabled);
 
     /// <summary>
-    /// The daily check of the menu start-up: a new calendar day advances the daily index, and the
-    /// calendar opens when today's reward is still due. Before the first daily reward was ever
-    /// shown it does nothing; that first showing comes after a won level.
+    /// The daily check of the menu: a new calendar day advances the daily index, and the calendar
+    /// opens when today's reward is still due. Before the calendar has started it does nothing,
+    /// unless level 2 (whose win starts it) was won. It runs at start-up and again, through
+    /// <see cref="DailyWatch"/>, when the day changes while the game runs.
     /// </summary>
     public void CheckDaily()
     {
+        if (!GetComponent<DailyWatch>()) gameObject.AddComponent<DailyWatch>();
         var wallet = UserOtherData.GetInstance();
-        if (wallet.IsFirstDaily) return;
-        if (wallet.IsNewDay())
-        {
-            wallet.AddDailyIndex();
-            wallet.TodayReceiveFun(false);
-        }
-        if (!wallet.ShouldOfferDaily()) return;
+        if (!wallet.RunDailyCheck(LevelController.GetInstance().HasWonLevel(ShowBouns.FirstDailyLevel))) return;
+        if (DailyController.InstanceOrNull is { IsOpen: true }) return;
         if (!wallet.ShowDaily(null)) Debug.LogWarning("Today's daily reward is due, but there is no calendar to show it.");
     }
 
@@ -250,6 +260,11 @@ public sealed class UIManager : Component
                 tips.OnBtnClick("SureSkin");
                 return true;
             }
+        }
+        if (Shown(settingsGO) && Panel<SettingsUI>(settingsGO) is { } settings)
+        {
+            settings.OnBtnClick("Back");
+            return true;
         }
         if (Shown(gameoverGO) && Panel<GamerOverUI>(gameoverGO) is { } over) return over.Back();
         if (Shown(storeGO) && Panel<StoreUI>(storeGO) is { } store)

@@ -12,6 +12,7 @@ internal static class UiComponents
         types.Add<FadeSprite>();
         types.Add<RainbowEffect>();
         types.Add<MainUI>();
+        types.Add<SettingsUI>();
         types.Add<SetBtnState>();
         types.Add<GamingUI>();
         types.Add<GamerOverUI>();

@@ -10,7 +10,7 @@ namespace Rendezvous.Game;
 /// video. Between launches the filling is reckoned from the wall clock and the saved moment of
 /// the last collection; while the game runs, from the real seconds counted.
 /// </summary>
-public sealed class GetCoin : Component
+public sealed class GetCoin : Component, ILanguageShown
 {
     /// <summary>Seconds to fill the bank.</summary>
     public const int MAXTIMEOUT = 3600;
@@ -112,7 +112,25 @@ public sealed class GetCoin : Component
             lastDate = now;
             SavedSettings.SetString(TimeKey, SavedDate.ToText(now));
         }
-        else lastDate = SavedDate.Parse(saved);
+        else
+        {
+            lastDate = SavedDate.Parse(saved);
+            if (lastDate == SavedDate.Earliest)
+            {
+                // Damage never fills the bank: it starts again from now.
+                Debug.LogWarning($"Saved \"{TimeKey}\" (\"{saved}\") is not a date; the bank starts filling from now.");
+                lastDate = now;
+                SavedSettings.SetString(TimeKey, SavedDate.ToText(now));
+            }
+            else if (lastDate > now)
+            {
+                // A clock that stood ahead and was put right (or one set back): the bank starts
+                // again from now instead of staying empty until that moment comes round.
+                Debug.LogWarning($"Saved \"{TimeKey}\" ({saved}) is after now; the bank starts filling from now.");
+                lastDate = now;
+                SavedSettings.SetString(TimeKey, SavedDate.ToText(now));
+            }
+        }
         double seconds = Math.Truncate((now - lastDate).TotalSeconds);
         int elapsed = seconds >= MAXTIMEOUT ? MAXTIMEOUT : seconds <= 0 ? 0 : (int)seconds;
         if (elapsed <= 0)
@@ -166,6 +184,12 @@ public sealed class GetCoin : Component
             }
         }
         UpdateText();
+    }
+
+    /// <summary>The "full" label in the language just chosen; the time left has no words.</summary>
+    public void ShowLanguage()
+    {
+        if (coinCount >= MaxCoins && timeLab) timeLab!.text = LanguageConfig.Text("Full");
     }
 
     /// <summary>Writes the coins and the time left (or the "full" label).</summary>
@@ -236,33 +260,48 @@ public sealed class GetCoin : Component
         }
     }
 
-    /// <summary>Pays <paramref name="num"/> coins: they fly from the pig to the balance, the wallet takes them, and the hour starts again.</summary>
+    /// <summary>
+    /// Pays <paramref name="num"/> coins: the wallet takes them and the hour starts again in one
+    /// write (so a kill can never pay the same coins twice), then they fly from the pig to the
+    /// balance. When the write fails, the bank keeps its coins.
+    /// </summary>
     public void AddCoin(int num)
     {
         if (num <= 0) return;
+        var now = SavedDate.Now;
+        if (!new Grant().For("piggy").Coins(num).Set(TimeKey, SavedDate.ToText(now)).Commit(notifyWallet: false))
+        {
+            TipUI.Instance?.ShowMessage("NotSaved");
+            return;
+        }
+        lastDate = now;
         if (dragonAnim && dragonAnim!.GetComponent<CoinItem>() is { } flight) flight.InitCoin(num, CurrencyKind.Coin);
-        UserOtherData.GetInstance().AddCoinNoEvent(num);
         coinCount = 0;
         totalSeconds = MAXTIMEOUT;
         counter = 0;
         UpdateText();
-        SavedSettings.SetString(TimeKey, SavedDate.ToText(SavedDate.Now));
     }
 
-    /// <summary>Catches up after the game was away for <paramref name="offsetTime"/> whole seconds.</summary>
+    /// <summary>
+    /// Catches up after the game was away for <paramref name="offsetTime"/> whole seconds. The coins
+    /// and the count toward the next one follow from the seconds filled in all, as at start-up, so
+    /// pauses, however many and short, neither speed the bank up nor slow it down.
+    /// </summary>
     public void Resume(int offsetTime)
     {
         if (totalSeconds < 0 || offsetTime <= 0) return;
-        totalSeconds -= offsetTime;
+        totalSeconds = (int)Math.Max(int.MinValue, (long)totalSeconds - offsetTime);
         if (totalSeconds <= 0)
         {
             coinCount = MaxCoins;
+            counter = 0;
             Play(FullAnimation);
         }
         else
         {
-            counter = (offsetTime + 1) % SecondsPerCoin;
-            coinCount = Math.Min(MaxCoins, coinCount + (offsetTime + 1) / SecondsPerCoin);
+            int filled = MAXTIMEOUT - totalSeconds;
+            counter = filled % SecondsPerCoin;
+            coinCount = Math.Min(MaxCoins, filled / SecondsPerCoin);
             Play(coinCount < MaxCoins ? TappableAnimation : FullAnimation);
         }
         UpdateText();

@@ -10,6 +10,7 @@ internal static class UserDataComponents
         types.Add<UserSkinData>();
         types.Add<ChangeSkin>();
         types.Add<LoadBGDragonAnim>();
+        types.Add<StageBackdrop>();
         types.Add<StandUpright>();
         types.Add<GetCoin>();
     }

@@ -20,13 +20,16 @@ public sealed class UserOtherData
     /// <summary>Last calendar day index for which the calendar is still offered.</summary>
     public const int LastOfferedDailyIndex = 15;
 
-    private const string CoinKey = "UserCoinCount";
-    private const string VideoKey = "UserVideoCount";
-    private const string RainbowKey = "UserRainbowCoin";
-    private const string DailyIndexKey = "LastDailyIndex";
-    private const string DailyDateKey = "LastDailyDate";
-    private const string FirstDailyKey = "FirstDaily";
-    private const string TodayReceiveKey = "TodayReceive";
+    /// <summary>A saved day index above this is damaged (it would take centuries of days to reach); it reads as the calendar finished.</summary>
+    public const int MaxSaneDailyIndex = 100_000;
+
+    internal const string CoinKey = "UserCoinCount";
+    internal const string VideoKey = "UserVideoCount";
+    internal const string RainbowKey = "UserRainbowCoin";
+    internal const string DailyIndexKey = "LastDailyIndex";
+    internal const string DailyDateKey = "LastDailyDate";
+    internal const string FirstDailyKey = "FirstDaily";
+    internal const string TodayReceiveKey = "TodayReceive";
 
     /// <summary>The shared wallet of the running game; created (all values zero) on first call.</summary>
     public static UserOtherData GetInstance()
@@ -112,24 +115,73 @@ public sealed class UserOtherData
         return 0;
     }
 
-    /// <summary>Loads the daily values only.</summary>
+    /// <summary>
+    /// Loads the daily values only. Damaged values read as sane ones and the log names the key
+    /// once: an index below -1 as the first day, one beyond <see cref="MaxSaneDailyIndex"/> as the
+    /// calendar finished; a date that does not read, or one after today (a clock that was wrong,
+    /// put right), as today, saved so: no second reward the same day, and no calendar frozen until
+    /// that date comes.
+    /// </summary>
     public void CheckDaily()
     {
         int index = SavedSettings.GetInt(DailyIndexKey, -1);
         string date = SavedSettings.GetString(DailyDateKey, "");
         IsFirstDaily = SavedSettings.GetString(FirstDailyKey, "").Length == 0;
         TodayReceive = SavedSettings.GetString(TodayReceiveKey, "").Length != 0;
+        // A mark saved as a number is damaged: the calendar counts as shown when a day is due, and
+        // today as received, so that damage never pays a day twice.
+        if (HoldsNumber(FirstDailyKey))
+        {
+            IsFirstDaily = index < 0;
+            Debug.LogWarning($"Saved \"{FirstDailyKey}\" holds a number, not its mark; it reads as {(IsFirstDaily ? "not shown" : "shown")}.");
+        }
+        if (HoldsNumber(TodayReceiveKey))
+        {
+            TodayReceive = true;
+            Debug.LogWarning($"Saved \"{TodayReceiveKey}\" holds a number, not its mark; today reads as received.");
+        }
+        if (SavedSettings.HasKey(DailyIndexKey) && SavedSettings.GetString(DailyIndexKey, "\u0001") != "\u0001")
+        {
+            Debug.LogWarning($"Saved \"{DailyIndexKey}\" holds a text, not a day number; it reads as {(IsFirstDaily ? -1 : 0)}.");
+            index = IsFirstDaily ? -1 : 0;
+        }
+        if (index < -1 || (index == -1 && !IsFirstDaily))
+        {
+            Debug.LogWarning($"Saved \"{DailyIndexKey}\" held {index}; it reads as the first day.");
+            index = IsFirstDaily ? -1 : 0;
+        }
+        else if (index > MaxSaneDailyIndex)
+        {
+            Debug.LogWarning($"Saved \"{DailyIndexKey}\" held {index}; it reads as the calendar finished ({LastOfferedDailyIndex + 1}).");
+            index = LastOfferedDailyIndex + 1;
+        }
         if (index < 0)
         {
             LastDailyIndex = -1;
             LastDailyDate = SavedDate.Now;
+            return;
         }
-        else
+        LastDailyIndex = index;
+        var today = SavedDate.Now;
+        var parsed = SavedDate.Parse(date);
+        if (parsed == SavedDate.Earliest)
         {
-            LastDailyIndex = index;
-            LastDailyDate = SavedDate.Parse(date);
+            // Read as long past it would count a new day and pay a second day today; read as
+            // today, the next day comes tomorrow.
+            Debug.LogWarning($"Saved \"{DailyDateKey}\" (\"{date}\") is not a date; it reads as today.");
+            parsed = today;
+            SavedSettings.SetString(DailyDateKey, SavedDate.ToText(today));
         }
+        else if (parsed.Date > today.Date)
+        {
+            Debug.LogWarning($"Saved \"{DailyDateKey}\" ({date}) is after today; it reads as today.");
+            parsed = today;
+            SavedSettings.SetString(DailyDateKey, SavedDate.ToText(today));
+        }
+        LastDailyDate = parsed;
     }
+
+    private static bool HoldsNumber(string key) => SavedSettings.HasKey(key) && SavedSettings.GetString(key, "\u0001") == "\u0001";
 
     /// <summary>Adds coins, saves, and tells the coin displays.</summary>
     public void AddCoin(int num)
@@ -140,22 +192,13 @@ public sealed class UserOtherData
     /// <summary>Adds coins and saves; the caller updates its own display (coin flights, the card flip, the piggy bank).</summary>
     public void AddCoinNoEvent(int num) => TryAddCoin(num);
 
-    private bool TryAddCoin(int num)
-    {
-        int sum = Add(UserCoin, num, nameof(num));
-        if (!SavedSettings.SetInt(CoinKey, sum)) return false;
-        UserCoin = sum;
-        return true;
-    }
+    private bool TryAddCoin(int num) => new Grant().For("wallet").Coins(num).Commit(notifyWallet: false);
 
     /// <summary>Spends coins: false, with nothing changed, when the balance is short or the store could not save the spend.</summary>
     public bool UseCoin(int num)
     {
         if (!CanSpend(UserCoin, num, nameof(num))) return false;
-        if (!SavedSettings.SetInt(CoinKey, UserCoin - num)) return false;
-        UserCoin -= num;
-        UserCoinEvent?.Invoke();
-        return true;
+        return new Grant().For("wallet").SpendCoins(num).Commit();
     }
 
     /// <summary>Adds rainbow coins, saves, and tells the rainbow displays.</summary>
@@ -167,22 +210,13 @@ public sealed class UserOtherData
     /// <summary>Adds rainbow coins and saves, without telling anyone.</summary>
     public void AddRainbowCoinNoEvent(int rCoin) => TryAddRainbowCoin(rCoin);
 
-    private bool TryAddRainbowCoin(int rCoin)
-    {
-        int sum = Add(UserRainbowCoin, rCoin, nameof(rCoin));
-        if (!SavedSettings.SetInt(RainbowKey, sum)) return false;
-        UserRainbowCoin = sum;
-        return true;
-    }
+    private bool TryAddRainbowCoin(int rCoin) => new Grant().For("wallet").Rainbow(rCoin).Commit(notifyWallet: false);
 
     /// <summary>Spends rainbow coins: false, with nothing changed, when the balance is short or the store could not save the spend.</summary>
     public bool UseRainbowCoin(int rCoin)
     {
         if (!CanSpend(UserRainbowCoin, rCoin, nameof(rCoin))) return false;
-        if (!SavedSettings.SetInt(RainbowKey, UserRainbowCoin - rCoin)) return false;
-        UserRainbowCoin -= rCoin;
-        UserRainbowCoinEvent?.Invoke();
-        return true;
+        return new Grant().For("wallet").SpendRainbow(rCoin).Commit();
     }
 
     /// <summary>Counts one more watched video, saves, and fires the event. Each call is one video; <paramref name="num"/> is what callers pass (always 1).</summary>
@@ -196,54 +230,122 @@ public sealed class UserOtherData
         AddVideoCountEvent?.Invoke();
     }
 
-    /// <summary>Advances the calendar by one day and saves today as the day it advanced; the loaded <see cref="LastDailyDate"/> stays as it was.</summary>
+    /// <summary>Advances the calendar by one day and saves today as the day it advanced, both in one write.</summary>
     public void AddDailyIndex()
     {
-        if (!SavedSettings.SetInt(DailyIndexKey, LastDailyIndex + 1)) return;
-        LastDailyIndex++;
-        SavedSettings.SetString(DailyDateKey, SavedDate.ToText(SavedDate.Now));
+        new Grant().Daily(DailyChange.Advance(this, SavedDate.Now)).Commit();
     }
 
     /// <summary>Marks the current calendar day as dealt with (or not) and saves it.</summary>
     public void TodayReceiveFun(bool isReceive)
     {
-        if (SavedSettings.SetString(TodayReceiveKey, isReceive ? TodayReceiveKey : "")) TodayReceive = isReceive;
+        new Grant().Daily(new DailyChange { TodayReceive = isReceive }).Commit();
     }
 
     /// <summary>
-    /// True when a new calendar day has begun since <see cref="LastDailyDate"/>: today's year,
-    /// month or day of the month is greater than the stored one, each compared on its own. A
-    /// clock moved back counts no new day until it passes the stored date again.
+    /// True when a new calendar day has begun since <see cref="LastDailyDate"/>: today's date is
+    /// after the stored one, compared as whole dates. A clock moved back counts no new day until
+    /// it passes the stored date again.
     /// </summary>
     public bool IsNewDay() => IsNewDay(LastDailyDate, SavedDate.Now);
 
     /// <summary>The day-change rule for two dates.</summary>
-    public static bool IsNewDay(DateTime last, DateTime today)
-        => today.Year > last.Year || today.Month > last.Month || today.Day > last.Day;
+    public static bool IsNewDay(DateTime last, DateTime today) => today.Date > last.Date;
 
     /// <summary>True when the calendar is to be offered now: today's reward not dealt with and a day index still on the calendar.</summary>
-    public bool ShouldOfferDaily() => !TodayReceive && LastDailyIndex <= LastOfferedDailyIndex;
+    public bool ShouldOfferDaily() => !IsFirstDaily && !TodayReceive && LastDailyIndex >= 0 && LastDailyIndex <= LastOfferedDailyIndex;
 
     /// <summary>
-    /// The first showing of the calendar: day 0 is due from today, the first showing is
-    /// recorded, the day counts as dealt with at once, then the calendar shows. When there is no
-    /// calendar to show, nothing is recorded (day 0 stays for a later showing) and the completion
-    /// action runs at once, so the reward flow goes on.
+    /// The change that starts the calendar: day 0 due from today, its first showing recorded, the
+    /// day not yet received. It is saved with the win that starts it, so a quit before the
+    /// calendar shows still finds day 0 due at the next start. Null when it has started already.
+    /// </summary>
+    internal DailyChange? StartChange()
+        => IsFirstDaily ? new DailyChange { Index = 0, Date = SavedDate.Now, FirstShown = true, TodayReceive = false } : null;
+
+    /// <summary>
+    /// The first showing of the calendar: day 0 is due from today and the first showing is
+    /// recorded (one write), then the calendar shows while day 0 is not received. The day counts
+    /// as received only once it is paid, so a calendar left without a claim comes back. When
+    /// there is no calendar to show, the completion action runs at once, so the reward flow goes on.
     /// </summary>
     public void FirstShowDaily(Action? callback)
     {
-        if (!IsFirstDaily || !CanShowDaily())
+        if (StartChange() is { } start) new Grant().Daily(start).Commit();
+        if (!ShouldOfferDaily() || !CanShowDaily())
         {
-            Debug.LogWarning(IsFirstDaily
-                ? "The daily calendar is not available; its first showing waits for a later win."
-                : "The daily calendar has been shown before; its first showing is not repeated.");
+            if (!CanShowDaily()) Debug.LogWarning("The daily calendar is not available; the day waits for the menu's daily check.");
             callback?.Invoke();
             return;
         }
-        AddDailyIndex();
-        if (SavedSettings.SetString(FirstDailyKey, FirstDailyKey)) IsFirstDaily = false;
-        TodayReceiveFun(true);
         ShowDaily(callback);
+    }
+
+    /// <summary>
+    /// The daily check: before the calendar has started, a saved win of level 2 starts it (a game
+    /// quit between that win and its calendar); on a new day the index advances with today's date
+    /// and the day not yet received, in one write. True when today's reward is due.
+    /// </summary>
+    public bool RunDailyCheck(bool levelTwoWon)
+    {
+        if (IsFirstDaily)
+        {
+            if (!levelTwoWon || StartChange() is not { } start) return false;
+            Debug.Log("Level 2 was won before the daily calendar could start; it starts now.");
+            new Grant().Daily(start).Commit();
+        }
+        else if (IsNewDay())
+        {
+            new Grant().Daily(DailyChange.Advance(this, SavedDate.Now).Then(new DailyChange { TodayReceive = false })).Commit();
+        }
+        return ShouldOfferDaily();
+    }
+
+    /// <summary>The wallet and daily state after a committed grant; the events of the balances that changed fire when asked.</summary>
+    internal void Committed(int? coins, int? rainbow, DailyChange? daily, bool notify)
+    {
+        if (coins is { } c) UserCoin = c;
+        if (rainbow is { } r) UserRainbowCoin = r;
+        if (daily is { } d)
+        {
+            if (d.Index is { } i) LastDailyIndex = i;
+            if (d.Date is { } at) LastDailyDate = at;
+            if (d.FirstShown) IsFirstDaily = false;
+            if (d.TodayReceive is { } t) TodayReceive = t;
+        }
+        if (!notify) return;
+        if (coins is not null) UserCoinEvent?.Invoke();
+        if (rainbow is not null) UserRainbowCoinEvent?.Invoke();
+    }
+
+    /// <summary>A change of the daily state, saved with the grant it belongs to.</summary>
+    internal readonly record struct DailyChange
+    {
+        public int? Index { get; init; }
+        public DateTime? Date { get; init; }
+        public bool FirstShown { get; init; }
+        public bool? TodayReceive { get; init; }
+
+        /// <summary>One more day, advanced at <paramref name="now"/>; the index never wraps round.</summary>
+        public static DailyChange Advance(UserOtherData wallet, DateTime now)
+            => new() { Index = wallet.LastDailyIndex == int.MaxValue ? int.MaxValue : wallet.LastDailyIndex + 1, Date = now };
+
+        /// <summary>This change, then <paramref name="next"/> over it.</summary>
+        public DailyChange Then(DailyChange next) => new()
+        {
+            Index = next.Index ?? Index,
+            Date = next.Date ?? Date,
+            FirstShown = FirstShown || next.FirstShown,
+            TodayReceive = next.TodayReceive ?? TodayReceive,
+        };
+
+        public void WriteTo(SettingsBatch batch)
+        {
+            if (Index is { } i) batch.SetInt(DailyIndexKey, i);
+            if (Date is { } at) batch.SetString(DailyDateKey, SavedDate.ToText(at));
+            if (FirstShown) batch.SetString(FirstDailyKey, FirstDailyKey);
+            if (TodayReceive is { } t) batch.SetString(TodayReceiveKey, t ? TodayReceiveKey : "");
+        }
     }
 
     // Balances never wrap round: a sum past the largest integer stays at the largest integer.

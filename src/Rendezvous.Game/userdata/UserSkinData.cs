@@ -80,6 +80,39 @@ public sealed partial class UserSkinData : Component
         TrailSkinInfo.trailSkinInfoList = Load(TrailSkinKey, ESkinItemType.TrailSkin, TrailSkinInfo.trailSkinInfoList,
             h => h.trailSkinInfoList, new TrailSkinInfo { trailSkinInfoList = null! });
         Save(ESkinItemType.TrailSkin);
+        KeepClockForward(SavedDate.Now);
+    }
+
+    /// <summary>Settings key of the latest wall-clock moment the limited-time skins were reckoned at.</summary>
+    public const string ClockKey = "SkinClock";
+
+    /// <summary>
+    /// Keeps a clock set back from giving limited-time skins more time: when the wall clock stands
+    /// before the latest moment seen, every held limited-time skin's expiry moves back by the
+    /// same span, so the time each has left never goes up. The moment is saved with the skins, in
+    /// one write. A saved moment that does not read is taken as now (named in the log).
+    /// </summary>
+    public void KeepClockForward(DateTime now)
+    {
+        string text = SavedSettings.GetString(ClockKey, "");
+        var seen = SavedDate.Parse(text);
+        if (text.Length > 0 && seen == SavedDate.Earliest)
+            Debug.LogWarning($"Saved \"{ClockKey}\" (\"{text}\") is not a date; it reads as now.");
+        var grant = new Grant().Set(ClockKey, SavedDate.ToText(now));
+        if (seen != SavedDate.Earliest && now < seen)
+        {
+            var back = seen - now;
+            foreach (var type in new[] { ESkinItemType.PlayerSkin, ESkinItemType.BGSkin, ESkinItemType.TrailSkin })
+                foreach (var record in ListOf(type).Where(r => r.isLimitedTime && r.IsOwned))
+                {
+                    var expiry = SavedDate.Parse(record.lastSaveTime);
+                    if (expiry == SavedDate.Earliest) continue;
+                    record.lastSaveTime = SavedDate.ToText(expiry - back);
+                    grant.Skin(record);
+                }
+            Debug.Log($"The clock stands {back} before the last moment seen; limited-time skins keep the time they had left.");
+        }
+        grant.Commit();
     }
 
     /// <summary>One merge step: the catalogue's record, keeping the saved state, limit and expiry when <paramref name="isLimitedTime"/> is set.</summary>
@@ -148,10 +181,25 @@ public sealed partial class UserSkinData : Component
         _ => TrailSkinInfo.trailSkinInfoList,
     };
 
+    /// <summary>Adds the saved form of a category, as it stands in memory, to a batch (a grant that changes it).</summary>
+    internal void AddSavedForm(ESkinItemType type, SettingsBatch batch)
+    {
+        var (key, holder) = SavedForm(type);
+        batch.SetString(key, JsonUtility.ToJson(holder));
+    }
+
+    /// <summary>Puts a category's records back as the store holds them (a grant that could not be written).</summary>
+    internal void PutBackAsStored(ESkinItemType type) => RestoreFromStore(type);
+
+    // The category and the latest moment seen are saved together, so a skin granted for a limited
+    // time is reckoned from the moment it was saved at, whatever the clock does afterwards.
     private bool Save(ESkinItemType type)
     {
         var (key, holder) = SavedForm(type);
-        if (SavedSettings.SetString(key, JsonUtility.ToJson(holder))) return true;
+        var batch = new SettingsBatch().SetString(key, JsonUtility.ToJson(holder));
+        var now = SavedDate.Now;
+        if (now > SavedDate.Parse(SavedSettings.GetString(ClockKey, ""))) batch.SetString(ClockKey, SavedDate.ToText(now));
+        if (EngineContext.Current.Settings?.Commit(batch) == true) return true;
         RestoreFromStore(type);
         return false;
     }

@@ -24,6 +24,20 @@ public static class GuideFile
         }).ToList();
     }
 
+    /// <summary>
+    /// The steps of level <paramref name="levelIndex"/>'s guide as the game reads them (the same
+    /// file, ".txt" before ".json", and the same parser), straight from the content folder without
+    /// a host; null when the level has no guide file or the file does not parse, as in the game.
+    /// </summary>
+    public static List<Guide>? ReadSteps(string contentRoot, int levelIndex)
+    {
+        string path = ResourcePath(levelIndex);
+        string? file = new[] { ".txt", ".json" }.Select(ext => Path.Combine(contentRoot, "Resources", path + ext)).FirstOrDefault(File.Exists);
+        if (file is null) return null;
+        try { return CreateGuideJson.FromJson(File.ReadAllText(file), "Resources/" + path); }
+        catch (FormatException) { return null; }
+    }
+
     /// <summary>The guide file's text.</summary>
     public static string Text(int levelIndex, IEnumerable<SolvedTap> taps) => CreateGuideJson.ToJson(Steps(levelIndex, taps));
 }

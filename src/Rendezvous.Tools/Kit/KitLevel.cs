@@ -40,7 +40,7 @@ public sealed class KitLevel
     public SceneFile Scene(int budget)
     {
         var scene = PlayScene(budget);
-        LevelSkins.Dress(scene);
+        LevelSkins.Dress(scene, Stage);
         return scene;
     }
 

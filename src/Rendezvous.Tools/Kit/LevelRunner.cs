@@ -132,11 +132,18 @@ public sealed class LevelRunner : IDisposable
         public static TapChoice Stuck => new(null, true);
     }
 
+    /// <summary>Starts a level from the menu in a new host of its own, as a player does; the runner owns the host.</summary>
+    public HeadlessHost Start(string level)
+    {
+        StartFresh(level);
+        return host!;
+    }
+
     private void StartFresh(string level)
     {
         DisposeHost();
         dataDir = Scratch.NewFolder();
-        host = GameSetup.Headless(new HostOptions { ContentRoot = content.ContentRoot, Content = content, DataDir = dataDir });
+        host = GameSetup.Headless(new HostOptions { ContentRoot = content.ContentRoot, Content = content, DataDir = dataDir, ThrowawaySettings = true });
         var h = host;
         // The kit plays levels, not the opening: the first launch's comic would cover them.
         ShowCartoonController.SetFirstComicSeen(h.Settings);

@@ -25,6 +25,9 @@ public static class VerifyCommand
                 progress.Step(kit.Levels[i].Name);
             });
         foreach (var list in perLevel) problems.AddRange(list);
+        var (hintProblems, hintsWon) = HintReplay.CheckAll(kit, workers);
+        problems.AddRange(hintProblems);
+        output?.WriteLine("verify: " + HintReplay.Summary(hintsWon, kit.Levels.Count));
         output?.WriteLine(problems.Count == 0
             ? $"verify: {fileCount} files as shipped; {kit.Levels.Count} levels: every guide wins within its budget, none is won without a tap"
             : $"verify: {problems.Count} problems");
@@ -99,9 +102,5 @@ public static class VerifyCommand
     }
 
     /// <summary>A level's guide steps as the game reads them.</summary>
-    private static List<Guide>? GuideSteps(string contentRoot, int levelIndex)
-    {
-        using var host = GameSetup.Headless(new HostOptions { ContentRoot = contentRoot });
-        return host.Run(() => CreateGuideJson.GetInstance().GetGuidesByLevel(levelIndex));
-    }
+    private static List<Guide>? GuideSteps(string contentRoot, int levelIndex) => GuideFile.ReadSteps(contentRoot, levelIndex);
 }

@@ -4,9 +4,9 @@ using Rendezvous.Game;
 namespace Rendezvous.Desktop.Tests;
 
 /// <summary>Content of one scene built by code, and a headless host that has loaded it.</summary>
-internal sealed class OneScene(Action<Scene, EngineContext> build) : IContentSource
+internal sealed class OneScene(Action<Scene, EngineContext> build, string sceneName = "Test") : IContentSource
 {
-    public IReadOnlyList<string> BuildScenes { get; } = ["Test"];
+    public IReadOnlyList<string> BuildScenes { get; } = [sceneName];
 
     public void Configure(EngineContext world) { }
 
@@ -15,9 +15,9 @@ internal sealed class OneScene(Action<Scene, EngineContext> build) : IContentSou
     public object? LoadResource(string path, Type type, EngineContext world) => null;
 
     /// <summary>A game host with a temporary data folder of its own that has loaded the scene.</summary>
-    public static HeadlessHost Host(Action<Scene, EngineContext> build)
+    public static HeadlessHost Host(Action<Scene, EngineContext> build, string sceneName = "Test")
     {
-        var host = GameSetup.Headless(new HostOptions { Content = new OneScene(build) });
+        var host = GameSetup.Headless(new HostOptions { Content = new OneScene(build, sceneName) });
         host.Boot();
         return host;
     }

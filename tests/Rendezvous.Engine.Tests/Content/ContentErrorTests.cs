@@ -112,6 +112,15 @@ public sealed class ContentErrorTests : IDisposable
         var e = Assert.Throws<ContentException>(() => host.Run(() => Resources.Load("Art/Ball", asked)));
         Assert.StartsWith(file, e.Message);
         Assert.Contains(problem, e.Message);
+
+        // The player's game goes on without the resource and names the file and the problem once.
+        using var played = folder.Host(rethrow: false);
+        Assert.Null(played.Run(() => Resources.Load("Art/Ball", asked)));
+        Assert.Null(played.Run(() => Resources.Load("Art/Ball", asked)));
+        string warning = Assert.Single(played.Context.ContentWarnings);
+        Assert.StartsWith(file, warning);
+        Assert.Contains(problem, warning);
+        Assert.DoesNotContain("\n", warning);
     }
 
     [Fact]

@@ -27,10 +27,11 @@ public sealed class ContentFolder : IDisposable
         => Write("build.json", "{\"scenes\": [" + string.Join(", ", scenes.Select(s => $"\"{s}\"")) + "]}");
 
     /// <summary>A host over this folder (through a shared content source when given); disposed with the folder.</summary>
-    public HeadlessHost Host(IContentSource? shared = null)
+    public HeadlessHost Host(IContentSource? shared = null, bool rethrow = true)
     {
         var host = new HeadlessHost(new HostOptions
         {
+            RethrowExceptions = rethrow,
             ContentRoot = Root,
             Content = shared,
             Types = TestTypes.Registry,

@@ -15,6 +15,7 @@ public class InputScriptTests
         { "tap Canvas/GuideFinger", new TapPath("Canvas/GuideFinger") },
         { "key Esc", new PressKey(ScriptKey.Escape) },
         { "KEY f11", new PressKey(ScriptKey.F11) },
+        { "key Close", new PressKey(ScriptKey.Close) },
         { "wait 30", new WaitFrames(30) },
         { "wait 1.5s", new WaitFrames(90) },
         { "wait until scene 1-1", new WaitFor(new ScriptCondition(ConditionKind.Scene, "", "1-1"), InputScript.DefaultTimeout) },

@@ -117,6 +117,28 @@ public class ScriptRunnerTests
         Assert.Null(HeadlessScript.Run(host, InputScript.Parse("key Esc\nexpect backs 1\nkey F11\nexpect backs 1")));
     }
 
+    [Theory]
+    [InlineData("wait 2\nkey Close", true)]
+    [InlineData("key Close\nwait 2", false)]
+    public void Closing_the_window_is_a_lines_whole_work_and_ends_the_script_only_when_it_is_the_last(string text, bool finished)
+    {
+        using var host = Menu();
+        var keys = new List<ScriptKey>();
+        var runner = new ScriptRunner(InputScript.Parse(text), new KeyRecorder(host, keys));
+        // The window closes on the frame its close button is pressed: no frame is asked for after it.
+        while (runner.BeforeFrame() && !keys.Contains(ScriptKey.Close)) host.Step();
+        Assert.Equal(new[] { ScriptKey.Close }, keys);
+        Assert.Equal(finished, runner.Finished);
+    }
+
+    private sealed class KeyRecorder(HeadlessHost host, List<ScriptKey> keys) : IScriptHost
+    {
+        public EngineContext World => host.Context;
+        public Vector2? WindowToScreen(float x, float y) => new Vector2(x, World.ScreenHeight - y);
+        public void PressKey(ScriptKey key) => keys.Add(key);
+        public void Screenshot(string path) { }
+    }
+
     private sealed class BackCounter : Component
     {
         public Action? heard;

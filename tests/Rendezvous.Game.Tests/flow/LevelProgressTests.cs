@@ -78,32 +78,44 @@ public sealed class LevelProgressTests : IDisposable
         Assert.False(next);
     }
 
-    public static TheoryData<string, string, object, int> DamagedKeys => new()
+    public static TheoryData<string, string, object, bool, int> DamagedKeys => new()
     {
-        // Each of these used to make the restore rebuild stages that were intact.
-        { "stage 1 holding a number", "StageLevelInfo_1", 7, 1 },
-        { "a later stage holding a number", "StageLevelInfo_3", 7, 3 },
-        { "totals with too few stages", "NewTotalLevel", "{\"totalLevel\":157,\"totalStage\":5}", 0 },
-        { "totals with too few levels and stages", "NewTotalLevel", "{\"totalLevel\":20,\"totalStage\":1}", 0 },
-        { "totals holding a number", "NewTotalLevel", 11, 0 },
+        // Each of these used to make the restore rebuild stages that were intact. The last two
+        // columns: whether the stage's backup is gone too, and the stage whose progress is then lost.
+        { "stage 1 holding a number", "StageLevelInfo_1", 7, false, 0 },
+        { "stage 1 holding a number, its backup gone", "StageLevelInfo_1", 7, true, 1 },
+        { "a later stage holding a number", "StageLevelInfo_3", 7, false, 0 },
+        { "a later stage holding text that is no record, its backup gone", "StageLevelInfo_3", "{\"levelDetailInfos\":", true, 3 },
+        { "totals with too few stages", "NewTotalLevel", "{\"totalLevel\":157,\"totalStage\":5}", false, 0 },
+        { "totals with too few levels and stages", "NewTotalLevel", "{\"totalLevel\":20,\"totalStage\":1}", false, 0 },
+        { "totals holding a number", "NewTotalLevel", 11, false, 0 },
     };
 
     [Theory]
     [MemberData(nameof(DamagedKeys))]
-    public void One_damaged_key_never_wipes_the_progress_of_another(string why, string key, object value, int damagedStage)
+    public void One_damaged_key_never_wipes_the_progress_of_another(string why, string key, object value, bool backupGone, int damagedStage)
     {
         SaveAdvancedPlayer();
+        string saved;
         using (var store = OpenStore())
         {
+            if (backupGone) store.DeleteKey(key + ProgressKeys.BackupSuffix);
             if (value is int number) store.SetInt(key, number);
             else store.SetString(key, (string)value);
+            saved = value.ToString()!;
         }
 
         using (var store = OpenStore())
         {
             AssertAdvancedPlayerKept(Stages(Load(store)), why, damagedStage);
             Assert.Equal("{\"totalLevel\":157,\"totalStage\":11}", store.GetString("NewTotalLevel"));
-            if (damagedStage > 0) Assert.Contains(log.Lines, l => l.Contains($"Saved stage {damagedStage} (\"{key}\"", StringComparison.Ordinal));
+            if (key.StartsWith(ProgressKeys.StageLevelInfoPrefix, StringComparison.Ordinal))
+            {
+                string line = Assert.Single(log.Lines, l => l.Contains($"(\"{key}\" in", StringComparison.Ordinal));
+                Assert.Contains(backupGone ? "rebuilt locked" : $"its backup \"{key}_Backup\" is used", line);
+                // What the key held is kept, not overwritten unseen.
+                Assert.Equal(saved, store.GetString(key + ProgressKeys.DamagedSuffix));
+            }
         }
 
         // The repair was saved: the next start reads every stage as it is now, without a warning.
@@ -112,6 +124,36 @@ public sealed class LevelProgressTests : IDisposable
             int warnings = log.Lines.Count;
             AssertAdvancedPlayerKept(Stages(Load(store)), why + ", second start", damagedStage);
             Assert.DoesNotContain(log.Lines.Skip(warnings), l => l.Contains("damaged", StringComparison.Ordinal));
+        }
+    }
+
+    public static TheoryData<string, bool> Holes => new() { { "with its backup", false }, { "without a backup", true } };
+
+    [Theory]
+    [MemberData(nameof(Holes))]
+    public void A_hole_in_a_stage_record_never_shifts_the_levels_after_it(string why, bool backupGone)
+    {
+        SaveAdvancedPlayer();
+        using (var store = OpenStore())
+        {
+            if (backupGone) store.DeleteKey("StageLevelInfo_1" + ProgressKeys.BackupSuffix);
+            string text = store.GetString("StageLevelInfo_1");
+            int first = text.IndexOf("{\"starCount\"", StringComparison.Ordinal);
+            int second = text.IndexOf("{\"starCount\"", first + 1, StringComparison.Ordinal);
+            int third = text.IndexOf("{\"starCount\"", second + 1, StringComparison.Ordinal);
+            store.SetString("StageLevelInfo_1", text[..second] + "null," + text[third..]);
+        }
+        using (var store = OpenStore())
+        {
+            var stage1 = Stages(Load(store))[0];
+            Assert.Equal(16, stage1.levelDetailInfos.Count);
+            Assert.Equal(Enumerable.Range(1, 16).Select(p => $"1-{p}"), stage1.levelDetailInfos.Select(l => l.levelName));
+            // Only the hole's own level can be lost; every other keeps its own stars and wins.
+            var expected = Enumerable.Repeat(3, 16).ToArray();
+            if (backupGone) expected[1] = 0;
+            Assert.True(expected.SequenceEqual(stage1.levelDetailInfos.Select(l => l.starCount)), why + ": " + string.Join(",", stage1.levelDetailInfos.Select(l => l.starCount)));
+            Assert.All(stage1.levelDetailInfos.Where(l => l.starCount > 0), l => Assert.Equal(1, l.passCount));
+            Assert.Single(log.Lines, l => l.Contains("(\"StageLevelInfo_1\" in", StringComparison.Ordinal) && l.Contains("missing 1 level record", StringComparison.Ordinal));
         }
     }
 

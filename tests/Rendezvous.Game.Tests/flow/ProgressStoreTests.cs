@@ -28,13 +28,16 @@ public sealed class ProgressStoreTests
         Assert.Equal(new[] { 16, 15, 17, 14, 12, 13, 14, 16, 16, 14, 10 }, stages.Select(s => s.levelDetailInfos.Count));
         Assert.Equal(new[] { true, false, false, false, false, false, false, false, false, false, false }, stages.Select(s => s.unlock));
         Assert.Equal("10-14", stages[9].levelDetailInfos[^1].levelName);
-        Assert.All(stages.SelectMany(s => s.levelDetailInfos), l => Assert.Equal(0, l.isRainbow));
+        // The rainbow levels are marked from the first start.
+        Assert.All(stages.SelectMany(s => s.levelDetailInfos), l => Assert.Equal(l.levelIndex % 10 == 0 ? 1 : 0, l.isRainbow));
 
         host.Run(() =>
         {
             string stage1 = SavedSettings.GetString("StageLevelInfo_1");
             Assert.StartsWith("{\"levelDetailInfos\":[" + FreshFirstLevel + ",{\"starCount\":0,\"stageIndex\":1,\"levelIndex\":2,", stage1);
             Assert.EndsWith("\"levelName\":\"1-16\",\"isRainbow\":0}],\"stageLevelIndex\":1,\"unlockMaxLevelIndex\":3,\"unlock\":true}", stage1);
+            Assert.Contains("\"levelName\":\"1-10\",\"isRainbow\":1}", stage1);
+            Assert.Equal(stage1, SavedSettings.GetString("StageLevelInfo_1_Backup"));
             Assert.EndsWith("\"levelName\":\"2-15\",\"isRainbow\":0}],\"stageLevelIndex\":2,\"unlockMaxLevelIndex\":-1,\"unlock\":false}", SavedSettings.GetString("StageLevelInfo_2"));
             Assert.Equal("{\"totalLevel\":157,\"totalStage\":11}", SavedSettings.GetString("NewTotalLevel"));
             Assert.False(SavedSettings.HasKey("StageLevelInfo_12"));
@@ -107,8 +110,11 @@ public sealed class ProgressStoreTests
         });
     }
 
-    [Fact]
-    public void A_store_in_the_earlier_layout_is_dropped_and_rebuilt_fresh()
+    public static TheoryData<string, bool> EarlierLayouts => new() { { "beside saved stage records", true }, { "alone", false } };
+
+    [Theory]
+    [MemberData(nameof(EarlierLayouts))]
+    public void Text_of_the_earlier_layout_never_costs_the_stage_records_and_is_kept_aside(string why, bool stagesSaved)
     {
         string dir = Hosts.NewDataDir();
         using (var old = Hosts.Create(GameBuild.Full(), dir))
@@ -117,24 +123,33 @@ public sealed class ProgressStoreTests
             {
                 var stage1 = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos[0];
                 stage1.levelDetailInfos[0].starCount = 3;
-                SavedRecord.Write("StageLevelInfo_1", stage1);
-                SavedSettings.SetString("AllLevelInfo", "[old]");
+                LevelController.GetInstance().Progress.SaveStage(stage1);
+                for (int n = 1; n <= 11 && !stagesSaved; n++)
+                {
+                    SavedSettings.DeleteKey(ProgressKeys.Stage(n));
+                    SavedSettings.DeleteKey(ProgressKeys.Stage(n) + ProgressKeys.BackupSuffix);
+                }
+                SavedSettings.SetString("AllLevelInfo", "[old] garbage");
             });
         }
 
         using var host = Hosts.Create(GameBuild.Full(), dir);
+        GameBuild.Stages(host);
+        for (int frame = 0; frame < 10; frame++) host.Step();
         var stages = GameBuild.Stages(host);
         Assert.Equal(11, stages.Count);
-        Assert.Equal(0, stages[0].levelDetailInfos[0].starCount);
+        Assert.True((stagesSaved ? 3 : 0) == stages[0].levelDetailInfos[0].starCount, why);
         host.Run(() =>
         {
             Assert.False(SavedSettings.HasKey("AllLevelInfo"));
-            Assert.StartsWith("{\"levelDetailInfos\":[" + FreshFirstLevel, SavedSettings.GetString("StageLevelInfo_1"));
+            Assert.Equal("[old] garbage", SavedSettings.GetString("AllLevelInfo_Backup"));
         });
+        Assert.Single(host.Context.Log.Lines, l => l.Contains("\"AllLevelInfo\"", StringComparison.Ordinal)
+            && l.Contains(stagesSaved ? "stage records are used as they are" : "a fresh progress store is built", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void Rainbow_coins_are_caught_up_from_the_levels_won_with_taps_to_spare_while_the_balance_is_not_positive()
+    public void Rainbow_coins_are_caught_up_once_from_the_levels_won_with_taps_to_spare_when_the_balance_is_not_positive()
     {
         string dir = Hosts.NewDataDir();
         using (var old = Hosts.Create(GameBuild.Full(), dir))
@@ -144,6 +159,8 @@ public sealed class ProgressStoreTests
                 var stage1 = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos[0];
                 for (int i = 0; i < 5; i++) stage1.levelDetailInfos[i].count = 1 + i;
                 SavedRecord.Write("StageLevelInfo_1", stage1);
+                // A save from before the catch-up was recorded.
+                SavedSettings.DeleteKey(RainbowCatchUp.DoneKey);
             });
         }
 

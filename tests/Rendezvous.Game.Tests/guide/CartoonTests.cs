@@ -56,7 +56,7 @@ public sealed class CartoonTests
         host.Step();
         Assert.Equal("CartoonImg0+ CartoonImg1- Controls+", Pages(host));
         host.Press($"{Panel}/Pages/Controls/Next");
-        host.Step();
+        host.RunFor(0.5);
         host.Press($"{Panel}/Pages/Controls/Next");
         host.RunFor(0.5);
         Assert.True(Open(host));
@@ -127,6 +127,7 @@ public sealed class CartoonTests
         Assert.Equal(Saved, host.Settings.GetString("SaveCartoonInfo", ""));
         host.Run(() => ShowCartoonController.GetInstance().Show("stage1"));
         Assert.Equal("CartoonImg0+ CartoonImg1- Controls+", Pages(host));
+        host.RunFor(0.5);
         host.Run(() => ShowCartoonController.GetInstance().OnBtnClick());
         host.RunFor(0.85);
         Assert.False(Open(host));
@@ -143,22 +144,47 @@ public sealed class CartoonTests
         Assert.Equal(Unseen, host.Settings.GetString("SaveCartoonInfo", ""));
     }
 
-    [Fact]
-    public void A_close_within_ten_seconds_of_the_last_accepted_one_is_ignored_until_ten_seconds_have_passed()
+    [Theory]
+    [InlineData("button")]
+    [InlineData("Esc")]
+    public void A_comic_reopened_at_once_after_a_close_closes_at_the_first_press_and_a_press_while_it_closes_does_nothing(string how)
     {
         using var host = Menu(Saved);
+        int closed = 0;
         host.Run(() => ShowCartoonController.GetInstance().Show("stage1"));
+        host.RunFor(0.5);
         host.Run(() => ShowCartoonController.GetInstance().OnBtnClick());
         host.RunFor(1);
         Assert.False(Open(host));
-        host.Run(() => ShowCartoonController.GetInstance().Show("stage1"));
+        host.Run(() =>
+        {
+            var comics = ShowCartoonController.GetInstance();
+            comics.Show("stage1");
+            comics.callback = () => closed++;
+        });
+        Assert.True(Open(host));
+        host.RunFor(0.5);
+        if (how == "Esc") host.Context.InputState.FeedBack();
+        else host.Run(() => ShowCartoonController.GetInstance().OnBtnClick());
+        host.Step(5);
         host.Run(() => ShowCartoonController.GetInstance().OnBtnClick());
-        host.RunFor(8.5);
+        host.RunFor(1);
+        Assert.Equal((false, 1), (Open(host), closed));
+    }
+
+    [Fact]
+    public void A_double_click_on_the_arrow_turns_to_the_last_page_and_leaves_it_open_until_a_later_click()
+    {
+        using var host = Menu(Saved);
+        host.Run(() => ShowCartoonController.GetInstance().Show("stage1"));
+        host.RunFor(0.5);
+        host.Press($"{Panel}/Pages/Controls/Next");
+        host.Step(6);
+        host.Press($"{Panel}/Pages/Controls/Next");
+        host.RunFor(1);
         Assert.True(Open(host));
-        host.RunFor(0.6);
-        Assert.True(Open(host));
-        // Ten seconds after the first close, Esc closes as the button does.
-        host.Context.InputState.FeedBack();
+        Assert.Equal("CartoonImg0- CartoonImg1+ Controls+", Pages(host));
+        host.Press($"{Panel}/Pages/Controls/Next");
         host.RunFor(1);
         Assert.False(Open(host));
     }
@@ -210,6 +236,7 @@ public sealed class CartoonTests
         host.Step();
         Assert.True(Open(host));
         Assert.Equal("CartoonImg0+ CartoonImg1- Controls+", Pages(host));
+        host.RunFor(0.5);
         host.Press($"{Panel}/Pages/Controls/Close");
         host.RunFor(0.85);
         Assert.False(Open(host));
@@ -229,6 +256,7 @@ public sealed class CartoonTests
         host.Step();
         Assert.True(Open(host));
         Assert.Equal(Saved, host.Settings.GetString("SaveCartoonInfo", ""));
+        host.RunFor(0.5);
         host.Press($"{Panel}/Pages/Controls/Close");
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "1-1", 4));
         Assert.Null(host.Find("Canvas/StageSwitch"));

@@ -74,7 +74,7 @@ public sealed class GuideFileTests
     {
         using var host = ContentHost.Boot();
         Assert.Null(host.Run(() => CreateGuideJson.GetInstance().GetGuidesByLevel(999)));
-        Assert.Contains(host.Log.Lines, l => l.Contains("关卡999没有引导文件"));
+        Assert.Contains(host.Log.Lines, l => l.Contains("关卡999没有引导文件", StringComparison.Ordinal) && l.Contains("level 999 has no guide file: Resources/TextAssets/999", StringComparison.Ordinal));
     }
 
     private sealed class TempGuideFolder : IDisposable

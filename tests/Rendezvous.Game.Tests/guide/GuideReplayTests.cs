@@ -52,6 +52,8 @@ public sealed class GuideReplayTests
     [InlineData("1-16")]
     [InlineData("2-1")]
     [InlineData("4-7")]
+    [InlineData("5-12")]
+    [InlineData("6-12")]
     [InlineData("11-10")]
     public void Replaying_the_guide_by_tapping_where_the_finger_points_wins_within_the_budget(string level)
     {
@@ -181,5 +183,52 @@ public sealed class GuideReplayTests
         host.Step(120);
         Assert.False(host.Run(() => GuideManager.Instance!.guidingInfo.isGuiding));
         Assert.Equal("win", ContentHost.State(host));
+    }
+
+    [Fact]
+    public void Guided_taps_leave_the_level_time_on_the_game_and_a_step_comes_due_on_its_own_frame()
+    {
+        // 1-3: two guided taps. Each one lifts a freeze in a frame that ran no physics.
+        using var host = Hinted("1-3");
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.True(host.RunUntil(() => GuideManager.Instance!.IsFingerShown, 5));
+            float shownAt = host.Run(() => GameSceneStartTime.Instance!.SceneStartTime);
+            float due = host.Run(() => CreateGuideJson.Number(GuideManager.Instance!.CurrentStep!.timer));
+            // Shown on the frame its moment came, not one frame of 1/60 s later.
+            Assert.InRange(shownAt, due - 1e-3f, due + 1e-3f);
+            host.Step(5);
+            var at = StepPoint(host);
+            host.TapWorld(at.X, at.Y);
+            host.Step();
+            Assert.Equal(shownAt, host.Run(() => GameSceneStartTime.Instance!.SceneStartTime));
+            host.Step();
+            Assert.Equal(shownAt + 1f / 60f, host.Run(() => GameSceneStartTime.Instance!.SceneStartTime), 4);
+        }
+    }
+
+    [Theory]
+    [InlineData(45, 0.75f)]
+    [InlineData(60, 1f)]
+    [InlineData(90, 1.5f)]
+    public void A_step_is_due_on_the_frame_the_level_time_reaches_it(int frames, float step)
+    {
+        float sum = 0;
+        for (int i = 0; i < frames; i++) sum += 1f / 60f;
+        Assert.True(GuideManager.IsDue(sum, step));
+        Assert.False(GuideManager.IsDue(sum - 1f / 60f, step));
+    }
+
+    [Fact]
+    public void Without_its_finger_the_guide_ends_and_the_level_plays_on_unfrozen()
+    {
+        using var host = Hinted("1-3");
+        host.Run(() => GuideManager.Instance!.finger = null);
+        host.RunFor(2);
+        Assert.Equal((TimeController.defaultScaleTime, false), host.Run(() => (Time.timeScale, GuideManager.Instance!.IsStartGuide)));
+        var block = WinningTap(host, 0);
+        host.TapWorld(block.X, block.Y);
+        host.Step();
+        Assert.Equal(1, Taps(host));
     }
 }

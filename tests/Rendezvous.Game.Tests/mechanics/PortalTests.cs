@@ -114,6 +114,34 @@ public sealed class PortalTests
         });
     }
 
+    [Theory]
+    [InlineData("C D", "D")]
+    [InlineData("B", "C")]
+    [InlineData("C", "B")]
+    [InlineData("B B", "B")]
+    public void A_body_in_transit_leaves_through_the_ring_that_took_its_partners_place_never_a_closed_one(string taps, string exit)
+    {
+        // Four rings, A and B open: the ball falls into A and the taps come within its 0.2 s of transit.
+        using var host = Level(() => Group("Four", ("A", -2.5f, 0f, 0f, true), ("B", 2.5f, 0f, 0f, true), ("C", -1f, -3f, 0f, false), ("D", 1f, -3f, 0f, false)));
+        var ball = host.Find("Ball")!;
+        Assert.True(host.RunUntil(() => !host.Run(() => ball.activeSelf), 2), "the ball should fall into ring A");
+        foreach (var t in taps.Split(' '))
+        {
+            var at = host.Run(() => host.Find("Four/" + t)!.transform.position);
+            PropLevel.Tap(host, at.X, at.Y);
+        }
+        Assert.False(host.Run(() => ball.activeSelf), "the taps came after the transit");
+        Assert.True(host.RunUntil(() => host.Run(() => ball.activeSelf), 1));
+        host.Run(() =>
+        {
+            var ring = Ring(host, "Four/" + exit);
+            Assert.True(ring.isOpen);
+            var point = host.Find($"Four/{exit}/Exit")!.transform.position;
+            Assert.Equal(point.X, ball.transform.position.X, 3);
+            Assert.Equal(point.Y, ball.transform.position.Y, 3);
+        });
+    }
+
     [Fact]
     public void In_a_pair_a_tap_changes_nothing_and_costs_no_tap()
     {

@@ -226,6 +226,30 @@ public sealed class ClickScreenTests
     }
 
     [Fact]
+    public void In_the_game_the_number_of_a_spent_tap_rises_from_the_tapped_prop_on_the_screen_canvas()
+    {
+        using var host = ContentHost.Boot();
+        host.Run(() => LevelController.GetInstance().StartLevel("1-3", () => { }));
+        host.Step(2);
+        var prop = ContentHost.WinningTaps(host)[0];
+        host.TapWorld(prop.X, prop.Y);
+        host.Step();
+        host.Run(() =>
+        {
+            var number = host.Find("Canvas/ClickAddNum(Clone)")!;
+            Assert.Equal(RenderMode.ScreenSpaceOverlay, number.GetComponentInParent<Canvas>()!.rootCanvas.renderMode);
+            var expected = Camera.main!.WorldToScreenPoint(prop);
+            var at = number.transform.position;
+            Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(expected.X, expected.Y)) < 1f, $"the number starts at {at}, the prop is at {expected} on the screen");
+        });
+        // Rising over the props, it never takes a tap meant for them.
+        var next = ContentHost.WinningTaps(host)[1];
+        host.TapWorld(next.X, next.Y);
+        host.Step(3);
+        Assert.Equal(2, host.Run(() => GameController.Instance.CurClick));
+    }
+
+    [Fact]
     public void A_recorded_tap_names_its_object_as_the_guide_gate_recognises_it()
     {
         var content = GameBuild.Full(b =>

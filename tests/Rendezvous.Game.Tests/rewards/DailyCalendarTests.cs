@@ -216,7 +216,7 @@ public sealed class DailyCalendarTests
         host.Run(() =>
         {
             var wallet = UserOtherData.GetInstance();
-            Assert.Equal((0, false, true), (wallet.LastDailyIndex, wallet.IsFirstDaily, wallet.TodayReceive));
+            Assert.Equal((0, false, false), (wallet.LastDailyIndex, wallet.IsFirstDaily, wallet.TodayReceive));
             Assert.False(host.Find("Canvas/GameOver/Success/Next")!.GetComponent<Button>()!.interactable);
         });
         int before = Coins(host);
@@ -224,5 +224,6 @@ public sealed class DailyCalendarTests
         MenuHost.WaitForResultButtons(host);
         Assert.False(Shown(host, "Canvas/Daily"));
         Assert.Equal(before + 100, Coins(host));
+        Assert.True(host.Run(() => UserOtherData.GetInstance().TodayReceive));
     }
 }

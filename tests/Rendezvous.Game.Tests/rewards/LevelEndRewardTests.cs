@@ -165,13 +165,14 @@ public sealed class LevelEndRewardTests
     }
 
     [Fact]
-    public void Without_a_calendar_the_first_daily_reward_is_kept_for_later_and_the_flow_goes_on()
+    public void Without_a_calendar_the_first_daily_reward_is_kept_for_the_menu_and_the_flow_goes_on()
     {
         using var host = Create();
         Win(host, "1-2", 3);
         host.RunFor(6);
         Assert.True(NextEnabled(host));
-        Assert.True(host.Run(() => UserOtherData.GetInstance().IsFirstDaily));
+        // Started with the win, day 0 not received: the menu's daily check offers it.
+        Assert.True(host.Run(() => UserOtherData.GetInstance().ShouldOfferDaily()));
     }
 
     [Fact]

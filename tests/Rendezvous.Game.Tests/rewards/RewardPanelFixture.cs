@@ -143,7 +143,7 @@ public static class RewardPanelFixture
             levels.CurLvInfo = levels.GetSavingLevelDetail(levels.GetStageIndex(level), level);
             var game = GameController.Instance;
             game.SetClickCount(taps, 3);
-            Assert.True(levels.Progress.RecordWin(levels.CurLvInfo, levels.GetStageIndex(level), game.GetOverStar(), game.IsUnbelievable()));
+            Assert.True(levels.RecordCurrentWin(levels.GetStageIndex(level)));
             var panel = Panel_(host);
             // The success screen holds its buttons until the reward's flow ends.
             panel.showBouns!.GetComponent<SetBtnState>()!.SetBtnEnable(false);

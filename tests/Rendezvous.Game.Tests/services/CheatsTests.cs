@@ -236,7 +236,8 @@ public sealed class ShippedDeveloperToolsTests
         host.Press("TestUI/Bar/Restart");
         host.Step(3);
         Assert.Equal("1-2", host.Run(() => SceneManager.GetActiveScene().name));
-        Assert.Equal(1, host.Run(() => SceneManager.sceneCount));
+        // The level plays over the menu, which keeps the event system, the camera and the tap handler.
+        Assert.Equal(("menu", 2), host.Run(() => (SceneManager.GetSceneAt(0).name, SceneManager.sceneCount)));
         Assert.NotNull(host.Find("TestUI/Bar/Restart"));
     }
 }

@@ -35,6 +35,30 @@ public sealed class LanguageTests
         => Assert.Equal("one\ntwo", LanguageTable.Shown("one@two"));
 
     [Theory]
+    [InlineData(LanguageType.English, "Play", "Play", false)]
+    [InlineData(LanguageType.English, "Hint", "提示", true)]
+    [InlineData(LanguageType.Chinese, "Store", "Store", true)]
+    [InlineData(LanguageType.Chinese, "Nothing", "", true)]
+    public void A_text_missing_from_its_table_shows_the_other_languages_and_is_logged_once(LanguageType language, string key, string shown, bool logged)
+    {
+        var content = new CodeContent().Scene("menu", _ => { })
+            .Resource("LanguagesText/English", new TextAsset("English", "Play|Play\nStore|Store\n"))
+            .Resource("LanguagesText/Chinese", new TextAsset("Chinese", "Play|开始游戏\nHint|提示\n"));
+        using var host = Hosts.Create(content);
+        host.Run(() =>
+        {
+            var config = new GameObject("Language").AddComponent<LanguageConfig>();
+            config.language = language;
+            config.LoadLanguageText();
+            Assert.Equal(shown, config.LoadLanguageString(key));
+            Assert.Equal(shown, config.LoadLanguageString(key));
+        });
+        var lines = host.Context.Log.Lines.Where(l => l.Contains($"\"{key}\" is missing", StringComparison.Ordinal)).ToList();
+        Assert.Equal(logged ? 1 : 0, lines.Count);
+        if (logged) Assert.Contains($"LanguagesText/{language}", lines[0]);
+    }
+
+    [Theory]
     [InlineData(null, LanguageType.English, "Level 1", "Play")]
     [InlineData("Chinese", LanguageType.Chinese, "关卡 1", "开始游戏")]
     public void The_players_choice_overrides_the_scenes_language_for_every_text(string? chosen, LanguageType shown, string level, string play)

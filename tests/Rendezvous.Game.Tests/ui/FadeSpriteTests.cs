@@ -56,4 +56,33 @@ public sealed class FadeSpriteTests
         Assert.Equal((0f, 1, 1), (Alpha(host), inDone, outDone));
         host.Run(() => Assert.False(FadeSprite.Instance.fadeGO!.activeSelf));
     }
+
+    [Fact]
+    public void A_fade_in_begun_while_the_cover_lowers_takes_it_over_where_it_stands_and_keeps_it_up_and_blocking()
+    {
+        using var host = Menu();
+        var done = new List<string>();
+        host.Run(() => FadeSprite.Instance.FadeIn(null));
+        host.RunFor(0.6);
+        host.Run(() => FadeSprite.Instance.FadeOut(() => done.Add("out")));
+        host.RunFor(0.2);
+        float from = Alpha(host);
+        Assert.InRange(from, 0.4f, 0.6f);
+        host.Run(() => FadeSprite.Instance.FadeIn(() => done.Add("in")));
+        Assert.Equal("out", string.Join(" ", done));
+        float last = from;
+        // Past the moment the old fade-out would have ended and hidden the cover.
+        for (int frame = 0; frame < 40; frame++)
+        {
+            host.Step();
+            host.Run(() =>
+            {
+                var fade = FadeSprite.Instance;
+                Assert.True(fade.fadeGO!.activeSelf && fade.fadeImg!.raycastTarget, $"frame {frame}: the cover is up and takes the taps");
+                Assert.True(fade.fadeImg.color.a >= last, $"frame {frame}: the cover darkens only");
+                last = fade.fadeImg.color.a;
+            });
+        }
+        Assert.Equal((1f, "out in"), (last, string.Join(" ", done)));
+    }
 }

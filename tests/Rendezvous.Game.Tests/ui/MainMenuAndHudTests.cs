@@ -135,6 +135,28 @@ public sealed class MainMenuAndHudTests
     }
 
     [Fact]
+    public void With_a_store_that_stops_taking_writes_the_sound_switch_still_turns_off_and_back_on_and_shows_what_is_heard()
+    {
+        using var host = MenuHost.Boot();
+        MenuHost.Play(host);
+        Rendezvous.Engine.Tests.StoreFaults.FailWrites(host.Settings.FilePath);
+        foreach (bool on in new[] { false, true, false })
+        {
+            host.Press("Canvas/Gaming/TopBar/Audio");
+            host.Step();
+            host.Run(() =>
+            {
+                var hud = UIManager.Instance!.gamingGO!.GetComponent<GamingUI>()!;
+                Assert.Equal((on ? 1f : 0f, on), (AudioListener.volume, SoundController.GetInstance().SoundEnabled));
+                Assert.Same(on ? hud.audioOn : hud.audioOff, hud.audioImg!.overrideSprite);
+            });
+        }
+        // Nothing was written: the saved switch is the one the session started with.
+        Rendezvous.Engine.Tests.StoreFaults.AllowWrites(host.Settings.FilePath);
+        Assert.Equal(1, host.Run(() => SavedSettings.GetInt("SoundSwitch", -1)));
+    }
+
+    [Fact]
     public void Hud_buttons_after_the_win_only_click_and_the_in_level_restart_reloads_the_level()
     {
         using var host = MenuHost.Boot();

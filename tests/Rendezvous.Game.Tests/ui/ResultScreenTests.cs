@@ -94,6 +94,39 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
+    public void The_reward_coins_fly_inside_the_screen_and_home_as_the_buttons_wake_takes_the_flying_coins_with_the_panel()
+    {
+        using var host = MenuHost.Boot();
+        MenuHost.Play(host);
+        MenuHost.WinByTaps(host);
+        float leftmost = float.MaxValue, rightmost = float.MinValue;
+        int seen = 0;
+        Assert.True(host.RunUntil(() =>
+        {
+            foreach (var coin in FlyingCoins(host))
+            {
+                seen++;
+                // The whole coin, not only its centre: a coin half off the edge is a coin off the screen.
+                var drawn = RectTransformUtility.ScreenRect((RectTransform)coin.transform);
+                leftmost = Math.Min(leftmost, drawn.xMin);
+                rightmost = Math.Max(rightmost, drawn.xMax);
+            }
+            return host.Find("Canvas/GameOver/Success/Home")?.GetComponent<Button>() is { interactable: true };
+        }, 12), "the buttons wake");
+        Assert.True(seen > 0, "coins flew");
+        int width = host.Run(() => Screen.width);
+        Assert.InRange(leftmost, 0f, width);
+        Assert.InRange(rightmost, 0f, width);
+        host.Press("Canvas/GameOver/Success/Home");
+        host.Step(2);
+        Assert.True(MenuHost.Shown(host, "Canvas/MainUI"));
+        Assert.Empty(FlyingCoins(host));
+    }
+
+    private static List<GameObject> FlyingCoins(HeadlessHost host)
+        => host.Run(() => host.Context.SceneRegistry.AllObjects(includeInactive: false).Where(o => o.name == "FlyCoin(Clone)").ToList());
+
+    [Fact]
     public void Next_after_the_last_level_opens_the_main_menu_and_hides_the_reward()
     {
         using var host = MenuHost.Boot();
@@ -112,7 +145,23 @@ public sealed class ResultScreenTests
         Assert.False(MenuHost.Shown(host, "Canvas/GameOver"));
         Assert.False(host.Run(() => host.Context.SceneRegistry.Find("Canvas/GameOver/Success/Reward", includeInactive: true)?.activeSelf ?? false));
         Assert.False(host.Run(() => FadeSprite.Instance.fadeGO!.activeSelf), "no cover is left up");
+
+        // The next win, with one star: the panel starts bare and lights one star, as any win's does.
+        host.Run(() =>
+        {
+            GameController.Instance.MaxClick = 3;
+            GameController.Instance.CurClick = 9;
+            UIManager.Instance!.ShowGameOver(true);
+        });
+        host.Step();
+        Assert.Equal((0, false), (LitStars(host), MenuHost.Shown(host, "Canvas/GameOver/Success/Label")));
+        host.RunFor(3.0);
+        Assert.Equal(1, LitStars(host));
+        Assert.Equal("Label1", host.Run(() => host.Find("Canvas/GameOver/Success/Label")!.GetComponent<Image>()!.overrideSprite!.name));
     }
+
+    private static int LitStars(HeadlessHost host) => host.Run(() => host.Find("Canvas/GameOver/Success/Stars")!.transform.children.Count(c => c.gameObject.activeSelf));
+
     [Fact]
     public void Next_into_a_new_stage_without_a_comic_due_loads_its_first_level_under_the_cover()
     {

@@ -58,8 +58,9 @@ public sealed class SelectionTests
             Assert.Equal(new[] { false, false, false, false, false, true }, items.Take(6).Select(i => i.lockSpr!.activeSelf));
             Assert.Equal(new[] { true, true, true, true, true, false }, items.Take(6).Select(i => i.selfBtn!.interactable));
             Assert.Equal("Level 6", items[5].levelName!.text);
-            // A fresh store knows no rainbow levels until the next start; a rainbow level's mark is faded until finished with taps to spare.
-            Assert.All(items, i => Assert.False(i.rainbow!.gameObject.activeSelf));
+            // A fresh store marks its rainbow levels (here 1-16) from the first start; the mark is faded until finished with taps to spare.
+            Assert.Equal(Enumerable.Range(0, 16).Select(i => i == 15), items.Select(i => i.rainbow!.gameObject.activeSelf));
+            Assert.Equal(125f / 255f, items[15].rainbow!.color.a, 3);
             var last = items[15];
             last.UpdateInfo(new LevelDetailInfo { stageIndex = 1, levelIndex = 16, levelName = "1-16", isRainbow = 1 });
             Assert.True(last.rainbow!.gameObject.activeSelf);

@@ -137,6 +137,23 @@ public sealed class StoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Esc")]
+    [InlineData("Home")]
+    public void The_stores_refusal_leaves_with_the_store(string how)
+    {
+        using var host = Boot(1999, 0);
+        OpenStore(host);
+        host.Press(Outfits + "0/CoinBtn");
+        host.Step(3);
+        Assert.True(MenuHost.Shown(host, "Canvas/Tip/Message"));
+        if (how == "Esc") host.Context.InputState.FeedBack();
+        else host.Press(Store + "/Header/Home");
+        host.Step(3);
+        Assert.True(MenuHost.Shown(host, "Canvas/MainUI"));
+        Assert.False(MenuHost.Shown(host, "Canvas/Tip/Message"));
+    }
+
+    [Theory]
     [InlineData(1999, 0, Outfits + "0", "CoinBtn", "NotEnoughCoins")]
     [InlineData(99999, 19, Outfits + "16", "RainbowBtn", "NotEnoughRainbowCoins")]
     public void A_price_the_balance_does_not_reach_changes_nothing_flashes_the_button_and_says_why(int coins, int rainbow, string item, string button, string key)

@@ -56,10 +56,12 @@ public sealed class PiggyBankTests
     }
 
     [Fact]
-    public void An_unreadable_saved_moment_makes_the_bank_full()
+    public void An_unreadable_saved_moment_starts_the_bank_from_now_and_the_log_names_the_key()
     {
         using var host = Launch("yesterday-ish");
-        Assert.Equal((900, "Full"), (State(host).coins, State(host).timeText));
+        Assert.Equal((0, 3600), (State(host).coins, State(host).left));
+        Assert.Equal(Now, SavedDate.Parse(host.Settings.GetString(GetCoin.TimeKey)), TimeSpan.FromSeconds(0.1));
+        Assert.True(host.Log.Contains($"\"{GetCoin.TimeKey}\""));
     }
 
     [Fact]
@@ -148,8 +150,8 @@ public sealed class PiggyBankTests
     }
 
     [Theory]
-    [InlineData(10, 40, 12, 1, 3550)]
-    [InlineData(10, 3589, 899, 2, 1)]
+    [InlineData(10, 40, 12, 2, 3550)]
+    [InlineData(10, 3589, 899, 3, 1)]
     [InlineData(10, 4000, 900, 0, -410)]
     public void Coming_back_from_the_background_catches_up_the_seconds_away(int secondsAgo, int away, int coins, int counter, int left)
     {

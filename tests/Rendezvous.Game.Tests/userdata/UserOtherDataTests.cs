@@ -226,12 +226,12 @@ public class UserOtherDataTests
     [InlineData("2026-01-31", "2026-02-01", true)]              // new month, smaller day
     [InlineData("2026-01-20", "2026-02-03", true)]              // a later month with a smaller day
     [InlineData("2026-01-05", "2026-01-04", false)]             // clock moved back a day
-    [InlineData("2026-03-10", "2026-02-20", true)]              // clock moved back a month, but today's day is greater
-    [InlineData("2026-06-03", "2026-01-05", true)]              // stored later in the year with a smaller day of the month
-    [InlineData("2027-01-01", "2026-12-31", true)]              // clock moved back a year: month and day are greater
+    [InlineData("2026-03-10", "2026-02-20", false)]             // clock moved back a month, even with today's day greater
+    [InlineData("2026-06-03", "2026-01-05", false)]             // stored later in the year with a smaller day of the month
+    [InlineData("2027-01-01", "2026-12-31", false)]             // clock moved back a year: month and day are greater
     [InlineData("2026-07-15", "2025-07-15", false)]             // moved back exactly a year
     [InlineData("0001-01-01", "2026-01-05", true)]              // unreadable stored date
-    public void The_day_change_compares_year_month_and_day_each_on_its_own(string last, string today, bool newDay)
+    public void The_day_change_compares_whole_dates(string last, string today, bool newDay)
         => Assert.Equal(newDay, UserOtherData.IsNewDay(GameHosts.At(last), GameHosts.At(today)));
 
     [Fact]
@@ -252,7 +252,8 @@ public class UserOtherDataTests
                 wallet.AddDailyIndex();
                 wallet.TodayReceiveFun(false);
                 Assert.Equal(3, wallet.LastDailyIndex);
-                Assert.Equal(GameHosts.At("2026-01-02 21:00"), wallet.LastDailyDate);
+                Assert.Equal(GameHosts.At("2026-01-05 09:00"), wallet.LastDailyDate);
+                Assert.False(wallet.IsNewDay());
                 Assert.True(wallet.ShouldOfferDaily());
             });
             Assert.Equal("", host.Settings.GetString("TodayReceive", "missing"));
@@ -279,18 +280,42 @@ public class UserOtherDataTests
     [InlineData("03/01/2026 下午 3:00:00")]
     [InlineData("garbage")]
     [InlineData("")]
-    public void An_unreadable_last_daily_date_reads_as_the_earliest_date_and_counts_a_new_day(string stored)
+    public void An_unreadable_last_daily_date_reads_as_today_so_no_second_day_is_paid_today(string stored)
     {
-        using var host = GameHosts.Create(GameHosts.At("2026-01-05"));
+        using var host = GameHosts.Create(GameHosts.At("2026-01-05 10:00"));
         host.Settings.SetInt("LastDailyIndex", 4);
+        host.Settings.SetString("FirstDaily", "FirstDaily");
+        host.Settings.SetString("TodayReceive", "TodayReceive");
         host.Settings.SetString("LastDailyDate", stored);
         host.Run(() =>
         {
             var wallet = UserOtherData.GetInstance();
             wallet.CheckUserOtherData();
-            Assert.Equal(DateTime.MinValue, wallet.LastDailyDate);
-            Assert.True(wallet.IsNewDay());
+            Assert.Equal(GameHosts.At("2026-01-05 10:00").Date, wallet.LastDailyDate.Date);
+            Assert.False(wallet.IsNewDay());
+            Assert.False(wallet.ShouldOfferDaily());
         });
+        Assert.Equal(GameHosts.At("2026-01-05").Date, SavedDate.Parse(host.Settings.GetString("LastDailyDate")).Date);
+        Assert.True(host.Log.Contains("\"LastDailyDate\""));
+    }
+
+    [Theory]
+    [InlineData("TodayReceive", true, false)]
+    [InlineData("FirstDaily", false, false)]
+    public void A_daily_mark_saved_as_a_number_reads_so_that_nothing_is_paid_twice(string key, bool received, bool first)
+    {
+        using var host = GameHosts.Create(GameHosts.At("2026-01-05 10:00"));
+        host.Settings.SetInt("LastDailyIndex", 4);
+        host.Settings.SetString("LastDailyDate", SavedDate.ToText(GameHosts.At("2026-01-05 08:00")));
+        host.Settings.SetString("FirstDaily", "FirstDaily");
+        host.Settings.SetInt(key, 1);
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            wallet.CheckUserOtherData();
+            Assert.Equal((received, first), (wallet.TodayReceive, wallet.IsFirstDaily));
+        });
+        Assert.True(host.Log.Contains($"\"{key}\""));
     }
 
     [Fact]
@@ -310,7 +335,7 @@ public class UserOtherDataTests
     }
 
     [Fact]
-    public void The_first_showing_makes_day_zero_due_marks_it_dealt_with_and_shows_the_calendar()
+    public void The_first_showing_makes_day_zero_due_and_shows_the_calendar_with_the_day_still_to_claim()
     {
         var dir = Hosts.NewDataDir();
         var when = GameHosts.At("2026-02-10 20:15");
@@ -327,7 +352,7 @@ public class UserOtherDataTests
                 {
                     shows++;
                     shownWith = cb;
-                    // The calendar reads the day that is due when it opens, and a button pressed at once must find the day dealt with.
+                    // The calendar reads the day that is due when it opens; the day counts as received only once it is paid.
                     atShow = (wallet.LastDailyIndex, wallet.IsFirstDaily, wallet.TodayReceive,
                         SavedSettings.GetInt("LastDailyIndex", -1), SavedSettings.GetString("FirstDaily"), SavedSettings.GetString("TodayReceive"));
                 };
@@ -337,16 +362,16 @@ public class UserOtherDataTests
 
                 Assert.Equal(1, shows);
                 Assert.Same(callback, shownWith);
-                Assert.Equal((0, false, true, 0, "FirstDaily", "TodayReceive"), atShow);
+                Assert.Equal((0, false, false, 0, "FirstDaily", ""), atShow);
                 Assert.False(done);
                 Assert.Equal(0, wallet.LastDailyIndex);
                 Assert.False(wallet.IsFirstDaily);
-                Assert.True(wallet.TodayReceive);
-                Assert.False(wallet.ShouldOfferDaily());
+                Assert.False(wallet.TodayReceive);
+                Assert.True(wallet.ShouldOfferDaily());
             });
             Assert.Equal(0, host.Settings.GetInt("LastDailyIndex", -1));
             Assert.Equal("FirstDaily", host.Settings.GetString("FirstDaily"));
-            Assert.Equal("TodayReceive", host.Settings.GetString("TodayReceive"));
+            Assert.Equal("", host.Settings.GetString("TodayReceive"));
             Assert.Equal(when, SavedDate.Parse(host.Settings.GetString("LastDailyDate")));
         }
         using (var host = GameHosts.Create(when.AddHours(2), dir))
@@ -359,13 +384,14 @@ public class UserOtherDataTests
                 Assert.Equal(0, wallet.LastDailyIndex);
                 Assert.Equal(when, wallet.LastDailyDate);
                 Assert.False(wallet.IsNewDay());
-                Assert.False(wallet.ShouldOfferDaily());
+                // Closed without a claim (the game quit): offered again the same day.
+                Assert.True(wallet.ShouldOfferDaily());
             });
         }
     }
 
     [Fact]
-    public void Without_a_calendar_the_first_showing_uses_up_nothing_and_goes_straight_on_to_its_completion_action()
+    public void Without_a_calendar_the_first_showing_starts_the_calendar_for_the_menu_and_goes_straight_on()
     {
         using var host = GameHosts.Create();
         host.Run(() =>
@@ -375,19 +401,19 @@ public class UserOtherDataTests
             bool done = false;
             wallet.FirstShowDaily(() => done = true);
             Assert.True(done);
-            // Day 0 is still to come: nothing of the first showing is recorded until a calendar is shown.
-            Assert.True(wallet.IsFirstDaily);
-            Assert.Equal(-1, wallet.LastDailyIndex);
-            Assert.False(wallet.TodayReceive);
+            // Day 0 is due and not received: the menu's daily check offers it.
+            Assert.False(wallet.IsFirstDaily);
+            Assert.Equal(0, wallet.LastDailyIndex);
+            Assert.True(wallet.ShouldOfferDaily());
         });
-        Assert.Equal(-1, host.Settings.GetInt("LastDailyIndex", -1));
-        Assert.Equal("", host.Settings.GetString("FirstDaily"));
+        Assert.Equal(0, host.Settings.GetInt("LastDailyIndex", -1));
+        Assert.Equal("FirstDaily", host.Settings.GetString("FirstDaily"));
         Assert.Equal("", host.Settings.GetString("TodayReceive"));
         Assert.True(host.Log.Contains("daily calendar is not available"));
     }
 
     [Fact]
-    public void A_second_first_showing_shows_nothing_and_advances_nothing()
+    public void A_second_first_showing_advances_nothing_and_offers_the_unclaimed_day_again()
     {
         using var host = GameHosts.Create();
         host.Run(() =>
@@ -399,7 +425,7 @@ public class UserOtherDataTests
             int done = 0;
             wallet.FirstShowDaily(() => done++);
             wallet.FirstShowDaily(() => done++);
-            Assert.Equal((1, 2, 0), (shows, done, wallet.LastDailyIndex));
+            Assert.Equal((2, 2, 0), (shows, done, wallet.LastDailyIndex));
         });
     }
 }

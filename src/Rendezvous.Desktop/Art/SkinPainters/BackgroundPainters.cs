@@ -275,14 +275,14 @@ internal static class BackgroundPainters
         Scenery.Hills(c, w, h, 0.8f, H(0x3A2048), H(0x1E1028), 2, 0.8f);
     }
 
-    private static void Snow(SKCanvas c, float w, float h, int count, int seed)
+    internal static void Snow(SKCanvas c, float w, float h, int count, int seed)
         => Scenery.Scatter(c, w, h, 0f, 0.75f, count, seed, (x, y, r, _) =>
         {
             using var flake = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 210) };
             c.DrawCircle(x, y, r * 0.6f, flake);
         });
 
-    private static void Boat(SKCanvas c, float x, float y, float s)
+    internal static void Boat(SKCanvas c, float x, float y, float s)
     {
         float stroke = Math.Max(1.5f, s * 0.05f);
         using var hull = Ink.Polygon(new(x - s, y), new(x + s, y), new(x + s * 0.7f, y + s * 0.35f), new(x - s * 0.7f, y + s * 0.35f));
@@ -293,7 +293,7 @@ internal static class BackgroundPainters
         Ink.Outline(c, sail, stroke);
     }
 
-    private static void Lollipop(SKCanvas c, float x, float y, float r, SKColor colour)
+    internal static void Lollipop(SKCanvas c, float x, float y, float r, SKColor colour)
     {
         float stroke = Math.Max(1.5f, r * 0.07f);
         using var stick = Ink.RoundRect(new SKRect(x - r * 0.1f, y - r * 1.2f, x + r * 0.1f, y + r * 1.2f), r * 0.1f);
@@ -368,7 +368,7 @@ internal static class BackgroundPainters
         if (ring) c.DrawArc(ringRect, 0, 180, false, ringPaint);
     }
 
-    private static void Castle(SKCanvas c, float x, float y, float s)
+    internal static void Castle(SKCanvas c, float x, float y, float s)
     {
         float stroke = Math.Max(1.5f, s * 0.015f);
         var wall = Ink.Hex(0xFFF0F8);
