@@ -1,6 +1,7 @@
 using Rendezvous.Engine;
 using Rendezvous.Tools;
 using Rendezvous.Tools.Kit;
+using Rendezvous.Tools.Content;
 
 // The level kit's command line.
 const string Usage = """
@@ -75,7 +76,7 @@ try
         case "starter-levels":
         {
             string root = rest.Count > 0 ? rest[0] : HostOptions.DefaultContentRoot();
-            int written = StarterContent.Write(root);
+            int written = GameContent.Write(root);
             Console.WriteLine($"wrote {written} files under {root}");
             // What was written must load in the game as it starts: every class it names registered, every field known.
             var problems = ContentCheck.Run(root);

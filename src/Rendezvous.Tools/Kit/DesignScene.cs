@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Tools.Content;
 
 namespace Rendezvous.Tools.Kit;
 

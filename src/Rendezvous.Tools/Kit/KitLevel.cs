@@ -1,5 +1,6 @@
 using Rendezvous.Engine.Content;
 using Rendezvous.Game;
+using Rendezvous.Tools.Content;
 
 namespace Rendezvous.Tools.Kit;
 
