@@ -1,7 +1,8 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
+using System.Text;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
 using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
 using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
@@ -35,27 +36,27 @@ public static class ComicPanel
     public static SceneFile Panel()
     {
         var root = new ObjectNode(Root) { rect = Stretch() };
-        root.Add("Image").Set("color", "#1E1412").Set("raycastTarget", true);
-        root.Add("CanvasGroup");
-        root.Add("ShowCartoonController")
-            .Set("cartoonParent", new ObjectRef(Root + "/Pages"))
-            .Set("cartoonImg", new ResourceRef(PageResource));
-        root.Add("CartoonPager")
-            .Set("pages", new ObjectRef(Root + "/Pages"))
-            .Set("backBtn", new ObjectRef(Root + "/Pages/Controls/Back"))
-            .Set("nextBtn", new ObjectRef(Root + "/Pages/Controls/Next"));
+        root.Add<Image>().Set(c => c.color, "#1E1412").Set(c => c.raycastTarget, true);
+        root.Add<CanvasGroup>();
+        root.Add<ShowCartoonController>()
+            .Set(c => c.cartoonParent, new ObjectRef(Root + "/Pages"))
+            .Set(c => c.cartoonImg, new ResourceRef(PageResource));
+        root.Add<CartoonPager>()
+            .Set(c => c.pages, new ObjectRef(Root + "/Pages"))
+            .Set(c => c.backBtn, new ObjectRef(Root + "/Pages/Controls/Back"))
+            .Set(c => c.nextBtn, new ObjectRef(Root + "/Pages/Controls/Next"));
 
         // A window taller than the page shows paper above and below it, in the page's own top and
         // bottom colours, so the page reaches the window's edges instead of sitting between dark bars.
         root.Child(new ObjectNode("PaperTop") { rect = new RectNode { anchorMin = new Vector2(0, 0.5f), anchorMax = Vector2.One, sizeDelta = Vector2.Zero } })
-            .Add("Image").Set("color", "#FFF6E4").Set("raycastTarget", false);
+            .Add<Image>().Set(c => c.color, "#FFF6E4").Set(c => c.raycastTarget, false);
         root.Child(new ObjectNode("PaperBottom") { rect = new RectNode { anchorMin = Vector2.Zero, anchorMax = new Vector2(1, 0.5f), sizeDelta = Vector2.Zero } })
-            .Add("Image").Set("color", "#FCE4BE").Set("raycastTarget", false);
+            .Add<Image>().Set(c => c.color, "#FCE4BE").Set(c => c.raycastTarget, false);
         var pages = root.Child(new ObjectNode("Pages") { rect = Stretch() });
         var controls = pages.Child(new ObjectNode("Controls") { rect = Stretch() });
-        Button(controls, "Back", Corner(0, 0, 150, 130, 170), "UI/Back", SceneFileWriter.Call(Root, "CartoonPager", "OnBtnClick", "Back"));
-        Button(controls, "Next", Corner(1, 0, -150, 130, 170), "UI/Next", SceneFileWriter.Call(Root, "CartoonPager", "OnBtnClick", "Next"));
-        Button(controls, "Close", Corner(1, 1, -100, -100, 140), "UI/Close", SceneFileWriter.Call(Root, "ShowCartoonController", "OnBtnClick"));
+        Button(controls, "Back", Corner(0, 0, 150, 130, 170), "UI/Back", SceneFileWriter.Call<CartoonPager>(Root, nameof(CartoonPager.OnBtnClick), "Back"));
+        Button(controls, "Next", Corner(1, 0, -150, 130, 170), "UI/Next", SceneFileWriter.Call<CartoonPager>(Root, nameof(CartoonPager.OnBtnClick), "Next"));
+        Button(controls, "Close", Corner(1, 1, -100, -100, 140), "UI/Close", SceneFileWriter.Call<ShowCartoonController>(Root, nameof(ShowCartoonController.OnBtnClick)));
         var file = new SceneFile();
         file.Add(root);
         return file;
@@ -65,7 +66,7 @@ public static class ComicPanel
     public static SceneFile Page()
     {
         var root = new ObjectNode("CartoonImg") { rect = Stretch() };
-        root.Add("Image").Set("color", "#FFFFFF").Set("preserveAspect", true).Set("raycastTarget", false);
+        root.Add<Image>().Set(c => c.color, "#FFFFFF").Set(c => c.preserveAspect, true).Set(c => c.raycastTarget, false);
         var file = new SceneFile();
         file.Add(root);
         return file;
@@ -74,8 +75,8 @@ public static class ComicPanel
     private static void Button(ObjectNode parent, string name, RectNode rect, string sprite, Dictionary<string, object?> call)
     {
         var node = parent.Child(new ObjectNode(name) { rect = rect });
-        node.Add("Image").Set("sprite", new ResourceRef(sprite)).Set("raycastTarget", true);
-        node.Add("Button").Set("onClick", new Dictionary<string, object?> { ["calls"] = new object[] { call } });
+        node.Add<Image>().Set(c => c.sprite, new ResourceRef(sprite)).Set(c => c.raycastTarget, true);
+        node.Add<Button>().Set(c => c.onClick, new Dictionary<string, object?> { ["calls"] = new object[] { call } });
     }
 
     /// <summary>A square anchored at a corner of the panel (0 or 1 on each axis), offset from it in canvas units.</summary>

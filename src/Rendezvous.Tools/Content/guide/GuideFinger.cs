@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -22,16 +24,16 @@ public static class GuideFinger
         var root = new ObjectNode("GuideFinger") { rect = new RectNode { sizeDelta = Vector2.Zero } };
 
         var ring = root.Child(new ObjectNode("Ring") { rect = new RectNode { sizeDelta = new Vector2(170, 170) } });
-        ring.Add("Image").Set("sprite", new ResourceRef("Default-Particle")).Set("color", "#FF9A1FD0").Set("raycastTarget", false);
-        ring.Add("TweenAnimation").Set("animationType", "UniformScale").Set("endValueFloat", 1.45f).Set("duration", 0.5f)
-            .Set("easeType", "InOutSine").Set("loops", -1).Set("loopType", "Yoyo").Set("ignoreTimeScale", true)
-            .Set("restartOnEnable", true).Set("autoKill", false);
+        ring.Add<Image>().Set(c => c.sprite, new ResourceRef("Default-Particle")).Set(c => c.color, "#FF9A1FD0").Set(c => c.raycastTarget, false);
+        ring.Add<TweenAnimation>().Set(c => c.animationType, "UniformScale").Set(c => c.endValueFloat, 1.45f).Set(c => c.duration, 0.5f)
+            .Set(c => c.easeType, "InOutSine").Set(c => c.loops, -1).Set(c => c.loopType, "Yoyo").Set(c => c.ignoreTimeScale, true)
+            .Set(c => c.restartOnEnable, true).Set(c => c.autoKill, false);
 
         var hand = root.Child(new ObjectNode("Hand") { rect = new RectNode { pivot = Fingertip, sizeDelta = new Vector2(190, 190) } });
-        hand.Add("Image").Set("sprite", new ResourceRef("UI/Finger")).Set("raycastTarget", false);
-        hand.Add("TweenAnimation").Set("animationType", "AnchorPos").Set("endValueV2", new Vector2(26, -26)).Set("duration", 0.5f)
-            .Set("easeType", "InOutSine").Set("loops", -1).Set("loopType", "Yoyo").Set("ignoreTimeScale", true)
-            .Set("restartOnEnable", true).Set("autoKill", false);
+        hand.Add<Image>().Set(c => c.sprite, new ResourceRef("UI/Finger")).Set(c => c.raycastTarget, false);
+        hand.Add<TweenAnimation>().Set(c => c.animationType, "AnchorPos").Set(c => c.endValueV2, new Vector2(26, -26)).Set(c => c.duration, 0.5f)
+            .Set(c => c.easeType, "InOutSine").Set(c => c.loops, -1).Set(c => c.loopType, "Yoyo").Set(c => c.ignoreTimeScale, true)
+            .Set(c => c.restartOnEnable, true).Set(c => c.autoKill, false);
 
         var file = new SceneFile();
         file.Add(root);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -21,22 +23,22 @@ public static class SuccessGuideTemplate
         var root = new ObjectNode(Root) { rect = Stretch() };
         var content = root.Child(new ObjectNode("Content") { rect = Stretch(), active = false });
         var mask = content.Child(new ObjectNode("Mask") { rect = Stretch() });
-        mask.Add("Image").Set("color", "#000000B4").Set("raycastTarget", true);
+        mask.Add<Image>().Set(c => c.color, "#000000B4").Set(c => c.raycastTarget, true);
         var click = content.Child(new ObjectNode("Click") { rect = Box(0, 0, 200, 200) });
-        click.Add("Image").Set("color", "#FFFFFF00").Set("raycastTarget", true);
-        click.Add("Button");
+        click.Add<Image>().Set(c => c.color, "#FFFFFF00").Set(c => c.raycastTarget, true);
+        click.Add<Button>();
         var info = content.Child(new ObjectNode("Info") { rect = Box(0, 0, 900, 140) });
-        info.Add("Image").Set("sprite", new ResourceRef("UI/Pill")).Set("raycastTarget", false);
+        info.Add<Image>().Set(c => c.sprite, new ResourceRef("UI/Pill")).Set(c => c.raycastTarget, false);
         var text = info.Child(new ObjectNode("Text") { rect = Box(0, 0, 840, 120) });
-        text.Add("Text").Set("text", "").Set("fontSize", 48).Set("color", MenuLook.Ink).Set("alignment", "MiddleCenter").Set("raycastTarget", false);
+        text.Add<Text>().Set(c => c.text, "").Set(c => c.fontSize, 48).Set(c => c.color, MenuLook.Ink).Set(c => c.alignment, "MiddleCenter").Set(c => c.raycastTarget, false);
         var finger = content.Child(new ObjectNode("Finger") { template = GuideFinger.ResourcePath });
-        root.Add("SuccessGuide")
-            .Set("content", new ObjectRef(Root + "/Content"))
-            .Set("maskImg", new ObjectRef(Root + "/Content/Mask", "Image"))
-            .Set("click", new ObjectRef(Root + "/Content/Click"))
-            .Set("finger", new ObjectRef(Root + "/Content/Finger"))
-            .Set("guideInfo", new ObjectRef(Root + "/Content/Info/Text", "Text"))
-            .Set("infoBox", new ObjectRef(Root + "/Content/Info"));
+        root.Add<SuccessGuide>()
+            .Set(c => c.content, new ObjectRef(Root + "/Content"))
+            .Set(c => c.maskImg, new ObjectRef(Root + "/Content/Mask", nameof(Image)))
+            .Set(c => c.click, new ObjectRef(Root + "/Content/Click"))
+            .Set(c => c.finger, new ObjectRef(Root + "/Content/Finger"))
+            .Set(c => c.guideInfo, new ObjectRef(Root + "/Content/Info/Text", nameof(Text)))
+            .Set(c => c.infoBox, new ObjectRef(Root + "/Content/Info"));
         var file = new SceneFile();
         file.Add(root);
         return file;

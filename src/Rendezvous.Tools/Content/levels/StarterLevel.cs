@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -67,7 +69,7 @@ public sealed class StarterLevel
     {
         var scene = new SceneFile();
         var stars = scene.Add(new ObjectNode("StarRange"));
-        stars.Add("StarRange").Set("maxClickCount", BlockCount);
+        stars.Add<StarRange>().Set(c => c.maxClickCount, BlockCount);
 
         var ground = scene.Add(new ObjectNode("Ground"));
         ground.Child(StaticBox("Floor", 0f, FloorTop - 0.2f, 0f, 2 * FlatHalfWidth + 0.4f, 0.4f));
@@ -91,7 +93,7 @@ public sealed class StarterLevel
         {
             var block = StaticBox("Block" + (i + 1), -span / 2f + i * BlockSpacing, FloorTop + BlockHeight / 2f, 0f, BlockWidth, BlockHeight);
             block.tag = "Clickabled";
-            block.Add("ClickAbled");
+            block.Add<ClickAbled>();
             blocks.Child(block);
         }
 
@@ -102,11 +104,11 @@ public sealed class StarterLevel
         var trap = scene.Add(new ObjectNode("Trap"));
         var shelf = StaticBox("TrapShelf", trapX, shelfY, 0f, 0.9f, 0.25f);
         shelf.tag = "Clickabled";
-        shelf.Add("ClickAbled");
+        shelf.Add<ClickAbled>();
         trap.Child(shelf);
         var spike = new ObjectNode("Spike") { tag = "Finish" }.At(trapX, shelfY + 0.125f + SpikeRadius + 0.02f);
-        spike.Add("Rigidbody2D");
-        spike.Add("CircleCollider2D").Set("radiusValue", SpikeRadius);
+        spike.Add<Rigidbody2D>();
+        spike.Add<CircleCollider2D>().Set("radiusValue", SpikeRadius);
         trap.Child(spike);
         return scene;
     }
@@ -120,20 +122,20 @@ public sealed class StarterLevel
     private static ObjectNode StaticBox(string name, float x, float y, float rotation, float width, float height)
     {
         var node = new ObjectNode(name).At(x, y, rotation);
-        node.Add("BoxCollider2D").Set("sizeValue", new Vector2(width, height));
+        node.Add<BoxCollider2D>().Set("sizeValue", new Vector2(width, height));
         return node;
     }
 
     private static ObjectNode Character(string name, string type, float x, float y)
     {
         var node = new ObjectNode(name) { tag = "Player", layer = "Player" }.At(x, y);
-        node.Add("Rigidbody2D");
-        node.Add("CircleCollider2D").Set("radiusValue", CharacterRadius);
-        node.Add("PlayerController")
-            .Set("playerType", type)
-            .Set("victoryEff", new ResourceRef(ContentFiles.VictoryEffect));
+        node.Add<Rigidbody2D>();
+        node.Add<CircleCollider2D>().Set("radiusValue", CharacterRadius);
+        node.Add<PlayerController>()
+            .Set(c => c.playerType, type)
+            .Set(c => c.victoryEff, new ResourceRef(ContentFiles.VictoryEffect));
         var armature = node.Child(new ObjectNode("Armature"));
-        armature.Add("DragonAnimationControllor");
+        armature.Add<DragonAnimationControllor>();
         return node;
     }
 }

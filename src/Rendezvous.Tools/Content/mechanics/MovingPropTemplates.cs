@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -87,7 +89,7 @@ public static class MovingPropTemplates
 
     private static ObjectNode Picture(ObjectNode node, string name, int order)
     {
-        node.Add("SpriteRenderer").Set("sprite", Art(name)).Set("sortingOrder", order);
+        node.Add<SpriteRenderer>().Set(c => c.sprite, Art(name)).Set(c => c.sortingOrder, order);
         return node;
     }
 
@@ -99,9 +101,9 @@ public static class MovingPropTemplates
         float a = PendulumStartAngle * MathF.PI / 180f;
         var bob = root.Child(new ObjectNode("Bob") { tag = spiked ? "Finish" : null }
             .At(PendulumArm * MathF.Sin(a), -PendulumArm * MathF.Cos(a), PendulumStartAngle));
-        bob.Add("Rigidbody2D").Set("bodyTypeValue", "Kinematic");
-        bob.Add("CircleCollider2D").Set("radiusValue", spiked ? 0.55f : 0.58f);
-        bob.Add("Pendulum").Set("m_anchor", new ObjectRef($"{name}/Anchor"));
+        bob.Add<Rigidbody2D>().Set("bodyTypeValue", "Kinematic");
+        bob.Add<CircleCollider2D>().Set("radiusValue", spiked ? 0.55f : 0.58f);
+        bob.Add<Pendulum>().Set(c => c.m_anchor, new ObjectRef($"{name}/Anchor"));
         Picture(bob, spiked ? "PendulumSpikeBob" : "PendulumBob", 2);
         Picture(bob.Child(new ObjectNode("Rod").At(0, PendulumArm / 2f)), "PendulumRod", 1);
         return root;
@@ -110,11 +112,11 @@ public static class MovingPropTemplates
     private static ObjectNode BuildRotateStick()
     {
         var root = new ObjectNode("RotateStick") { tag = "Clickabled" };
-        root.Add("Rigidbody2D").Set("massValue", 2f);
-        root.Add("BoxCollider2D").Set("sizeValue", new Vector2(3.3f, 0.36f));
-        root.Add("HingeJoint2D").Set("useMotorValue", true)
+        root.Add<Rigidbody2D>().Set("massValue", 2f);
+        root.Add<BoxCollider2D>().Set("sizeValue", new Vector2(3.3f, 0.36f));
+        root.Add<HingeJoint2D>().Set("useMotorValue", true)
             .Set("motorValue", new Dictionary<string, object?> { ["motorSpeed"] = 300f, ["maxMotorTorque"] = 99999f });
-        root.Add("RotateStick").Set("effect", new ResourceRef(StickSpark));
+        root.Add<RotateStick>().Set(c => c.effect, new ResourceRef(StickSpark));
         Picture(root, "RotateStick", 1);
         Picture(root.Child(new ObjectNode("Hub")), "StickHub", 2);
         Picture(root.Child(new ObjectNode(Game.RotateStick.MotorOnChild)), "StickHubOn", 3);
@@ -124,12 +126,12 @@ public static class MovingPropTemplates
     private static ObjectNode BuildRockingPlank()
     {
         var root = new ObjectNode("RockingPlank");
-        root.Add("Rigidbody2D").Set("massValue", 2f);
-        root.Add("BoxCollider2D").Set("sizeValue", new Vector2(3.1f, 0.3f));
-        root.Add("HingeJoint2D");
-        root.Add("RigiAngularSpeed")
-            .Set("rotateGO", new ObjectRef("RockingPlank"))
-            .Set("rig2D", new ObjectRef("RockingPlank", "Rigidbody2D"));
+        root.Add<Rigidbody2D>().Set("massValue", 2f);
+        root.Add<BoxCollider2D>().Set("sizeValue", new Vector2(3.1f, 0.3f));
+        root.Add<HingeJoint2D>();
+        root.Add<RigiAngularSpeed>()
+            .Set(c => c.rotateGO, new ObjectRef("RockingPlank"))
+            .Set(c => c.rig2D, new ObjectRef("RockingPlank", nameof(Rigidbody2D)));
         Picture(root, "RockingPlank", 1);
         Picture(root.Child(new ObjectNode("Pin")), "PendulumPivot", 2);
         return root;
@@ -138,18 +140,18 @@ public static class MovingPropTemplates
     private static ObjectNode BuildSpring()
     {
         var root = new ObjectNode("Spring");
-        root.Add("SpringJoint")
-            .Set("springCenter", new ObjectRef("Spring/Coil"))
-            .Set("spring", new ObjectRef("Spring/Board"));
+        root.Add<SpringJoint>()
+            .Set(c => c.springCenter, new ObjectRef("Spring/Coil"))
+            .Set(c => c.spring, new ObjectRef("Spring/Board"));
         var bottom = Picture(root.Child(new ObjectNode("Base").At(0, -0.12f)), "SpringBase", 2);
-        bottom.Add("Rigidbody2D").Set("bodyTypeValue", "Static");
-        bottom.Add("BoxCollider2D").Set("sizeValue", new Vector2(1.5f, 0.3f));
+        bottom.Add<Rigidbody2D>().Set("bodyTypeValue", "Static");
+        bottom.Add<BoxCollider2D>().Set("sizeValue", new Vector2(1.5f, 0.3f));
         Picture(root.Child(new ObjectNode("Coil")), "SpringCoil", 0);
         var board = Picture(root.Child(new ObjectNode("Board").At(0, SpringRest)), "SpringBoard", 1);
-        board.Add("Rigidbody2D").Set("massValue", 0.5f).Set("constraintsValue", "FreezePositionX, FreezeRotation");
-        board.Add("BoxCollider2D").Set("sizeValue", new Vector2(1.5f, 0.3f));
-        board.Add("SpringJoint2D")
-            .Set("connectedBodyValue", new ObjectRef("Spring/Base", "Rigidbody2D"))
+        board.Add<Rigidbody2D>().Set("massValue", 0.5f).Set("constraintsValue", "FreezePositionX, FreezeRotation");
+        board.Add<BoxCollider2D>().Set("sizeValue", new Vector2(1.5f, 0.3f));
+        board.Add<SpringJoint2D>()
+            .Set("connectedBodyValue", new ObjectRef("Spring/Base", nameof(Rigidbody2D)))
             .Set("autoConfigureConnectedAnchorValue", false).Set("connectedAnchorValue", new Vector2(0, 0.12f))
             .Set("autoConfigureDistanceValue", false).Set("distanceValue", SpringRest)
             .Set("frequencyValue", 2.5f).Set("dampingRatioValue", 0.05f);
@@ -159,17 +161,17 @@ public static class MovingPropTemplates
     private static ObjectNode BuildLinkedPlank()
     {
         var root = new ObjectNode("LinkedPlank");
-        root.Add("Rigidbody2D").Set("massValue", 2f).Set("constraintsValue", "FreezeRotation");
-        root.Add("BoxCollider2D").Set("sizeValue", new Vector2(3.3f, 0.3f));
-        root.Add("HingeJoint2D");
-        root.Add("Links").Set("clickCubes", new object[] { new ObjectRef("LinkedPlank/Lock1"), new ObjectRef("LinkedPlank/Lock2") });
+        root.Add<Rigidbody2D>().Set("massValue", 2f).Set("constraintsValue", "FreezeRotation");
+        root.Add<BoxCollider2D>().Set("sizeValue", new Vector2(3.3f, 0.3f));
+        root.Add<HingeJoint2D>();
+        root.Add<Links>().Set(c => c.clickCubes, new object[] { new ObjectRef("LinkedPlank/Lock1"), new ObjectRef("LinkedPlank/Lock2") });
         Picture(root, "LinkedPlank", 1);
         Picture(root.Child(new ObjectNode("Pin")), "PendulumPivot", 2);
         foreach (var (lockName, x) in new[] { ("Lock1", -1.15f), ("Lock2", 1.15f) })
         {
             var block = Picture(root.Child(new ObjectNode(lockName) { tag = "Clickabled" }.At(x, -0.42f)), "LinkLock", 3);
-            block.Add("BoxCollider2D").Set("sizeValue", new Vector2(0.56f, 0.56f));
-            block.Add("ClickAbled");
+            block.Add<BoxCollider2D>().Set("sizeValue", new Vector2(0.56f, 0.56f));
+            block.Add<ClickAbled>();
         }
         return root;
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -31,19 +33,19 @@ public static class PortalTemplates
     public static ObjectNode Ring(string name, bool open)
     {
         var root = new ObjectNode(name) { tag = "Clickabled" };
-        root.Add("BoxCollider2D").Set("size", new Vector2(1.6f, 0.8f)).Set("isTrigger", true);
-        root.Add("Portal").Set("isOpen", open)
-            .Set("dragonAnim", new ObjectRef(name + "/Armature"))
-            .Set("showEffect", new ObjectRef(name + "/Exit"))
-            .Set("portalTrigger", new ObjectRef(name + "/Trigger", "PortalTrigger"))
-            .Set("lightEff", new ObjectRef(name + "/Glow"));
+        root.Add<BoxCollider2D>().Set(c => c.size, new Vector2(1.6f, 0.8f)).Set(c => c.isTrigger, true);
+        root.Add<Portal>().Set(c => c.isOpen, open)
+            .Set(c => c.dragonAnim, new ObjectRef(name + "/Armature"))
+            .Set(c => c.showEffect, new ObjectRef(name + "/Exit"))
+            .Set(c => c.portalTrigger, new ObjectRef(name + "/Trigger", nameof(PortalTrigger)))
+            .Set(c => c.lightEff, new ObjectRef(name + "/Glow"));
         var glow = root.Child(new ObjectNode("Glow"));
-        glow.Add("SpriteRenderer").Set("sprite", new ResourceRef(PropArt.PortalGlow.Path)).Set("sortingOrder", 2);
+        glow.Add<SpriteRenderer>().Set(c => c.sprite, new ResourceRef(PropArt.PortalGlow.Path)).Set(c => c.sortingOrder, 2);
         var armature = root.Child(new ObjectNode("Armature"));
-        armature.Add("ArmatureComponent").Set("armatureDataPath", PortalArmature).Set("armatureName", "Portal").Set("sortingOrder", 3);
+        armature.Add<ArmatureComponent>().Set(c => c.armatureDataPath, PortalArmature).Set(c => c.armatureName, "Portal").Set(c => c.sortingOrder, 3);
         var trigger = root.Child(new ObjectNode("Trigger"));
-        trigger.Add("BoxCollider2D").Set("size", new Vector2(1.0f, 0.3f)).Set("isTrigger", true);
-        trigger.Add("PortalTrigger");
+        trigger.Add<BoxCollider2D>().Set(c => c.size, new Vector2(1.0f, 0.3f)).Set(c => c.isTrigger, true);
+        trigger.Add<PortalTrigger>();
         // Shown (and so heard) only when a body arrives or leaves.
         var exit = root.Child(new ObjectNode("Exit") { active = false }.At(0f, ExitHeight));
         EffectTemplates.AddBurst(exit, new EffectTemplates.Burst(PropArt.Sparkle.Path, 16, 0.5f, 1.5f, 3f, 0.18f, 0.34f, "#E1BEE7FF", "#7C4DFF00", Radius: 0.5f, EndSize: 0.5f, RotationMax: 90f),
@@ -56,9 +58,9 @@ public static class PortalTemplates
     public static ObjectNode Pair()
     {
         var group = new ObjectNode("PortalPair");
-        group.Add("PortalController").Set("portals", new object[] { new ObjectRef("PortalPair/PortalA"), new ObjectRef("PortalPair/PortalB") });
-        group.Child(ObjectNode.Copy(Portal, "PortalA").At(-2.5f, 0f)).Add("Portal").Set("isOpen", true);
-        group.Child(ObjectNode.Copy(Portal, "PortalB").At(2.5f, 0f)).Add("Portal").Set("isOpen", true);
+        group.Add<PortalController>().Set(c => c.portals, new object[] { new ObjectRef("PortalPair/PortalA"), new ObjectRef("PortalPair/PortalB") });
+        group.Child(ObjectNode.Copy(Portal, "PortalA").At(-2.5f, 0f)).Add<Portal>().Set(c => c.isOpen, true);
+        group.Child(ObjectNode.Copy(Portal, "PortalB").At(2.5f, 0f)).Add<Portal>().Set(c => c.isOpen, true);
         return group;
     }
 

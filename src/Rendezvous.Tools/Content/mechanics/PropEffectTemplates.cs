@@ -1,5 +1,6 @@
-using Rendezvous.Engine;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -13,25 +14,25 @@ public static class EffectTemplates
     /// <summary>Adds a one-shot burst to an object: circle-shaped, no steady emission.</summary>
     public static void AddBurst(ObjectNode node, Burst b, string? stopAction = nameof(ParticleStopAction.Destroy), bool playOnAwake = true, int sortingOrder = 20)
     {
-        var ps = node.Add("ParticleSystem")
-            .Set("duration", 0.1f).Set("looping", false).Set("playOnAwake", playOnAwake)
-            .Set("startLifetime", b.Life * 0.7f).Set("startLifetimeMax", b.Life)
-            .Set("startSpeed", b.SpeedMin).Set("startSpeedMax", b.SpeedMax)
-            .Set("startSize", b.SizeMin).Set("startSizeMax", b.SizeMax)
-            .Set("startRotation", 0f).Set("startRotationMax", b.RotationMax)
-            .Set("startColor", b.Color).Set("colorOverLifetime", true).Set("endColor", b.EndColor)
-            .Set("endSizeMultiplier", b.EndSize).Set("gravityModifier", b.Gravity)
-            .Set("emissionRate", 0f)
-            .Set("bursts", new List<object> { new Dictionary<string, object?> { ["time"] = 0f, ["count"] = b.Count } })
-            .Set("shape", nameof(ParticleShape.Circle)).Set("shapeRadius", b.Radius)
-            .Set("simulationSpace", nameof(ParticleSimulationSpace.World));
-        if (stopAction is not null) ps.Set("stopAction", stopAction);
-        node.Add("ParticleSystemRenderer").Set("sprite", new ResourceRef(b.Sprite)).Set("sortingOrder", sortingOrder);
+        var ps = node.Add<ParticleSystem>()
+            .Set(c => c.duration, 0.1f).Set(c => c.looping, false).Set(c => c.playOnAwake, playOnAwake)
+            .Set(c => c.startLifetime, b.Life * 0.7f).Set(c => c.startLifetimeMax, b.Life)
+            .Set(c => c.startSpeed, b.SpeedMin).Set(c => c.startSpeedMax, b.SpeedMax)
+            .Set(c => c.startSize, b.SizeMin).Set(c => c.startSizeMax, b.SizeMax)
+            .Set(c => c.startRotation, 0f).Set(c => c.startRotationMax, b.RotationMax)
+            .Set(c => c.startColor, b.Color).Set(c => c.colorOverLifetime, true).Set(c => c.endColor, b.EndColor)
+            .Set(c => c.endSizeMultiplier, b.EndSize).Set(c => c.gravityModifier, b.Gravity)
+            .Set(c => c.emissionRate, 0f)
+            .Set(c => c.bursts, new List<object> { new Dictionary<string, object?> { ["time"] = 0f, ["count"] = b.Count } })
+            .Set(c => c.shape, nameof(ParticleShape.Circle)).Set(c => c.shapeRadius, b.Radius)
+            .Set(c => c.simulationSpace, nameof(ParticleSimulationSpace.World));
+        if (stopAction is not null) ps.Set(c => c.stopAction, stopAction);
+        node.Add<ParticleSystemRenderer>().Set(c => c.sprite, new ResourceRef(b.Sprite)).Set(c => c.sortingOrder, sortingOrder);
     }
 
     /// <summary>Adds a sound that plays once when the object appears.</summary>
     public static void AddSound(ObjectNode node, string clip, float volume = 0.8f)
-        => node.Add("AudioSource").Set("clip", new ResourceRef(clip)).Set("playOnAwake", true).Set("volume", volume);
+        => node.Add<AudioSource>().Set(c => c.clip, new ResourceRef(clip)).Set(c => c.playOnAwake, true).Set(c => c.volume, volume);
 
     /// <summary>The bomb's explosion: a fireball, a flash of hot sparks and a slower cloud of smoke.</summary>
     public static SceneFile BombBlast()

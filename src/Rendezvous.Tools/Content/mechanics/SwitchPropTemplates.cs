@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -61,13 +63,13 @@ public static class SwitchPropTemplates
 
     private static ObjectNode Picture(ObjectNode node, string name, int order)
     {
-        node.Add("SpriteRenderer").Set("sprite", new ResourceRef($"{ArtFolder}/{name}")).Set("sortingOrder", order);
+        node.Add<SpriteRenderer>().Set(c => c.sprite, new ResourceRef($"{ArtFolder}/{name}")).Set(c => c.sortingOrder, order);
         return node;
     }
 
-    private static Dictionary<string, object?> Curve(string path, string component, string property, params (float time, float value, bool step)[] keys) => new()
+    private static Dictionary<string, object?> Curve<T>(string path, string property, params (float time, float value, bool step)[] keys) where T : Component => new()
     {
-        ["path"] = path, ["component"] = component, ["property"] = property,
+        ["path"] = path, ["component"] = typeof(T).Name, ["property"] = property,
         ["keys"] = keys.Select(k => (object)new Dictionary<string, object?> { ["time"] = k.time, ["value"] = k.value, ["step"] = k.step }).ToArray(),
     };
 
@@ -79,31 +81,31 @@ public static class SwitchPropTemplates
     private static ObjectNode BuildFan()
     {
         var root = new ObjectNode("ElectricFan") { tag = "Electric" };
-        root.Add("BoxCollider2D").Set("sizeValue", new Vector2(1.4f, 1f));
-        root.Add("ElectricFan")
-            .Set("areaEffector", new ObjectRef("ElectricFan/Wind"))
-            .Set("electricEff", new ObjectRef("ElectricFan/Running"))
-            .Set("anim", new ObjectRef("ElectricFan/Blades", "Animator"));
+        root.Add<BoxCollider2D>().Set("sizeValue", new Vector2(1.4f, 1f));
+        root.Add<ElectricFan>()
+            .Set(c => c.areaEffector, new ObjectRef("ElectricFan/Wind"))
+            .Set(c => c.electricEff, new ObjectRef("ElectricFan/Running"))
+            .Set(c => c.anim, new ObjectRef("ElectricFan/Blades", nameof(Animator)));
         Picture(root, "FanHousing", 2);
         var blades = Picture(root.Child(new ObjectNode("Blades").At(-0.2f, 0f)), "FanBlades", 3);
-        blades.Add("Animator").Set("states", new object[]
+        blades.Add<Animator>().Set(c => c.states, new object[]
         {
-            State("Spin", 0.3f, true, Curve("", "Transform", "localAngle", (0f, 0f, false), (0.3f, -360f, false))),
+            State("Spin", 0.3f, true, Curve<Transform>("", nameof(Transform.localAngle), (0f, 0f, false), (0.3f, -360f, false))),
         });
         Picture(root.Child(new ObjectNode("LampOff").At(0.42f, 0.18f)), "FanLampOff", 3);
         var running = root.Child(new ObjectNode("Running"));
         Picture(running.Child(new ObjectNode("LampOn").At(0.42f, 0.18f)), "FanLampOn", 4);
-        running.Add("AudioSource").Set("clip", new ResourceRef("Audio/fan")).Set("loop", true).Set("volume", 0.35f);
+        running.Add<AudioSource>().Set(c => c.clip, new ResourceRef("Audio/fan")).Set(c => c.loop, true).Set(c => c.volume, 0.35f);
         var lines = running.Child(new ObjectNode("WindLines").At(0f, 0.55f));
-        lines.Add("ParticleSystem")
-            .Set("startLifetime", 0.9f).Set("startSpeed", 4.5f).Set("startSpeedMax", 5.5f)
-            .Set("startSize", 0.12f).Set("startSizeMax", 0.2f).Set("startColor", "#FFFFFFC0")
-            .Set("colorOverLifetime", true).Set("endColor", "#FFFFFF00")
-            .Set("emissionRate", 14f).Set("shape", "Cone").Set("shapeRadius", 0.55f).Set("shapeAngle", 4f);
-        lines.Add("ParticleSystemRenderer");
+        lines.Add<ParticleSystem>()
+            .Set(c => c.startLifetime, 0.9f).Set(c => c.startSpeed, 4.5f).Set(c => c.startSpeedMax, 5.5f)
+            .Set(c => c.startSize, 0.12f).Set(c => c.startSizeMax, 0.2f).Set(c => c.startColor, "#FFFFFFC0")
+            .Set(c => c.colorOverLifetime, true).Set(c => c.endColor, "#FFFFFF00")
+            .Set(c => c.emissionRate, 14f).Set(c => c.shape, "Cone").Set(c => c.shapeRadius, 0.55f).Set(c => c.shapeAngle, 4f);
+        lines.Add<ParticleSystemRenderer>();
         var wind = Picture(root.Child(new ObjectNode("Wind").At(0f, 0.5f + WindHeight / 2f)), "FanWind", 0);
-        wind.Add("BoxCollider2D").Set("sizeValue", new Vector2(1.3f, WindHeight)).Set("isTriggerValue", true);
-        wind.Add("AreaEffector2D").Set("forceAngle", 90f).Set("forceMagnitude", WindForce).Set("drag", 2f);
+        wind.Add<BoxCollider2D>().Set("sizeValue", new Vector2(1.3f, WindHeight)).Set("isTriggerValue", true);
+        wind.Add<AreaEffector2D>().Set(c => c.forceAngle, 90f).Set(c => c.forceMagnitude, WindForce).Set(c => c.drag, 2f);
         return root;
     }
 
@@ -112,46 +114,46 @@ public static class SwitchPropTemplates
         float hinge = SwitchPropArmatures.HingeX / 100f, length = SwitchPropArmatures.StickLength / 100f;
         var root = new ObjectNode("FoldingStick") { tag = "Clickabled" };
         // Tap areas over the stick folded out and folded in, and its bracket.
-        root.Add("BoxCollider2D").Set("sizeValue", new Vector2(-hinge + length + 0.2f, 0.7f)).Set("offsetValue", new Vector2((hinge - length) / 2f, 0f)).Set("isTriggerValue", true);
-        root.Add("BoxCollider2D").Set("sizeValue", new Vector2(0.7f, length + 0.2f)).Set("offsetValue", new Vector2(hinge, length / 2f)).Set("isTriggerValue", true);
-        root.Add("ChangeStick").Set("effect", new ResourceRef(MovingPropTemplates.StickSpark));
+        root.Add<BoxCollider2D>().Set("sizeValue", new Vector2(-hinge + length + 0.2f, 0.7f)).Set("offsetValue", new Vector2((hinge - length) / 2f, 0f)).Set("isTriggerValue", true);
+        root.Add<BoxCollider2D>().Set("sizeValue", new Vector2(0.7f, length + 0.2f)).Set("offsetValue", new Vector2(hinge, length / 2f)).Set("isTriggerValue", true);
+        root.Add<ChangeStick>().Set(c => c.effect, new ResourceRef(MovingPropTemplates.StickSpark));
         var collider = root.Child(new ObjectNode("Collider"));
         // The armature draws the platform: an empty renderer tells the window not to draw the collider's shape as well.
-        collider.Add("SpriteRenderer");
-        collider.Add("BoxCollider2D").Set("sizeValue", new Vector2(3.718f, 0.35f)).Set("offsetValue", new Vector2(-2.59989f, 0f));
+        collider.Add<SpriteRenderer>();
+        collider.Add<BoxCollider2D>().Set("sizeValue", new Vector2(3.718f, 0.35f)).Set("offsetValue", new Vector2(-2.59989f, 0f));
         // Folding out the platform turns solid as the stick comes level; folding in it goes at once.
-        collider.Add("Animator").Set("states", new object[]
+        collider.Add<Animator>().Set(c => c.states, new object[]
         {
             State("碰撞框", FoldSeconds, false,
-                Curve("", "BoxCollider2D", "enabled", (0f, 0f, true), (FoldSeconds * 0.8f, 1f, true)),
-                Curve("", "BoxCollider2D", "size.x", (0f, 3.718f, true)),
-                Curve("", "BoxCollider2D", "size.y", (0f, 0.35f, true)),
-                Curve("", "BoxCollider2D", "offset.x", (0f, -2.59989f, true)),
-                Curve("", "BoxCollider2D", "offset.y", (0f, 0f, true))),
+                Curve<BoxCollider2D>("", nameof(BoxCollider2D.enabled), (0f, 0f, true), (FoldSeconds * 0.8f, 1f, true)),
+                Curve<BoxCollider2D>("", nameof(BoxCollider2D.size) + ".x", (0f, 3.718f, true)),
+                Curve<BoxCollider2D>("", nameof(BoxCollider2D.size) + ".y", (0f, 0.35f, true)),
+                Curve<BoxCollider2D>("", nameof(BoxCollider2D.offset) + ".x", (0f, -2.59989f, true)),
+                Curve<BoxCollider2D>("", nameof(BoxCollider2D.offset) + ".y", (0f, 0f, true))),
             State("碰撞框_反", FoldSeconds, false,
-                Curve("", "BoxCollider2D", "enabled", (0f, 0f, true)),
-                Curve("", "BoxCollider2D", "size.x", (0f, 3.718f, true), (FoldSeconds, 1f, true)),
-                Curve("", "BoxCollider2D", "size.y", (0f, 0.35f, true), (FoldSeconds, 1f, true)),
-                Curve("", "BoxCollider2D", "offset.x", (0f, -2.59989f, true), (FoldSeconds, 1f, true)),
-                Curve("", "BoxCollider2D", "offset.y", (0f, 0f, true), (FoldSeconds, 1f, true))),
+                Curve<BoxCollider2D>("", nameof(BoxCollider2D.enabled), (0f, 0f, true)),
+                Curve<BoxCollider2D>("", nameof(BoxCollider2D.size) + ".x", (0f, 3.718f, true), (FoldSeconds, 1f, true)),
+                Curve<BoxCollider2D>("", nameof(BoxCollider2D.size) + ".y", (0f, 0.35f, true), (FoldSeconds, 1f, true)),
+                Curve<BoxCollider2D>("", nameof(BoxCollider2D.offset) + ".x", (0f, -2.59989f, true), (FoldSeconds, 1f, true)),
+                Curve<BoxCollider2D>("", nameof(BoxCollider2D.offset) + ".y", (0f, 0f, true), (FoldSeconds, 1f, true))),
         });
-        root.Child(new ObjectNode("Armature")).Add("ArmatureComponent")
-            .Set("armatureDataPath", SwitchPropArmatures.FoldingStickData)
-            .Set("textureAtlasPath", SwitchPropArmatures.FoldingStickAtlas)
-            .Set("sortingOrder", 2);
+        root.Child(new ObjectNode("Armature")).Add<ArmatureComponent>()
+            .Set(c => c.armatureDataPath, SwitchPropArmatures.FoldingStickData)
+            .Set(c => c.textureAtlasPath, SwitchPropArmatures.FoldingStickAtlas)
+            .Set(c => c.sortingOrder, 2);
         return root;
     }
 
     private static ObjectNode BuildFloorSwitch()
     {
         var root = new ObjectNode("FloorSwitch");
-        root.Add("BoxCollider2D").Set("sizeValue", new Vector2(1.0f, 0.4f)).Set("offsetValue", new Vector2(0f, 0.35f)).Set("isTriggerValue", true);
-        root.Add("Switch").Set("switchArmature", new ObjectRef("FloorSwitch/Armature", "ArmatureComponent"));
-        root.Add("AudioSource").Set("clip", new ResourceRef("Audio/switch")).Set("playOnAwake", false).Set("volume", 0.8f);
-        root.Child(new ObjectNode("Armature")).Add("ArmatureComponent")
-            .Set("armatureDataPath", SwitchPropArmatures.FloorSwitchData)
-            .Set("textureAtlasPath", SwitchPropArmatures.FloorSwitchAtlas)
-            .Set("sortingOrder", 2);
+        root.Add<BoxCollider2D>().Set("sizeValue", new Vector2(1.0f, 0.4f)).Set("offsetValue", new Vector2(0f, 0.35f)).Set("isTriggerValue", true);
+        root.Add<Switch>().Set(c => c.switchArmature, new ObjectRef("FloorSwitch/Armature", nameof(ArmatureComponent)));
+        root.Add<AudioSource>().Set(c => c.clip, new ResourceRef("Audio/switch")).Set(c => c.playOnAwake, false).Set(c => c.volume, 0.8f);
+        root.Child(new ObjectNode("Armature")).Add<ArmatureComponent>()
+            .Set(c => c.armatureDataPath, SwitchPropArmatures.FloorSwitchData)
+            .Set(c => c.textureAtlasPath, SwitchPropArmatures.FloorSwitchAtlas)
+            .Set(c => c.sortingOrder, 2);
         return root;
     }
 
@@ -159,10 +161,10 @@ public static class SwitchPropTemplates
     {
         // The object is the hinge at the left end; the tween swings it down, the switch takes its collider away.
         var root = new ObjectNode("Trapdoor");
-        root.Add("PolygonCollider2D").Set("pathsValue", new[] { new[] { new Vector2(0, -0.15f), new Vector2(TrapdoorLength, -0.15f), new Vector2(TrapdoorLength, 0.15f), new Vector2(0, 0.15f) } });
-        root.Add("TweenAnimation")
-            .Set("animationType", "LocalRotate").Set("duration", 0.6f).Set("easeType", "OutBounce")
-            .Set("isRelative", true).Set("endValueV3", new Vector3(0, 0, -90)).Set("autoPlay", false).Set("autoKill", false);
+        root.Add<PolygonCollider2D>().Set("pathsValue", new[] { new[] { new Vector2(0, -0.15f), new Vector2(TrapdoorLength, -0.15f), new Vector2(TrapdoorLength, 0.15f), new Vector2(0, 0.15f) } });
+        root.Add<TweenAnimation>()
+            .Set(c => c.animationType, "LocalRotate").Set(c => c.duration, 0.6f).Set(c => c.easeType, "OutBounce")
+            .Set(c => c.isRelative, true).Set(c => c.endValueV3, new Vector3(0, 0, -90)).Set(c => c.autoPlay, false).Set(c => c.autoKill, false);
         Picture(root.Child(new ObjectNode("Board").At(TrapdoorLength / 2f, 0f)), "TrapdoorBoard", 1);
         return root;
     }
@@ -170,15 +172,15 @@ public static class SwitchPropTemplates
     private static ObjectNode BuildLevelCamera()
     {
         var root = new ObjectNode("LevelCamera") { tag = "MainCamera" }.At(0, 0, z: -10);
-        root.Add("Camera").Set("orthographicSize", 9.6f);
-        root.Add("ScreenCollider")
-            .Set("leftCollider", new ObjectRef("LevelCamera/Walls/Left", "BoxCollider2D"))
-            .Set("rightCollider", new ObjectRef("LevelCamera/Walls/Right", "BoxCollider2D"))
-            .Set("bottomCollider", new ObjectRef("LevelCamera/Walls/Bottom", "BoxCollider2D"))
-            .Set("topCollider", new ObjectRef("LevelCamera/Walls/Top", "BoxCollider2D"));
+        root.Add<Camera>().Set(c => c.orthographicSize, 9.6f);
+        root.Add<ScreenCollider>()
+            .Set(c => c.leftCollider, new ObjectRef("LevelCamera/Walls/Left", nameof(BoxCollider2D)))
+            .Set(c => c.rightCollider, new ObjectRef("LevelCamera/Walls/Right", nameof(BoxCollider2D)))
+            .Set(c => c.bottomCollider, new ObjectRef("LevelCamera/Walls/Bottom", nameof(BoxCollider2D)))
+            .Set(c => c.topCollider, new ObjectRef("LevelCamera/Walls/Top", nameof(BoxCollider2D)));
         var walls = root.Child(new ObjectNode("Walls").At(0, 0, z: 10));
         foreach (var side in new[] { "Left", "Right", "Bottom", "Top" })
-            walls.Child(new ObjectNode(side)).Add("BoxCollider2D");
+            walls.Child(new ObjectNode(side)).Add<BoxCollider2D>();
         return root;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -43,17 +45,17 @@ public static class TapPropTemplates
     }
 
     private static ComponentNode Picture(ObjectNode node, PropArt.Picture picture, int order = 5)
-        => node.Add("SpriteRenderer").Set("sprite", new ResourceRef(picture.Path)).Set("sortingOrder", order);
+        => node.Add<SpriteRenderer>().Set(c => c.sprite, new ResourceRef(picture.Path)).Set(c => c.sortingOrder, order);
 
     /// <summary>A tappable crate of explosives, named so that a bubble catches it.</summary>
     public static SceneFile BombCubeTemplate()
     {
         var root = new ObjectNode("爆炸方块") { tag = "Clickabled" };
         Picture(root, PropArt.BombCube);
-        root.Add("Rigidbody2D").Set("mass", 1f);
-        root.Add("BoxCollider2D").Set("size", new Vector2(0.9f, 0.9f));
-        root.Add("ClickAbled");
-        root.Add("BombCube").Set("radius", 2.5f).Set("force", 800f).Set("timeScale", 0.5f).Set("eff", new ResourceRef(BombBlast));
+        root.Add<Rigidbody2D>().Set(c => c.mass, 1f);
+        root.Add<BoxCollider2D>().Set(c => c.size, new Vector2(0.9f, 0.9f));
+        root.Add<ClickAbled>();
+        root.Add<BombCube>().Set(c => c.radius, 2.5f).Set(c => c.force, 800f).Set(c => c.timeScale, 0.5f).Set(c => c.eff, new ResourceRef(BombBlast));
         return SceneFile.Template(root);
     }
 
@@ -66,16 +68,16 @@ public static class TapPropTemplates
         var root = new ObjectNode(tappable ? "ClickBalloon" : "Balloon");
         if (tappable) root.tag = "Clickabled";
         Picture(root, tappable ? PropArt.BalloonTap : PropArt.Balloon, 6);
-        root.Add("Rigidbody2D").Set("mass", 0.5f).Set("gravityScale", -1f).Set("drag", 0.6f).Set("angularDrag", 2f);
-        root.Add("CircleCollider2D").Set("radius", 0.48f).Set("offset", new Vector2(0f, 0.08f));
-        root.Add("Balloon");
-        root.Add("ShowDestroyEffect").Set("effect", new ResourceRef(BalloonPop));
-        root.Add("ClickAbled");
+        root.Add<Rigidbody2D>().Set(c => c.mass, 0.5f).Set(c => c.gravityScale, -1f).Set(c => c.drag, 0.6f).Set(c => c.angularDrag, 2f);
+        root.Add<CircleCollider2D>().Set(c => c.radius, 0.48f).Set(c => c.offset, new Vector2(0f, 0.08f));
+        root.Add<Balloon>();
+        root.Add<ShowDestroyEffect>().Set(c => c.effect, new ResourceRef(BalloonPop));
+        root.Add<ClickAbled>();
         var rope = root.Child(new ObjectNode(Game.Bubble.StringChild).At(0f, -2.0f));
         // Behind the characters, so that a caught one hangs in front of the string.
         Picture(rope, PropArt.BalloonString, -3);
-        rope.Add("Rigidbody2D").Set("mass", 0.05f).Set("gravityScale", 0f).Set("angularDrag", 1f);
-        rope.Add("HingeJoint2D").Set("connectedBody", new ObjectRef(root.name!, "Rigidbody2D")).Set("anchor", new Vector2(0f, 1.4f));
+        rope.Add<Rigidbody2D>().Set(c => c.mass, 0.05f).Set(c => c.gravityScale, 0f).Set(c => c.angularDrag, 1f);
+        rope.Add<HingeJoint2D>().Set(c => c.connectedBody, new ObjectRef(root.name!, nameof(Rigidbody2D))).Set(c => c.anchor, new Vector2(0f, 1.4f));
         return SceneFile.Template(root);
     }
 
@@ -83,11 +85,11 @@ public static class TapPropTemplates
     public static SceneFile BubbleTemplate()
     {
         var root = new ObjectNode("Bubble") { tag = "Clickabled" };
-        root.Add("CircleCollider2D").Set("radius", 0.8f).Set("isTrigger", true);
-        root.Add("Bubble")
-            .Set("effect", new ResourceRef(BubbleCatch))
-            .Set("clickBallon", new ResourceRef(ClickBalloon)).Set("cbSpr", new ResourceRef(PropArt.BubbleBalloonTap.Path))
-            .Set("normalBallon", new ResourceRef(Balloon)).Set("nbSpr", new ResourceRef(PropArt.BubbleBalloon.Path));
+        root.Add<CircleCollider2D>().Set(c => c.radius, 0.8f).Set(c => c.isTrigger, true);
+        root.Add<Bubble>()
+            .Set(c => c.effect, new ResourceRef(BubbleCatch))
+            .Set(c => c.clickBallon, new ResourceRef(ClickBalloon)).Set(c => c.cbSpr, new ResourceRef(PropArt.BubbleBalloonTap.Path))
+            .Set(c => c.normalBallon, new ResourceRef(Balloon)).Set(c => c.nbSpr, new ResourceRef(PropArt.BubbleBalloon.Path));
         var inner = root.Child(new ObjectNode(Game.Bubble.BalloonChild).At(0f, 0.12f));
         Picture(inner, PropArt.BubbleBalloon, 6);
         var skin = root.Child(new ObjectNode(Game.Bubble.BubbleChild));
@@ -99,13 +101,13 @@ public static class TapPropTemplates
     public static SceneFile AbsorbTemplate()
     {
         var root = new ObjectNode("Absorb") { tag = "Clickabled" };
-        root.Add("Rigidbody2D").Set("mass", 1f).Set("gravityScale", 0f).Set("constraints", "FreezeAll");
-        root.Add("CircleCollider2D").Set("radius", 0.5f);
-        root.Add("Absorb").Set("radius", 3f).Set("force", 600f).Set("isRigStatic", true)
-            .Set("armatureComponent", new ObjectRef("Absorb/Armature", "ArmatureComponent"))
-            .Set("absorbEff", new ObjectRef("Absorb/Suction"));
+        root.Add<Rigidbody2D>().Set(c => c.mass, 1f).Set(c => c.gravityScale, 0f).Set(c => c.constraints, "FreezeAll");
+        root.Add<CircleCollider2D>().Set(c => c.radius, 0.5f);
+        root.Add<Absorb>().Set(c => c.radius, 3f).Set(c => c.force, 600f).Set(c => c.isRigStatic, true)
+            .Set(c => c.armatureComponent, new ObjectRef("Absorb/Armature", nameof(ArmatureComponent)))
+            .Set(c => c.absorbEff, new ObjectRef("Absorb/Suction"));
         var armature = root.Child(new ObjectNode("Armature"));
-        armature.Add("ArmatureComponent").Set("armatureDataPath", AbsorbArmature).Set("armatureName", "Absorb").Set("sortingOrder", 6);
+        armature.Add<ArmatureComponent>().Set(c => c.armatureDataPath, AbsorbArmature).Set(c => c.armatureName, "Absorb").Set(c => c.sortingOrder, 6);
         var suction = root.Child(new ObjectNode("Suction") { active = false });
         EffectTemplates.AddBurst(suction, new EffectTemplates.Burst(PropArt.Droplet.Path, 28, 0.6f, -5f, -3.5f, 0.14f, 0.28f, "#CE93D8FF", "#7B1FA200", Radius: 2.6f, EndSize: 0.4f), stopAction: null, sortingOrder: 7);
         return SceneFile.Template(root);
@@ -120,11 +122,11 @@ public static class TapPropTemplates
         var file = AbsorbTemplate();
         var root = file.objects[0];
         root.components.RemoveAll(c => c.type is "Rigidbody2D" or "Absorb");
-        root.components.Insert(0, new ComponentNode("Rigidbody2D").Set("mass", 1f).Set("angularDrag", 1f));
-        root.Add("HingeJoint2D").Set("anchor", new Vector2(0f, 0.45f + PropArt.Size(PropArt.AbsorbLine).Y));
-        root.Add("Absorb").Set("radius", 3f).Set("force", 600f).Set("hasLine", true)
-            .Set("armatureComponent", new ObjectRef("Absorb/Armature", "ArmatureComponent"))
-            .Set("absorbEff", new ObjectRef("Absorb/Suction"));
+        root.components.Insert(0, new ComponentNode<Rigidbody2D>().Set(c => c.mass, 1f).Set(c => c.angularDrag, 1f));
+        root.Add<HingeJoint2D>().Set(c => c.anchor, new Vector2(0f, 0.45f + PropArt.Size(PropArt.AbsorbLine).Y));
+        root.Add<Absorb>().Set(c => c.radius, 3f).Set(c => c.force, 600f).Set(c => c.hasLine, true)
+            .Set(c => c.armatureComponent, new ObjectRef("Absorb/Armature", nameof(ArmatureComponent)))
+            .Set(c => c.absorbEff, new ObjectRef("Absorb/Suction"));
         var line = root.Child(new ObjectNode(Game.Absorb.LineChild).At(0f, 0.45f));
         Picture(line, PropArt.AbsorbLine, 4);
         return file;
@@ -135,11 +137,11 @@ public static class TapPropTemplates
     {
         var root = new ObjectNode("AlphaCircle") { tag = "Clickabled" };
         Picture(root, PropArt.AlphaCircleSolid);
-        root.Add("CircleCollider2D").Set("radius", 0.78f);
-        root.Add("AlphaCircle")
-            .Set("alphaSprite", new ResourceRef(PropArt.AlphaCircleClear.Path))
-            .Set("notAlphaSprite", new ResourceRef(PropArt.AlphaCircleSolid.Path))
-            .Set("effect", new ResourceRef(AlphaFlash));
+        root.Add<CircleCollider2D>().Set(c => c.radius, 0.78f);
+        root.Add<AlphaCircle>()
+            .Set(c => c.alphaSprite, new ResourceRef(PropArt.AlphaCircleClear.Path))
+            .Set(c => c.notAlphaSprite, new ResourceRef(PropArt.AlphaCircleSolid.Path))
+            .Set(c => c.effect, new ResourceRef(AlphaFlash));
         return SceneFile.Template(root);
     }
 
@@ -154,11 +156,11 @@ public static class TapPropTemplates
     {
         var root = new ObjectNode("Diamond") { tag = "Clickabled" };
         Picture(root, PropArt.Diamond);
-        root.Add("Rigidbody2D").Set("mass", 2f);
-        root.Add("PolygonCollider2D").Set("pathsValue", new[] { DiamondOutline });
-        root.Add("ClickAbled");
-        root.Add("ShowDestroyEffect").Set("effect", new ResourceRef(DiamondShine));
-        root.Add("Diamond").Set("diamondEff", new ResourceRef(DiamondShine));
+        root.Add<Rigidbody2D>().Set(c => c.mass, 2f);
+        root.Add<PolygonCollider2D>().Set("pathsValue", new[] { DiamondOutline });
+        root.Add<ClickAbled>();
+        root.Add<ShowDestroyEffect>().Set(c => c.effect, new ResourceRef(DiamondShine));
+        root.Add<Diamond>().Set(c => c.diamondEff, new ResourceRef(DiamondShine));
         return SceneFile.Template(root);
     }
 

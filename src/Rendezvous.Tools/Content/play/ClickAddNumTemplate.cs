@@ -1,6 +1,7 @@
 using System.Numerics;
-using Rendezvous.Engine;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -11,8 +12,8 @@ public static class ClickAddNumTemplate
     public static SceneFile Build()
     {
         var root = new ObjectNode("ClickAddNum") { rect = new RectNode { sizeDelta = new Vector2(160, 80) } };
-        root.Add("Text").Set("text", "+1").Set("fontSize", 56).Set("color", "#FFFFFF").Set("alignment", "MiddleCenter");
-        root.Add("ClickAddNumAnim");
+        root.Add<Text>().Set(c => c.text, "+1").Set(c => c.fontSize, 56).Set(c => c.color, "#FFFFFF").Set(c => c.alignment, "MiddleCenter");
+        root.Add<ClickAddNumAnim>();
         return SceneFile.Template(root);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Rendezvous.Engine;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -11,12 +12,12 @@ public static class VictoryEffectTemplate
     public static SceneFile Build()
     {
         var root = new ObjectNode("VictoryEffect");
-        root.Add("ParticleSystem")
-            .Set("duration", 0.8f).Set("looping", false).Set("startLifetime", 1.4f)
-            .Set("startSpeed", 3f).Set("startSize", 0.25f).Set("startColor", "#FFD54F")
-            .Set("emissionRate", 40f).Set("gravityModifier", 0.3f);
-        root.Add("ParticleSystemRenderer");
-        root.Add("VictoryEffect");
+        root.Add<ParticleSystem>()
+            .Set(c => c.duration, 0.8f).Set(c => c.looping, false).Set(c => c.startLifetime, 1.4f)
+            .Set(c => c.startSpeed, 3f).Set(c => c.startSize, 0.25f).Set(c => c.startColor, "#FFD54F")
+            .Set(c => c.emissionRate, 40f).Set(c => c.gravityModifier, 0.3f);
+        root.Add<ParticleSystemRenderer>();
+        root.Add<VictoryEffect>();
         return SceneFile.Template(root);
     }
 }

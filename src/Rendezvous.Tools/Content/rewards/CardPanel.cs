@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
 using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 
@@ -54,43 +55,43 @@ public static class CardPanel
 
         var coins = ui.Child("Coins", Box(0, 840, 380, 120)).Image(MenuLook.Pill);
         var coinIcon = coins.Child("Icon", Box(-130, 0, 110, 110)).Image(MenuLook.Coin);
-        coinIcon.Add("TweenAnimation").Set("animationType", "PunchScale").Set("endValueV3", new Vector3(0.3f, 0.3f, 0))
-            .Set("duration", 0.25f).Set("vibrato", 4).Set("autoPlay", false).Set("autoKill", false);
+        coinIcon.Add<TweenAnimation>().Set(c => c.animationType, "PunchScale").Set(c => c.endValueV3, new Vector3(0.3f, 0.3f, 0))
+            .Set(c => c.duration, 0.25f).Set(c => c.vibrato, 4).Set(c => c.autoPlay, false).Set(c => c.autoKill, false);
         var coinCount = coins.Child("Count", Box(40, 0, 230, 100)).Text("0", 56, MenuLook.Ink);
 
         // The title reads on a plate of its own: behind it lies the dimmed ribbon of the result.
         var plate = ui.Child("TitlePlate", Box(0, 640, 1000, 140), active: false).Image(MenuLook.Pill, "#3A2724");
         var title = ui.Child("Title", Box(0, 640, 960, 130)).Text("", 64, "#FFF4E0");
-        title.Add("Shadow").Set("effectColor", "#3A2724C0").Set("effectDistance", new Vector2(3, -4));
+        title.Add<Shadow>().Set(c => c.effectColor, "#3A2724C0").Set(c => c.effectDistance, new Vector2(3, -4));
 
         var group = ui.Child("CardGroup", Box(GroupAt.X, GroupAt.Y, 760, 1000));
         var cards = new List<object>();
         for (int i = 0; i < CardPos.Length; i++) cards.Add(BuildCard(group, ui, coins, i).Ref());
-        group.Add("TweenAnimation").Set("animationType", "UniformScale").Set("endValueFloat", 0.6f).Set("isFrom", true)
-            .Set("duration", 0.35f).Set("easeType", "OutBack").Set("restartOnEnable", true).Set("autoKill", false)
-            .Set("onComplete", new object[] { SceneFileWriter.Call(ui.Path, "CardUI", "ScaleShowAnimCom") });
+        group.Add<TweenAnimation>().Set(c => c.animationType, "UniformScale").Set(c => c.endValueFloat, 0.6f).Set(c => c.isFrom, true)
+            .Set(c => c.duration, 0.35f).Set(c => c.easeType, "OutBack").Set(c => c.restartOnEnable, true).Set(c => c.autoKill, false)
+            .Set(c => c.onComplete, new object[] { SceneFileWriter.Call<CardUI>(ui.Path, nameof(CardUI.ScaleShowAnimCom)) });
 
         var anim = group.Child("CardAnim", Box(0, 0, CardSize.X, CardSize.Y), active: false);
-        anim.Add("ArmatureComponent").Set("armatureDataPath", ShuffleData).Set("textureAtlasPath", ShuffleAtlas).Set("armatureName", "Armature");
+        anim.Add<ArmatureComponent>().Set(c => c.armatureDataPath, ShuffleData).Set(c => c.textureAtlasPath, ShuffleAtlas).Set(c => c.armatureName, "Armature");
 
         var buttons = ui.Child("BtnGroup", Stretch(), active: false);
-        var flip = buttons.Child("BtnFlip", Box(FlipAt.X, FlipAt.Y, ButtonSize.X, ButtonSize.Y)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button(ui, "CardUI", "FlipAll");
+        var flip = buttons.Child("BtnFlip", Box(FlipAt.X, FlipAt.Y, ButtonSize.X, ButtonSize.Y)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button<CardUI>(ui, "FlipAll", nameof(CardUI.OnBtnClick));
         flip.Child("Video", Box(-130, 4, 100, 100)).Image(MenuLook.Video);
         flip.Child("Label", Box(50, 6, 260, 120)).Text(Texts[0].english, 56, MenuLook.OnButton, key: Texts[0].key);
-        var end = buttons.Child("BtnEnd", Box(EndAt.X, EndAt.Y, ButtonSize.X, ButtonSize.Y)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button(ui, "CardUI", "End");
+        var end = buttons.Child("BtnEnd", Box(EndAt.X, EndAt.Y, ButtonSize.X, ButtonSize.Y)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button<CardUI>(ui, "End", nameof(CardUI.OnBtnClick));
         end.Child("Label", Box(0, 6, 360, 120)).Text(Texts[1].english, 60, MenuLook.OnButton, key: Texts[1].key);
-        buttons.Add("CardUIBtnGroup").Set("flip", flip.Ref("Button")).Set("end", end.Ref("Button"));
+        buttons.Add<CardUIBtnGroup>().Set(c => c.flip, flip.Ref(nameof(Button))).Set(c => c.end, end.Ref(nameof(Button)));
 
-        ui.Add("CardUI")
-            .Set("cardList", cards.ToArray())
-            .Set("cardAnimGO", anim.Ref())
-            .Set("armatureComponent", anim.Ref("ArmatureComponent"))
-            .Set("title", title.Ref("Text"))
-            .Set("titlePlate", plate.Ref())
-            .Set("cardPos", CardPos.Cast<object>().ToArray())
-            .Set("btnGroup", buttons.Ref())
-            .Set("rewardUI", reward.Ref("RewardUIController"))
-            .Set("coinNum", coinCount.Ref("Text"));
+        ui.Add<CardUI>()
+            .Set(c => c.cardList, cards.ToArray())
+            .Set(c => c.cardAnimGO, anim.Ref())
+            .Set(c => c.armatureComponent, anim.Ref(nameof(ArmatureComponent)))
+            .Set(c => c.title, title.Ref(nameof(Text)))
+            .Set(c => c.titlePlate, plate.Ref())
+            .Set(c => c.cardPos, CardPos.Cast<object>().ToArray())
+            .Set(c => c.btnGroup, buttons.Ref())
+            .Set(c => c.rewardUI, reward.Ref(nameof(RewardUIController)))
+            .Set(c => c.coinNum, coinCount.Ref(nameof(Text)));
         return ui;
     }
 
@@ -101,11 +102,11 @@ public static class CardPanel
         var card = group.Child($"Card ({index})", Box(p.X, p.Y, CardSize.X, CardSize.Y));
 
         var front = card.Child("CardFront", Box(0, 0, CardSize.X, CardSize.Y)).Image(CardFace);
-        front.Add("CanvasGroup");
+        front.Add<CanvasGroup>();
         front.Child("Glow", Box(0, 60, 320, 320)).Image(CardGlow);
         var icon = front.Child("RewardIcon", Box(0, 60, 220, 220)).Image(Card.CoinIconPath);
         var amount = front.Child("CoinLab", Box(0, -160, 300, 100)).Text("200", 72, "#C96A12");
-        amount.Add("Outline").Set("effectColor", "#FFF4E0").Set("effectDistance", new Vector2(3, -3));
+        amount.Add<Outline>().Set(c => c.effectColor, "#FFF4E0").Set(c => c.effectDistance, new Vector2(3, -3));
         var skin = front.Child("SkinContent", Box(0, -165, 340, 150), active: false);
         var rarity = skin.Child("Rarity", Box(-100, 42, 110, 64)).Image("LanguagesImage/UI/English/SR");
         var kind = skin.Child("SkinType", Box(0, -38, 300, 64)).Image("LanguagesImage/UI/English/TrailSkin");
@@ -113,28 +114,28 @@ public static class CardPanel
 
         var back = card.Child("CardBack", Box(0, 0, CardSize.X, CardSize.Y)).Image(CardBack, catchesTaps: true);
         // A face-down card waiting its turn stays as bright as one that takes the tap: no tint.
-        back.Add("Button").Set("transition", "None").Set("onClick", new Dictionary<string, object?>
+        back.Add<Button>().Set(c => c.transition, "None").Set(c => c.onClick, new Dictionary<string, object?>
         {
-            ["calls"] = new object[] { SceneFileWriter.Call(card.Path, "Card", "OnClick", "cardback") },
+            ["calls"] = new object[] { SceneFileWriter.Call<Card>(card.Path, nameof(Card.OnClick), "cardback") },
         });
-        back.Add("CanvasGroup");
+        back.Add<CanvasGroup>();
 
-        card.Add("Card")
-            .Set("cardFront", front.Ref())
-            .Set("cardBack", back.Ref())
-            .Set("parentGO", ui.Ref())
-            .Set("rewardIcon", icon.Ref("Image"))
-            .Set("coinLab", amount.Ref("Text"))
-            .Set("skincontent", skin.Ref())
-            .Set("rarity", rarity.Ref("Image"))
-            .Set("timeImg", time.Ref("Image"))
-            .Set("skintype", kind.Ref("Image"));
-        card.Add("CoinItem")
-            .Set("pathDirection", (index % 2 == 0 ? CoinPathDirection.Left : CoinPathDirection.Right).ToString())
-            .Set("endPos", new ObjectRef(coins.Path + "/Icon"))
-            .Set("coinPref", new ResourceRef(RewardPanel.FlyCoinPath))
-            .Set("tweenAnimation", new ObjectRef(coins.Path + "/Icon", "TweenAnimation"))
-            .Set("coinText", new ObjectRef(coins.Path + "/Count", "Text"));
+        card.Add<Card>()
+            .Set(c => c.cardFront, front.Ref())
+            .Set(c => c.cardBack, back.Ref())
+            .Set(c => c.parentGO, ui.Ref())
+            .Set(c => c.rewardIcon, icon.Ref(nameof(Image)))
+            .Set(c => c.coinLab, amount.Ref(nameof(Text)))
+            .Set(c => c.skincontent, skin.Ref())
+            .Set(c => c.rarity, rarity.Ref(nameof(Image)))
+            .Set(c => c.timeImg, time.Ref(nameof(Image)))
+            .Set(c => c.skintype, kind.Ref(nameof(Image)));
+        card.Add<CoinItem>()
+            .Set(c => c.pathDirection, (index % 2 == 0 ? CoinPathDirection.Left : CoinPathDirection.Right).ToString())
+            .Set(c => c.endPos, new ObjectRef(coins.Path + "/Icon"))
+            .Set(c => c.coinPref, new ResourceRef(RewardPanel.FlyCoinPath))
+            .Set(c => c.tweenAnimation, new ObjectRef(coins.Path + "/Icon", nameof(TweenAnimation)))
+            .Set(c => c.coinText, new ObjectRef(coins.Path + "/Count", nameof(Text)));
         return card;
     }
 

@@ -1,3 +1,5 @@
+using Rendezvous.Engine;
+using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 
 namespace Rendezvous.Tools.Content;
@@ -25,12 +27,12 @@ public static class CoinTipDialog
         panel.Child("Glow", Box(0, 90, 380, 380)).Image(CardPanel.CardGlow);
         panel.Child("Icon", Box(0, 90, 240, 240)).Image(Game.Card.CoinIconPath);
         var amount = panel.Child("Amount", Box(0, -110, 500, 110)).Text("0", 84, "#C96A12");
-        var receive = panel.Child("Receieve", Box(-190, -310, 340, 160)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button(coin, "CoinTip", "Receieve");
+        var receive = panel.Child("Receieve", Box(-190, -310, 340, 160)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button<CoinTip>(coin, "Receieve", nameof(Game.CoinTip.OnBtnClick));
         receive.Child("Label", Box(0, 6, 300, 110)).Text(Texts[1].english, 56, MenuLook.OnButton, key: Texts[1].key);
-        var twice = panel.Child("Video", Box(190, -310, 340, 160)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button(coin, "CoinTip", "Video");
+        var twice = panel.Child("Video", Box(190, -310, 340, 160)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button<CoinTip>(coin, "Video", nameof(Game.CoinTip.OnBtnClick));
         twice.Child("Icon", Box(-110, 4, 84, 84)).Image(MenuLook.Video);
         twice.Child("Label", Box(40, 6, 230, 110)).Text(Texts[2].english, 48, MenuLook.OnButton, key: Texts[2].key);
-        coin.Add("CoinTip").Set("rewardCoin", amount.Ref("Text"));
+        coin.Add<CoinTip>().Set(c => c.rewardCoin, amount.Ref(nameof(Text)));
         return coin;
     }
 }

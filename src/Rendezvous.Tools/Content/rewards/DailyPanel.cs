@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
 using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 
@@ -62,13 +63,13 @@ public static class DailyPanel
         var root = new UiNode(rootNode, Root);
         root.Child("Shade", Stretch()).Image(null, "#2A1A14B0", catchesTaps: true);
         var panel = root.Child("Panel", Box(0, 0, 1000, 1640)).Image(MenuLook.Panel, catchesTaps: true);
-        panel.Node.components[^1].Set("type", "Sliced");
+        panel.Node.components[^1].Set(nameof(Image.type), "Sliced");
         panel.Child("Title", Box(0, 720, 820, 120)).Text(Texts[0].english, MenuLook.Title, MenuLook.Ink, key: Texts[0].key);
 
         var balance = panel.Child("Balance", Box(0, 595, 380, 110)).Image(MenuLook.Pill);
         var icon = balance.Child("Icon", Box(-130, 0, 96, 96)).Image(MenuLook.Coin);
-        icon.Add("TweenAnimation").Set("animationType", "PunchScale").Set("endValueV3", new Vector3(0.3f, 0.3f, 0))
-            .Set("duration", 0.25f).Set("vibrato", 4).Set("autoPlay", false).Set("autoKill", false);
+        icon.Add<TweenAnimation>().Set(c => c.animationType, "PunchScale").Set(c => c.endValueV3, new Vector3(0.3f, 0.3f, 0))
+            .Set(c => c.duration, 0.25f).Set(c => c.vibrato, 4).Set(c => c.autoPlay, false).Set(c => c.autoKill, false);
         var count = balance.Child("Count", Box(40, 0, 240, 90)).Text("0", 52, MenuLook.Ink);
 
         var days = panel.Child("Days", Box(0, -20, 920, 1120));
@@ -79,31 +80,31 @@ public static class DailyPanel
         }
 
         var coinButtons = panel.Child("CoinButtons", Box(0, -700, 900, 170), active: false);
-        var triple = coinButtons.Child("CoinReceive", Box(-215, 0, 420, 160)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button(root, "DailyController", "CoinReceive");
+        var triple = coinButtons.Child("CoinReceive", Box(-215, 0, 420, 160)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button<DailyController>(root, "CoinReceive", nameof(DailyController.OnBtnClick));
         triple.Child("Video", Box(-140, 4, 96, 96)).Image(MenuLook.Video);
         triple.Child("Label", Box(50, 30, 260, 64)).Text(Texts[1].english, 44, MenuLook.OnButton, key: Texts[1].key);
         var tripleNum = triple.Child("Amount", Box(50, -26, 260, 64)).Text("300", 48, "#FFF4B0");
-        var plain = coinButtons.Child("CoinCancel", Box(215, 0, 420, 160)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button(root, "DailyController", "CoinCancel");
+        var plain = coinButtons.Child("CoinCancel", Box(215, 0, 420, 160)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button<DailyController>(root, "CoinCancel", nameof(DailyController.OnBtnClick));
         plain.Child("Label", Box(0, 6, 380, 110)).Text(Texts[2].english, MenuLook.ButtonText, MenuLook.OnButton, key: Texts[2].key);
 
         var skinButtons = panel.Child("SkinButtons", Box(0, -700, 900, 170), active: false);
-        var skin = skinButtons.Child("SkinCancel", Box(0, 0, 520, 160)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button(root, "DailyController", "SkinCancel");
+        var skin = skinButtons.Child("SkinCancel", Box(0, 0, 520, 160)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button<DailyController>(root, "SkinCancel", nameof(DailyController.OnBtnClick));
         skin.Child("Label", Box(0, 6, 480, 110)).Text(Texts[3].english, MenuLook.ButtonText, MenuLook.OnButton, key: Texts[3].key);
 
         var closeButtons = panel.Child("CloseButtons", Box(0, -700, 900, 170), active: false);
-        var close = closeButtons.Child("Close", Box(0, 0, 420, 160)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button(root, "DailyController", "Close");
+        var close = closeButtons.Child("Close", Box(0, 0, 420, 160)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button<DailyController>(root, "Close", nameof(DailyController.OnBtnClick));
         close.Child("Label", Box(0, 6, 380, 110)).Text(Texts[4].english, MenuLook.ButtonText, MenuLook.OnButton, key: Texts[4].key);
 
-        rootNode.Add("DailyController")
-            .Set("itemParent", days.Ref())
-            .Set("allcoin", count.Ref("Text"))
-            .Set("coinBtnParent", coinButtons.Ref())
-            .Set("skinBtnParent", skinButtons.Ref())
-            .Set("coinReceieve", triple.Ref("Button"))
-            .Set("coinCancel", plain.Ref("Button"))
-            .Set("skinReceieve", skin.Ref("Button"))
-            .Set("closeBtnParent", closeButtons.Ref())
-            .Set("tripleNum", tripleNum.Ref("Text"));
+        rootNode.Add<DailyController>()
+            .Set(c => c.itemParent, days.Ref())
+            .Set(c => c.allcoin, count.Ref(nameof(Text)))
+            .Set(c => c.coinBtnParent, coinButtons.Ref())
+            .Set(c => c.skinBtnParent, skinButtons.Ref())
+            .Set(c => c.coinReceieve, triple.Ref(nameof(Button)))
+            .Set(c => c.coinCancel, plain.Ref(nameof(Button)))
+            .Set(c => c.skinReceieve, skin.Ref(nameof(Button)))
+            .Set(c => c.closeBtnParent, closeButtons.Ref())
+            .Set(c => c.tripleNum, tripleNum.Ref(nameof(Text)));
         var file = new SceneFile();
         file.Add(rootNode);
         return file;
@@ -114,27 +115,27 @@ public static class DailyPanel
         var (type, skin, coin) = Rewards[index];
         var day = days.Child("Day" + (index + 1), Box(x, y, 214, 262)).Image(type == DailyItemType.Skin ? DayTileSkin : DayTile);
         var due = day.Child("Due", Box(0, 0, 250, 298), active: false).Image(DayDue);
-        due.Add("TweenAnimation").Set("animationType", "PunchScale").Set("endValueV3", new Vector3(0.05f, 0.05f, 0)).Set("duration", 1.2f)
-            .Set("vibrato", 2).Set("loops", -1).Set("restartOnEnable", true).Set("autoKill", false);
+        due.Add<TweenAnimation>().Set(c => c.animationType, "PunchScale").Set(c => c.endValueV3, new Vector3(0.05f, 0.05f, 0)).Set(c => c.duration, 1.2f)
+            .Set(c => c.vibrato, 2).Set(c => c.loops, -1).Set(c => c.restartOnEnable, true).Set(c => c.autoKill, false);
         var title = day.Child("Title", Box(0, 96, 200, 52)).Text("Day " + (index + 1), 34, MenuLook.Ink);
         var icon = day.Child("Icon", Box(0, 8, 136, 136)).Image(DailyItem.CoinIconPath);
         var amount = day.Child("Amount", Box(0, -90, 200, 56)).Text(coin.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, "#B8581A");
         var mask = day.Child("Mask", Box(0, 0, 214, 262), active: false).Image(null, "#FFF4E0B0");
         mask.Child("Check", Box(0, 0, 140, 140)).Image(DayTaken);
-        day.Add("DailyItem")
-            .Set("dailyItemType", (int)type)
-            .Set("skinItem", (int)skin)
-            .Set("coin", coin)
-            .Set("mask", mask.Ref())
-            .Set("coinNum", amount.Ref("Text"))
-            .Set("dayIndex", title.Ref("Text"))
-            .Set("icon", icon.Ref("Image"))
-            .Set("dueMark", due.Ref());
-        day.Add("CoinItem")
-            .Set("pathDirection", nameof(CoinPathDirection.Right))
-            .Set("endPos", new ObjectRef(balancePath + "/Icon"))
-            .Set("coinPref", new ResourceRef(RewardPanel.FlyCoinPath))
-            .Set("tweenAnimation", new ObjectRef(balancePath + "/Icon", "TweenAnimation"))
-            .Set("coinText", new ObjectRef(balancePath + "/Count", "Text"));
+        day.Add<DailyItem>()
+            .Set(c => c.dailyItemType, (int)type)
+            .Set(c => c.skinItem, (int)skin)
+            .Set(c => c.coin, coin)
+            .Set(c => c.mask, mask.Ref())
+            .Set(c => c.coinNum, amount.Ref(nameof(Text)))
+            .Set(c => c.dayIndex, title.Ref(nameof(Text)))
+            .Set(c => c.icon, icon.Ref(nameof(Image)))
+            .Set(c => c.dueMark, due.Ref());
+        day.Add<CoinItem>()
+            .Set(c => c.pathDirection, nameof(CoinPathDirection.Right))
+            .Set(c => c.endPos, new ObjectRef(balancePath + "/Icon"))
+            .Set(c => c.coinPref, new ResourceRef(RewardPanel.FlyCoinPath))
+            .Set(c => c.tweenAnimation, new ObjectRef(balancePath + "/Icon", nameof(TweenAnimation)))
+            .Set(c => c.coinText, new ObjectRef(balancePath + "/Count", nameof(Text)));
     }
 }

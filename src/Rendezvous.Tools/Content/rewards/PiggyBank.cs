@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
 using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 
@@ -34,17 +35,17 @@ public static class PiggyBank
     public static void Fill(UiNode coin, string menuCoins)
     {
         var bank = coin.Child("Bank", Box(-360, -730, 300, 380), active: false);
-        var pig = bank.Child("Pig", Box(0, 40, 280, 240)).Image(null, "#FFFFFF00", catchesTaps: true).Button(coin, "GetCoin", "ClickPig");
+        var pig = bank.Child("Pig", Box(0, 40, 280, 240)).Image(null, "#FFFFFF00", catchesTaps: true).Button<GetCoin>(coin, "ClickPig", nameof(GetCoin.OnBtnClick));
         var armature = pig.Child("Armature", Box(0, 0, 10, 10));
-        armature.Add("ArmatureComponent")
-            .Set("armatureDataPath", ArmatureData)
-            .Set("textureAtlasPath", ArmatureAtlas)
-            .Set("sortingLayerName", "UI");
-        armature.Add("CoinItem")
-            .Set("pathDirection", nameof(CoinPathDirection.Right))
-            .Set("endPos", new ObjectRef(menuCoins + "/Icon"))
-            .Set("coinPref", new ResourceRef(RewardPanel.FlyCoinPath))
-            .Set("coinText", new ObjectRef(menuCoins + "/Count", "Text"));
+        armature.Add<ArmatureComponent>()
+            .Set(c => c.armatureDataPath, ArmatureData)
+            .Set(c => c.textureAtlasPath, ArmatureAtlas)
+            .Set(c => c.sortingLayerName, "UI");
+        armature.Add<CoinItem>()
+            .Set(c => c.pathDirection, nameof(CoinPathDirection.Right))
+            .Set(c => c.endPos, new ObjectRef(menuCoins + "/Icon"))
+            .Set(c => c.coinPref, new ResourceRef(RewardPanel.FlyCoinPath))
+            .Set(c => c.coinText, new ObjectRef(menuCoins + "/Count", nameof(Text)));
         var count = bank.Child("Coins", Box(0, -105, 240, 80)).Image(MenuLook.Pill);
         count.Child("Icon", Box(-80, 0, 64, 64)).Image(MenuLook.Coin);
         var coinLab = count.Child("Count", Box(25, 0, 150, 70)).Text("0", 44, MenuLook.Ink);
@@ -60,21 +61,21 @@ public static class PiggyBank
         amount.Child("Icon", Box(-100, 0, 90, 90)).Image(MenuLook.Coin);
         var tipCoin = amount.Child("Count", Box(35, 0, 200, 90)).Text("0", 52, MenuLook.Ink);
         panel.Child("Body", Box(0, -90, 760, 200)).Text(Texts[1].english, MenuLook.Body, MenuLook.Ink, key: Texts[1].key);
-        var plain = panel.Child("CloseTip", Box(-205, -340, 380, 160)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button(coin, "GetCoin", "CloseTip");
+        var plain = panel.Child("CloseTip", Box(-205, -340, 380, 160)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button<GetCoin>(coin, "CloseTip", nameof(GetCoin.OnBtnClick));
         plain.Child("Label", Box(0, 6, 350, 110)).Text(Texts[3].english, 56, MenuLook.OnButton, key: Texts[3].key);
-        var video = panel.Child("Video", Box(205, -340, 380, 160)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button(coin, "GetCoin", "Video");
+        var video = panel.Child("Video", Box(205, -340, 380, 160)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button<GetCoin>(coin, "Video", nameof(GetCoin.OnBtnClick));
         video.Child("Icon", Box(-120, 4, 96, 96)).Image(MenuLook.Video);
         video.Child("Label", Box(45, 30, 240, 64)).Text(Texts[2].english, 44, MenuLook.OnButton, key: Texts[2].key);
         var triple = video.Child("Amount", Box(45, -26, 240, 64)).Text("900", 48, "#FFF4B0");
 
-        coin.Add("GetCoin")
-            .Set("timeLab", timeLab.Ref("Text"))
-            .Set("coinLab", coinLab.Ref("Text"))
-            .Set("tipGO", tip.Ref())
-            .Set("tipCoin", tipCoin.Ref("Text"))
-            .Set("dragonAnim", armature.Ref("ArmatureComponent"))
-            .Set("bank", bank.Ref())
-            .Set("tipTriple", triple.Ref("Text"));
+        coin.Add<GetCoin>()
+            .Set(c => c.timeLab, timeLab.Ref(nameof(Text)))
+            .Set(c => c.coinLab, coinLab.Ref(nameof(Text)))
+            .Set(c => c.tipGO, tip.Ref())
+            .Set(c => c.tipCoin, tipCoin.Ref(nameof(Text)))
+            .Set(c => c.dragonAnim, armature.Ref(nameof(ArmatureComponent)))
+            .Set(c => c.bank, bank.Ref())
+            .Set(c => c.tipTriple, triple.Ref(nameof(Text)));
     }
 
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
 using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
@@ -47,28 +48,28 @@ public static class RewardPanel
         Flight(clear, panelPath + "/Coins", CoinPathDirection.Left);
         Flight(bouns, panelPath + "/RainbowCoins", CoinPathDirection.Right);
 
-        bonus.Add("ShowBouns")
-            .Set("bouns", new ObjectRef(bonusPath + "/Bouns"))
-            .Set("clear", new ObjectRef(bonusPath + "/Clear"))
-            .Set("tipLab", new ObjectRef(bonusPath + "/TipLab"))
-            .Set("bounsCoinAnim", new ObjectRef(bonusPath + "/Bouns", "CoinItem"))
-            .Set("clearCoinAnim", new ObjectRef(bonusPath + "/Clear", "CoinItem"))
-            .Set("cardUI", new ObjectRef(cardPanelPath));
-        bonus.Add("SetBtnState").Set("btnList", successButtons.Cast<object>().ToArray());
+        bonus.Add<ShowBouns>()
+            .Set(c => c.bouns, new ObjectRef(bonusPath + "/Bouns"))
+            .Set(c => c.clear, new ObjectRef(bonusPath + "/Clear"))
+            .Set(c => c.tipLab, new ObjectRef(bonusPath + "/TipLab"))
+            .Set(c => c.bounsCoinAnim, new ObjectRef(bonusPath + "/Bouns", nameof(CoinItem)))
+            .Set(c => c.clearCoinAnim, new ObjectRef(bonusPath + "/Clear", nameof(CoinItem)))
+            .Set(c => c.cardUI, new ObjectRef(cardPanelPath));
+        bonus.Add<SetBtnState>().Set(c => c.btnList, successButtons.Cast<object>().ToArray());
 
         var offer = Offer(panel, panelPath);
 
-        panel.Add("RewardUIController")
-            .Set("cardUI", new ObjectRef(cardPanelPath))
-            .Set("rewardIcon", new ObjectRef(offer + "/Icon", "Image"))
-            .Set("videoBtn", new ObjectRef(offer, "Button"))
-            .Set("videoBtnMask", new ObjectRef(offer + "/Mask"))
-            .Set("rewardName", new ObjectRef(offer + "/Name", "Text"))
-            .Set("iconEff", new ObjectRef(offer + "/Glow"))
-            .Set("coinNum", new ObjectRef(panelPath + "/Coins/Count", "Text"))
-            .Set("starNum", new ObjectRef(panelPath + "/Stars/Count", "Text"))
-            .Set("rainbowCoin", new ObjectRef(panelPath + "/RainbowCoins/Count", "Text"))
-            .Set("showBouns", new ObjectRef(bonusPath, "ShowBouns"));
+        panel.Add<RewardUIController>()
+            .Set(c => c.cardUI, new ObjectRef(cardPanelPath))
+            .Set(c => c.rewardIcon, new ObjectRef(offer + "/Icon", nameof(Image)))
+            .Set(c => c.videoBtn, new ObjectRef(offer, nameof(Button)))
+            .Set(c => c.videoBtnMask, new ObjectRef(offer + "/Mask"))
+            .Set(c => c.rewardName, new ObjectRef(offer + "/Name", nameof(Text)))
+            .Set(c => c.iconEff, new ObjectRef(offer + "/Glow"))
+            .Set(c => c.coinNum, new ObjectRef(panelPath + "/Coins/Count", nameof(Text)))
+            .Set(c => c.starNum, new ObjectRef(panelPath + "/Stars/Count", nameof(Text)))
+            .Set(c => c.rainbowCoin, new ObjectRef(panelPath + "/RainbowCoins/Count", nameof(Text)))
+            .Set(c => c.showBouns, new ObjectRef(bonusPath, nameof(ShowBouns)));
     }
 
     /// <summary>
@@ -79,24 +80,24 @@ public static class RewardPanel
     {
         string path = panelPath + "/RewardVideo";
         var offer = panel.Child(new ObjectNode("RewardVideo") { rect = Box(300, -75, 250, 260) });
-        offer.Add("Image").Set("sprite", new ResourceRef("UI/OfferCard")).Set("raycastTarget", true);
-        offer.Add("Button").Set("onClick", new Dictionary<string, object?>
+        offer.Add<Image>().Set(c => c.sprite, new ResourceRef("UI/OfferCard")).Set(c => c.raycastTarget, true);
+        offer.Add<Button>().Set(c => c.onClick, new Dictionary<string, object?>
         {
-            ["calls"] = new object[] { SceneFileWriter.Call(panelPath, "RewardUIController", "OnBtnClick", "Video") },
+            ["calls"] = new object[] { SceneFileWriter.Call<RewardUIController>(panelPath, nameof(RewardUIController.OnBtnClick), "Video") },
         });
-        offer.Add("TweenAnimation").Set("animationType", "PunchScale").Set("endValueV3", new Vector3(0.1f, 0.1f, 0)).Set("duration", 0.6f)
-            .Set("vibrato", 4).Set("elasticity", 0.5f).Set("autoPlay", false).Set("autoKill", false)
-            .Set("onComplete", new object[] { SceneFileWriter.Call(panelPath, "RewardUIController", "VideoBtnAnimCom") });
+        offer.Add<TweenAnimation>().Set(c => c.animationType, "PunchScale").Set(c => c.endValueV3, new Vector3(0.1f, 0.1f, 0)).Set(c => c.duration, 0.6f)
+            .Set(c => c.vibrato, 4).Set(c => c.elasticity, 0.5f).Set(c => c.autoPlay, false).Set(c => c.autoKill, false)
+            .Set(c => c.onComplete, new object[] { SceneFileWriter.Call<RewardUIController>(panelPath, nameof(RewardUIController.VideoBtnAnimCom)) });
         var glow = offer.Child(new ObjectNode("Glow") { active = false, rect = Box(0, 34, 230, 230) });
-        glow.Add("Image").Set("sprite", new ResourceRef(CardPanel.CardGlow)).Set("raycastTarget", false);
+        glow.Add<Image>().Set(c => c.sprite, new ResourceRef(CardPanel.CardGlow)).Set(c => c.raycastTarget, false);
         var icon = offer.Child(new ObjectNode("Icon") { rect = Box(0, 34, 170, 170) });
-        icon.Add("Image").Set("sprite", new ResourceRef(RewardUIController.FlipIconPath)).Set("raycastTarget", false);
+        icon.Add<Image>().Set(c => c.sprite, new ResourceRef(RewardUIController.FlipIconPath)).Set(c => c.raycastTarget, false);
         var name = offer.Child(new ObjectNode("Name") { rect = Box(0, -78, 220, 56) });
         Text(name, "Flip a Card", 36, Ink, RewardUIController.FlipChanceKey);
         var coin = offer.Child(new ObjectNode("CoinLab") { active = false, rect = Box(0, -78, 220, 56) });
         Text(coin, "", 36, Ink);
         var mask = offer.Child(new ObjectNode("Mask") { rect = Box(0, 0, 250, 260) });
-        mask.Add("Image").Set("sprite", new ResourceRef("UI/OfferCard")).Set("color", "#FFFFFF00").Set("raycastTarget", false);
+        mask.Add<Image>().Set(c => c.sprite, new ResourceRef("UI/OfferCard")).Set(c => c.color, "#FFFFFF00").Set(c => c.raycastTarget, false);
         return path;
     }
 
@@ -104,11 +105,11 @@ public static class RewardPanel
     public static SceneFile FlyCoin()
     {
         var root = new ObjectNode("FlyCoin") { rect = Box(0, 0, 96, 96) };
-        root.Add("Image").Set("sprite", new ResourceRef("UI/Coin")).Set("raycastTarget", false);
-        root.Add("CoinPrefab")
-            .Set("selfImg", new ObjectRef("FlyCoin", "Image"))
-            .Set("coinSpr", new ResourceRef("UI/Coin"))
-            .Set("rainbowSpr", new ResourceRef("UI/RainbowCoin"));
+        root.Add<Image>().Set(c => c.sprite, new ResourceRef("UI/Coin")).Set(c => c.raycastTarget, false);
+        root.Add<CoinPrefab>()
+            .Set(c => c.selfImg, new ObjectRef("FlyCoin", nameof(Image)))
+            .Set(c => c.coinSpr, new ResourceRef("UI/Coin"))
+            .Set(c => c.rainbowSpr, new ResourceRef("UI/RainbowCoin"));
         var file = new SceneFile();
         file.Add(root);
         return file;
@@ -118,11 +119,11 @@ public static class RewardPanel
     private static void Counter(ObjectNode panel, string name, float x, string icon, string number)
     {
         var pill = panel.Child(new ObjectNode(name) { rect = Box(x, 140, 270, 110) });
-        pill.Add("Image").Set("sprite", new ResourceRef("UI/Pill")).Set("raycastTarget", false);
+        pill.Add<Image>().Set(c => c.sprite, new ResourceRef("UI/Pill")).Set(c => c.raycastTarget, false);
         var mark = pill.Child(new ObjectNode("Icon") { rect = Box(-88, 0, 96, 96) });
-        mark.Add("Image").Set("sprite", new ResourceRef(icon)).Set("raycastTarget", false);
-        mark.Add("TweenAnimation").Set("animationType", "PunchScale").Set("endValueV3", new Vector3(0.3f, 0.3f, 0))
-            .Set("duration", 0.25f).Set("vibrato", 4).Set("autoPlay", false).Set("autoKill", false);
+        mark.Add<Image>().Set(c => c.sprite, new ResourceRef(icon)).Set(c => c.raycastTarget, false);
+        mark.Add<TweenAnimation>().Set(c => c.animationType, "PunchScale").Set(c => c.endValueV3, new Vector3(0.3f, 0.3f, 0))
+            .Set(c => c.duration, 0.25f).Set(c => c.vibrato, 4).Set(c => c.autoPlay, false).Set(c => c.autoKill, false);
         var count = pill.Child(new ObjectNode("Count") { rect = Box(40, 0, 170, 90) });
         Text(count, number, 48, Ink);
     }
@@ -131,9 +132,9 @@ public static class RewardPanel
     private static ObjectNode Badge(ObjectNode bonus, string bonusPath, string name, float x, string icon, string amount, int caption, string completion)
     {
         var badge = bonus.Child(new ObjectNode(name) { active = false, rect = Box(x, -30, 270, 130) });
-        badge.Add("Image").Set("sprite", new ResourceRef("UI/Pill")).Set("color", "#FFF6D8").Set("raycastTarget", false);
+        badge.Add<Image>().Set(c => c.sprite, new ResourceRef("UI/Pill")).Set(c => c.color, "#FFF6D8").Set(c => c.raycastTarget, false);
         var mark = badge.Child(new ObjectNode("Icon") { rect = Box(-78, 0, 96, 96) });
-        mark.Add("Image").Set("sprite", new ResourceRef(icon)).Set("raycastTarget", false);
+        mark.Add<Image>().Set(c => c.sprite, new ResourceRef(icon)).Set(c => c.raycastTarget, false);
         var number = badge.Child(new ObjectNode("Amount") { rect = Box(40, 0, 160, 90) });
         Text(number, amount, 60, "#E0568A");
         var label = badge.Child(new ObjectNode("Caption") { rect = Box(0, 100, 300, 60) });
@@ -144,24 +145,24 @@ public static class RewardPanel
 
     /// <summary>The appearance of a badge or note: it grows from nothing each time it is shown, then calls the bonus display.</summary>
     private static void Appear(ObjectNode node, string bonusPath, string completion)
-        => node.Add("TweenAnimation").Set("animationType", "UniformScale").Set("endValueFloat", 1f).Set("duration", 0.35f)
-            .Set("easeType", "OutBack").Set("restartOnEnable", true).Set("autoKill", false)
-            .Set("onComplete", new object[] { SceneFileWriter.Call(bonusPath, "ShowBouns", completion) });
+        => node.Add<TweenAnimation>().Set(c => c.animationType, "UniformScale").Set(c => c.endValueFloat, 1f).Set(c => c.duration, 0.35f)
+            .Set(c => c.easeType, "OutBack").Set(c => c.restartOnEnable, true).Set(c => c.autoKill, false)
+            .Set(c => c.onComplete, new object[] { SceneFileWriter.Call(bonusPath, "ShowBouns", completion) });
 
     private static void Flight(ObjectNode badge, string counterPath, CoinPathDirection side)
     {
-        badge.Add("CoinItem")
-            .Set("pathDirection", side.ToString())
-            .Set("endPos", new ObjectRef(counterPath + "/Icon"))
-            .Set("coinPref", new ResourceRef(FlyCoinPath))
-            .Set("tweenAnimation", new ObjectRef(counterPath + "/Icon", "TweenAnimation"))
-            .Set("coinText", new ObjectRef(counterPath + "/Count", "Text"));
+        badge.Add<CoinItem>()
+            .Set(c => c.pathDirection, side.ToString())
+            .Set(c => c.endPos, new ObjectRef(counterPath + "/Icon"))
+            .Set(c => c.coinPref, new ResourceRef(FlyCoinPath))
+            .Set(c => c.tweenAnimation, new ObjectRef(counterPath + "/Icon", nameof(TweenAnimation)))
+            .Set(c => c.coinText, new ObjectRef(counterPath + "/Count", nameof(Text)));
     }
 
     private static void Text(ObjectNode node, string text, int size, string color, string? key = null)
     {
-        node.Add("Text").Set("text", text).Set("fontSize", size).Set("color", color).Set("alignment", "MiddleCenter").Set("raycastTarget", false);
-        if (key is not null) node.Add("LoadTextByLanguage").Set("key", key);
+        node.Add<Text>().Set(c => c.text, text).Set(c => c.fontSize, size).Set(c => c.color, color).Set(c => c.alignment, "MiddleCenter").Set(c => c.raycastTarget, false);
+        if (key is not null) node.Add<LoadTextByLanguage>().Set(c => c.key, key);
     }
 
     private static RectNode Box(float x, float y, float w, float h)

@@ -1,4 +1,5 @@
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
 using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 
@@ -30,12 +31,12 @@ public static class RewardTips
         fullPanel.Child("Title", Box(0, 380, 800, 120)).Text(Texts[0].english, MenuLook.Title, MenuLook.Ink, key: Texts[0].key);
         fullPanel.Child("Stars", Box(0, 175, 570, 190)).Image("UI/Stars3");
         fullPanel.Child("Body", Box(0, -50, 760, 220)).Text(Texts[1].english, MenuLook.Body, MenuLook.Ink, key: Texts[1].key);
-        var no = fullPanel.Child("Cancel", Box(-205, -340, 380, 160)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button(full, "TipFullStar", "Cancel");
+        var no = fullPanel.Child("Cancel", Box(-205, -340, 380, 160)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button<TipFullStar>(full, "Cancel", nameof(TipFullStar.OnBtnClick));
         no.Child("Label", Box(0, 6, 350, 110)).Text(Texts[3].english, 52, MenuLook.OnButton, key: Texts[3].key);
-        var video = fullPanel.Child("Video", Box(205, -340, 380, 160)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button(full, "TipFullStar", "Video");
+        var video = fullPanel.Child("Video", Box(205, -340, 380, 160)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button<TipFullStar>(full, "Video", nameof(TipFullStar.OnBtnClick));
         video.Child("Icon", Box(-115, 4, 96, 96)).Image(MenuLook.Video);
         video.Child("Label", Box(45, 6, 230, 110)).Text(Texts[2].english, 52, MenuLook.OnButton, key: Texts[2].key);
-        full.Add("TipFullStar");
+        full.Add<TipFullStar>();
 
         var pass = tips.Child("PassLevel", Stretch(), active: false);
         pass.Child("Shade", Stretch()).Image(null, "#2A1A14B0", catchesTaps: true);
@@ -44,12 +45,12 @@ public static class RewardTips
         passPanel.Child("Glow", Box(0, 10, 440, 440)).Image(DailyPanel.DayDue);
         var passIcon = passPanel.Child("Icon", Box(0, 10, 350, 350)).Image(null);
         var preview = passPanel.Child("Lock", Box(140, -120, 130, 130), active: false).Image(MenuLook.Lock);
-        var sure = passPanel.Child("Sure", Box(0, -370, 480, 170)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button(pass, "PassLevelTip", "Sure");
+        var sure = passPanel.Child("Sure", Box(0, -370, 480, 170)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button<PassLevelTip>(pass, "Sure", nameof(PassLevelTip.OnBtnClick));
         sure.Child("Label", Box(0, 6, 440, 120)).Text(Texts[4].english, MenuLook.ButtonText, MenuLook.OnButton, key: Texts[4].key);
-        pass.Add("PassLevelTip")
-            .Set("tip", banner.Ref("Image"))
-            .Set("icon", passIcon.Ref("Image"))
-            .Set("previewMark", preview.Ref());
+        pass.Add<PassLevelTip>()
+            .Set(c => c.tip, banner.Ref(nameof(Image)))
+            .Set(c => c.icon, passIcon.Ref(nameof(Image)))
+            .Set(c => c.previewMark, preview.Ref());
         return (full, pass);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 
 namespace Rendezvous.Tools.Content;
@@ -20,10 +22,10 @@ public static class DeveloperTools
     public static UiNode Cheats(UiNode main)
     {
         var code = main.Child("Cheats", Stretch());
-        code.Add("Cheats");
-        code.Add("DeveloperOnly");
-        code.Child("Time", Box(-390, -530, 190, 240, 0.5f, 1f)).Image(null, "#00000000", catchesTaps: true).Button(code, "Cheats", Game.Cheats.TimeTap, "OnClick");
-        code.Child("Coin", Box(390, -530, 190, 240, 0.5f, 1f)).Image(null, "#00000000", catchesTaps: true).Button(code, "Cheats", Game.Cheats.CoinTap, "OnClick");
+        code.Add<Cheats>();
+        code.Add<DeveloperOnly>();
+        code.Child("Time", Box(-390, -530, 190, 240, 0.5f, 1f)).Image(null, "#00000000", catchesTaps: true).Button<Cheats>(code, Game.Cheats.TimeTap, nameof(Game.Cheats.OnClick));
+        code.Child("Coin", Box(390, -530, 190, 240, 0.5f, 1f)).Image(null, "#00000000", catchesTaps: true).Button<Cheats>(code, Game.Cheats.CoinTap, nameof(Game.Cheats.OnClick));
         return code;
     }
 
@@ -31,15 +33,15 @@ public static class DeveloperTools
     public static void ScenePanel(SceneFile scene, int scenesInBuild)
     {
         var rootNode = scene.Add(new ObjectNode(PanelName) { layer = "UI", rect = new RectNode { sizeDelta = new Vector2(1080, 1920) } });
-        rootNode.Add("Canvas").Set("sortingOrder", 50);
-        rootNode.Add("CanvasScaler");
+        rootNode.Add<Canvas>().Set(c => c.sortingOrder, 50);
+        rootNode.Add<CanvasScaler>();
         var root = new UiNode(rootNode, PanelName);
         var bar = root.Child("Bar", Box(-150, 150, 260, 130, 1f, 0f)).Image(MenuLook.Pill, "#FFFFFFCC");
-        bar.Child("Restart", Box(-62, 0, 110, 110)).Image(MenuLook.Restart, catchesTaps: true).Button(root, "TestUI", "restart");
-        var next = bar.Child("Next", Box(62, 0, 110, 110)).Image(MenuLook.Next, catchesTaps: true).Button(root, "TestUI", "next");
-        root.Add("TestUI")
-            .Set("sceneCount", scenesInBuild)
-            .Set("nextBtn", next.Ref())
-            .Set("showNextOnStart", true);
+        bar.Child("Restart", Box(-62, 0, 110, 110)).Image(MenuLook.Restart, catchesTaps: true).Button<TestUI>(root, "restart", nameof(TestUI.OnBtnClick));
+        var next = bar.Child("Next", Box(62, 0, 110, 110)).Image(MenuLook.Next, catchesTaps: true).Button<TestUI>(root, "next", nameof(TestUI.OnBtnClick));
+        root.Add<TestUI>()
+            .Set(c => c.sceneCount, scenesInBuild)
+            .Set(c => c.nextBtn, next.Ref())
+            .Set(c => c.showNextOnStart, true);
     }
 }

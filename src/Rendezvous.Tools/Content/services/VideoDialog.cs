@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -31,17 +33,17 @@ public static class VideoDialog
     public static SceneFile Build()
     {
         var root = new ObjectNode(Root) { rect = Stretch() };
-        root.Add("TestAD");
+        root.Add<TestAD>();
 
         var shade = root.Child(new ObjectNode("Shade") { rect = Stretch() });
-        shade.Add("Image").Set("color", "#2A1A14B0").Set("raycastTarget", true);
+        shade.Add<Image>().Set(c => c.color, "#2A1A14B0").Set(c => c.raycastTarget, true);
 
         var panel = root.Child(new ObjectNode("Panel") { rect = Box(0, 0, 920, 1100) });
-        panel.Add("Image").Set("sprite", new ResourceRef("UI/Panel")).Set("type", "Sliced").Set("raycastTarget", true);
+        panel.Add<Image>().Set(c => c.sprite, new ResourceRef("UI/Panel")).Set(c => c.type, "Sliced").Set(c => c.raycastTarget, true);
 
         Label(panel, "Title", Box(0, 410, 760, 130), 0, 88);
         var icon = panel.Child(new ObjectNode("Icon") { rect = Box(0, 240, 180, 180) });
-        icon.Add("Image").Set("sprite", new ResourceRef("UI/Video")).Set("raycastTarget", false);
+        icon.Add<Image>().Set(c => c.sprite, new ResourceRef("UI/Video")).Set(c => c.raycastTarget, false);
         Label(panel, "Body", Box(0, -20, 780, 320), 1, 44);
 
         var cancel = Button(panel, "Cancel", Box(-205, -350, 350, 160), "UI/ButtonBlue");
@@ -58,10 +60,10 @@ public static class VideoDialog
     private static ObjectNode Button(ObjectNode parent, string name, RectNode rect, string sprite)
     {
         var node = parent.Child(new ObjectNode(name) { rect = rect });
-        node.Add("Image").Set("sprite", new ResourceRef(sprite)).Set("raycastTarget", true);
-        node.Add("Button").Set("onClick", new Dictionary<string, object?>
+        node.Add<Image>().Set(c => c.sprite, new ResourceRef(sprite)).Set(c => c.raycastTarget, true);
+        node.Add<Button>().Set(c => c.onClick, new Dictionary<string, object?>
         {
-            ["calls"] = new object[] { SceneFileWriter.Call(Root, "TestAD", "OnBtnClick", name) },
+            ["calls"] = new object[] { SceneFileWriter.Call<TestAD>(Root, nameof(TestAD.OnBtnClick), name) },
         });
         return node;
     }
@@ -69,9 +71,9 @@ public static class VideoDialog
     private static void Label(ObjectNode parent, string name, RectNode rect, int text, int size, string color = Ink)
     {
         var node = parent.Child(new ObjectNode(name) { rect = rect });
-        node.Add("Text").Set("text", Texts[text].english).Set("fontSize", size).Set("color", color)
-            .Set("alignment", "MiddleCenter").Set("raycastTarget", false);
-        node.Add("LoadTextByLanguage").Set("key", Texts[text].key);
+        node.Add<Text>().Set(c => c.text, Texts[text].english).Set(c => c.fontSize, size).Set(c => c.color, color)
+            .Set(c => c.alignment, "MiddleCenter").Set(c => c.raycastTarget, false);
+        node.Add<LoadTextByLanguage>().Set(c => c.key, Texts[text].key);
     }
 
     private static RectNode Box(float x, float y, float w, float h)

@@ -1,4 +1,6 @@
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -33,16 +35,16 @@ public static class PortalGallery
         scene.Add(Ball("PairBall", -2.5f, 7.6f));
 
         var turn = scene.Add(new ObjectNode("Turn"));
-        turn.Add("PortalController").Set("portals", new object[] { new ObjectRef("Turn/PortalDown"), new ObjectRef("Turn/PortalSide") });
-        turn.Child(ObjectNode.Copy(PortalTemplates.Portal, "PortalDown").At(-3f, -0.6f)).Add("Portal").Set("isOpen", true);
-        turn.Child(ObjectNode.Copy(PortalTemplates.Portal, "PortalSide").At(4.3f, 0.6f, 90f)).Add("Portal").Set("isOpen", true);
+        turn.Add<PortalController>().Set(c => c.portals, new object[] { new ObjectRef("Turn/PortalDown"), new ObjectRef("Turn/PortalSide") });
+        turn.Child(ObjectNode.Copy(PortalTemplates.Portal, "PortalDown").At(-3f, -0.6f)).Add<Portal>().Set(c => c.isOpen, true);
+        turn.Child(ObjectNode.Copy(PortalTemplates.Portal, "PortalSide").At(4.3f, 0.6f, 90f)).Add<Portal>().Set(c => c.isOpen, true);
         scene.Add(Ball("TurnBall", -3f, 2.2f));
         scene.Add(TapGallery.Ledge("Shelf", 0.6f, -1.6f, 5.4f));
 
         var trio = scene.Add(new ObjectNode("Trio"));
-        trio.Add("PortalController").Set("portals", new object[] { new ObjectRef("Trio/PortalA"), new ObjectRef("Trio/PortalB"), new ObjectRef("Trio/PortalC") });
-        trio.Child(ObjectNode.Copy(PortalTemplates.Portal, "PortalA").At(-3.3f, -6.6f)).Add("Portal").Set("isOpen", true);
-        trio.Child(ObjectNode.Copy(PortalTemplates.Portal, "PortalB").At(0f, -6.6f)).Add("Portal").Set("isOpen", true);
+        trio.Add<PortalController>().Set(c => c.portals, new object[] { new ObjectRef("Trio/PortalA"), new ObjectRef("Trio/PortalB"), new ObjectRef("Trio/PortalC") });
+        trio.Child(ObjectNode.Copy(PortalTemplates.Portal, "PortalA").At(-3.3f, -6.6f)).Add<Portal>().Set(c => c.isOpen, true);
+        trio.Child(ObjectNode.Copy(PortalTemplates.Portal, "PortalB").At(0f, -6.6f)).Add<Portal>().Set(c => c.isOpen, true);
         trio.Child(ObjectNode.Copy(PortalTemplates.Portal, "PortalC").At(3.3f, -6.6f));
         scene.Add(Ball("TrioBall", 0f, -3.6f));
 
@@ -54,7 +56,7 @@ public static class PortalGallery
     private static ObjectNode Ball(string name, float x, float y)
     {
         var ball = GalleryParts.Ball(name, x, y, 0.3f);
-        ball.components[0].Set("drag", 0.3f);
+        ball.components[0].Set(nameof(Rigidbody2D.drag), 0.3f);
         return ball;
     }
 }

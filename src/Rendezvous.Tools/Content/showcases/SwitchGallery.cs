@@ -1,4 +1,6 @@
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -36,12 +38,12 @@ public static class SwitchGallery
         scene.Add(GalleryParts.Ball("StickBall", 2.6f, 6.0f, 0.35f));
 
         var floorSwitch = ObjectNode.Copy(SwitchPropTemplates.FloorSwitch).At(2.6f, -8.6f);
-        floorSwitch.Add("Switch").Set("boards", new object[] { new ObjectRef("Trapdoor") });
+        floorSwitch.Add<Switch>().Set(c => c.boards, new object[] { new ObjectRef("Trapdoor") });
         scene.Add(floorSwitch);
         var trapdoor = ObjectNode.Copy(SwitchPropTemplates.Trapdoor).At(-1.2f, 0.5f);
-        trapdoor.Add("TweenAnimation").Set("onComplete", new object[]
+        trapdoor.Add<TweenAnimation>().Set(c => c.onComplete, new object[]
         {
-            new Dictionary<string, object?> { ["target"] = new ObjectRef("FloorSwitch"), ["component"] = "Switch", ["method"] = "TweenComplete" },
+            new Dictionary<string, object?> { ["target"] = new ObjectRef("FloorSwitch"), ["component"] = nameof(Switch), ["method"] = nameof(Switch.TweenComplete) },
         });
         scene.Add(trapdoor);
         scene.Add(GalleryParts.Ball("TrapdoorBall", 0.2f, 1.0f, 0.35f));

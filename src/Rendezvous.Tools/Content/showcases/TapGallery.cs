@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -37,13 +39,13 @@ public static class TapGallery
 
         var bomb = scene.Add(new ObjectNode("Bomb"));
         bomb.Child(Ledge("Ledge", -2.7f, 4.6f, 4.6f));
-        bomb.Child(ObjectNode.Copy(TapPropTemplates.BombCube).At(-2.7f, 5.2f)).Add("BombCube").Set("force", 300f);
+        bomb.Child(ObjectNode.Copy(TapPropTemplates.BombCube).At(-2.7f, 5.2f)).Add<BombCube>().Set(c => c.force, 300f);
         bomb.Child(GalleryParts.Ball("StoneLeft", -4.3f, 5.2f, 0.4f));
         bomb.Child(GalleryParts.Ball("StoneRight", -1.1f, 5.2f, 0.4f));
 
         var balloons = scene.Add(new ObjectNode("Balloons"));
         var spikes = balloons.Child(new ObjectNode("Spikes") { tag = "Spine" }.At(3.7f, 8.4f, 180f));
-        spikes.Add("BoxCollider2D").Set("size", new Vector2(1.6f, 0.5f));
+        spikes.Add<BoxCollider2D>().Set(c => c.size, new Vector2(1.6f, 0.5f));
         balloons.Child(Ledge("Ceiling", 1.7f, 8.4f, 1.6f));
         balloons.Child(ObjectNode.Copy(TapPropTemplates.Balloon).At(3.7f, 4.2f));
         balloons.Child(ObjectNode.Copy(TapPropTemplates.ClickBalloon).At(1.7f, 5.6f));
@@ -61,7 +63,7 @@ public static class TapGallery
         var pull = scene.Add(new ObjectNode("Pull"));
         pull.Child(Ledge("Ledge", -2.7f, -6.4f, 4.8f));
         pull.Child(Ledge("Hook", -2.7f, -1.95f, 1.2f));
-        pull.Child(ObjectNode.Copy(TapPropTemplates.AbsorbOnLine, "Absorb").At(-2.7f, -4.6f)).Add("Absorb").Set("force", 220f);
+        pull.Child(ObjectNode.Copy(TapPropTemplates.AbsorbOnLine, "Absorb").At(-2.7f, -4.6f)).Add<Absorb>().Set(c => c.force, 220f);
         pull.Child(GalleryParts.Ball("StoneLeft", -4.5f, -5.8f, 0.35f));
         pull.Child(GalleryParts.Ball("StoneRight", -0.9f, -5.8f, 0.35f));
 
@@ -77,7 +79,7 @@ public static class TapGallery
     public static ObjectNode Ledge(string name, float x, float y, float width)
     {
         var ledge = new ObjectNode(name).At(x, y);
-        ledge.Add("BoxCollider2D").Set("size", new Vector2(width, 0.4f));
+        ledge.Add<BoxCollider2D>().Set(c => c.size, new Vector2(width, 0.4f));
         return ledge;
     }
 
@@ -85,7 +87,7 @@ public static class TapGallery
     public static ObjectNode Wall(string name, float x)
     {
         var wall = new ObjectNode(name).At(x, 0f);
-        wall.Add("BoxCollider2D").Set("size", new Vector2(0.4f, 20f));
+        wall.Add<BoxCollider2D>().Set(c => c.size, new Vector2(0.4f, 20f));
         return wall;
     }
 
@@ -93,8 +95,8 @@ public static class TapGallery
     public static ObjectNode Character(string name, float x, float y)
     {
         var go = new ObjectNode(name) { tag = "Player", layer = "Player" }.At(x, y);
-        go.Add("Rigidbody2D").Set("constraints", "FreezeRotation");
-        go.Add("CircleCollider2D").Set("radius", 0.45f);
+        go.Add<Rigidbody2D>().Set(c => c.constraints, "FreezeRotation");
+        go.Add<CircleCollider2D>().Set(c => c.radius, 0.45f);
         return go;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
 using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
@@ -28,14 +29,14 @@ public static class LevelSkins
         foreach (var character in scene.objects.Where(o => o.name is "Man" or "Woman").ToList()) DressCharacter(character, character.name == "Woman");
         var bg = new ObjectNode("Background").At(0f, 0f, z: 10f);
         bg.transform!.scale = new Vector3(BackgroundScale, BackgroundScale, 1f);
-        bg.Add("SpriteRenderer").Set("sprite", new ResourceRef("Skin/BGSkin/1")).Set("sortingLayerName", "Background");
-        bg.Add("ChangeSkin").Set("skinType", "BG").Set("bgtype", "Sprite");
-        bg.Add("LoadBGDragonAnim");
-        bg.Add("CoverView");
+        bg.Add<SpriteRenderer>().Set(c => c.sprite, new ResourceRef("Skin/BGSkin/1")).Set(c => c.sortingLayerName, "Background");
+        bg.Add<ChangeSkin>().Set(c => c.skinType, "BG").Set(c => c.bgtype, "Sprite");
+        bg.Add<LoadBGDragonAnim>();
+        bg.Add<CoverView>();
         // A child, so it is drawn at the background's place and size whatever picture the background wears.
         var scenery = bg.Child(new ObjectNode("Scenery"));
-        scenery.Add("SpriteRenderer").Set("sprite", new ResourceRef(SceneryPicture(stage))).Set("sortingLayerName", "Background").Set("sortingOrder", SceneryOrder);
-        scenery.Add("StageBackdrop");
+        scenery.Add<SpriteRenderer>().Set(c => c.sprite, new ResourceRef(SceneryPicture(stage))).Set(c => c.sortingLayerName, "Background").Set(c => c.sortingOrder, SceneryOrder);
+        scenery.Add<StageBackdrop>();
         scene.objects.Insert(0, bg);
     }
 
@@ -43,19 +44,19 @@ public static class LevelSkins
     {
         var look = character.children.FirstOrDefault(c => c.name == "Armature") ?? character.Child(new ObjectNode("Armature"));
         // The armature first, so the animation driver beside it finds it built.
-        var armature = new ComponentNode("ArmatureComponent");
-        armature.Set("armatureDataPath", woman ? SkinContent.WomanData : SkinContent.ManData)
-            .Set("textureAtlasPath", woman ? SkinContent.WomanAtlas : SkinContent.ManAtlas)
-            .Set("sortingOrder", -1);
+        var armature = new ComponentNode<ArmatureComponent>();
+        armature.Set(c => c.armatureDataPath, woman ? SkinContent.WomanData : SkinContent.ManData)
+            .Set(c => c.textureAtlasPath, woman ? SkinContent.WomanAtlas : SkinContent.ManAtlas)
+            .Set(c => c.sortingOrder, -1);
         look.components.Insert(0, armature);
-        var driver = look.components.FirstOrDefault(c => c.type == "DragonAnimationControllor") ?? look.Add("DragonAnimationControllor");
-        driver.Set("idleName", new List<string> { woman ? "待机(女)1" : "待机(男)1" });
-        look.Add("ChangeSkin").Set("skinType", "Player").Set("playerType", woman ? "player2" : "player1");
-        look.Add("StandUpright");
+        var driver = look.components.FirstOrDefault(c => c.type == nameof(DragonAnimationControllor)) ?? look.Add<DragonAnimationControllor>();
+        driver.Set(nameof(DragonAnimationControllor.idleName), new List<string> { woman ? "待机(女)1" : "待机(男)1" });
+        look.Add<ChangeSkin>().Set(c => c.skinType, "Player").Set(c => c.playerType, woman ? "player2" : "player1");
+        look.Add<StandUpright>();
         var trail = look.Child(new ObjectNode("Trail").At(0f, 0.445f, z: 1f));
-        trail.Add("TrailRenderer").Set("time", 0.6f).Set("startWidth", 0.36f).Set("endWidth", 0.04f)
-            .Set("startColor", "#FFFFFFFF").Set("endColor", "#FFFFFF00").Set("minVertexDistance", 0.05f).Set("sortingOrder", -3);
-        trail.Add("ChangeSkin").Set("skinType", "Trail");
+        trail.Add<TrailRenderer>().Set(c => c.time, 0.6f).Set(c => c.startWidth, 0.36f).Set(c => c.endWidth, 0.04f)
+            .Set(c => c.startColor, "#FFFFFFFF").Set(c => c.endColor, "#FFFFFF00").Set(c => c.minVertexDistance, 0.05f).Set(c => c.sortingOrder, -3);
+        trail.Add<ChangeSkin>().Set(c => c.skinType, "Trail");
     }
 
     /// <summary>Size of a level's picture on its stage card and level button, in pixels.</summary>

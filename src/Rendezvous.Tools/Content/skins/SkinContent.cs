@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
 using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
@@ -183,18 +184,18 @@ public static class SkinContent
     private static ObjectNode AnimatedTrail(string name)
     {
         var root = new ObjectNode(name);
-        root.Add("TrailRenderer").Set("time", 0.7f).Set("startWidth", 0.42f).Set("endWidth", 0.06f)
-            .Set("startColor", "#FFFFFFFF").Set("endColor", "#FFFFFF00").Set("minVertexDistance", 0.05f)
-            .Set("sortingOrder", -3).Set("sharedMaterial", new ResourceRef("Skin/TrailSkin/Ribbon/" + name));
+        root.Add<TrailRenderer>().Set(c => c.time, 0.7f).Set(c => c.startWidth, 0.42f).Set(c => c.endWidth, 0.06f)
+            .Set(c => c.startColor, "#FFFFFFFF").Set(c => c.endColor, "#FFFFFF00").Set(c => c.minVertexDistance, 0.05f)
+            .Set(c => c.sortingOrder, -3).Set(c => c.sharedMaterial, new ResourceRef("Skin/TrailSkin/Ribbon/" + name));
         var bits = root.Child(new ObjectNode("Bits"));
-        bits.Add("ParticleSystem")
-            .Set("duration", 1f).Set("looping", true).Set("startLifetime", 0.6f).Set("startLifetimeMax", 1.0f)
-            .Set("startSpeed", 0.4f).Set("startSpeedMax", 0.9f).Set("startSize", 0.3f).Set("startSizeMax", 0.45f)
-            .Set("startRotation", -20f).Set("startRotationMax", 20f)
-            .Set("startColor", "#FFFFFFFF").Set("colorOverLifetime", true).Set("endColor", "#FFFFFF00")
-            .Set("endSizeMultiplier", 0.5f).Set("gravityModifier", 0.05f).Set("emissionRate", 9f)
-            .Set("shape", "Circle").Set("shapeRadius", 0.6f).Set("simulationSpace", "World").Set("maxParticles", 40);
-        bits.Add("ParticleSystemRenderer").Set("sprite", new ResourceRef("Skin/TrailSkin/Bits/" + name)).Set("sortingOrder", -2);
+        bits.Add<ParticleSystem>()
+            .Set(c => c.duration, 1f).Set(c => c.looping, true).Set(c => c.startLifetime, 0.6f).Set(c => c.startLifetimeMax, 1.0f)
+            .Set(c => c.startSpeed, 0.4f).Set(c => c.startSpeedMax, 0.9f).Set(c => c.startSize, 0.3f).Set(c => c.startSizeMax, 0.45f)
+            .Set(c => c.startRotation, -20f).Set(c => c.startRotationMax, 20f)
+            .Set(c => c.startColor, "#FFFFFFFF").Set(c => c.colorOverLifetime, true).Set(c => c.endColor, "#FFFFFF00")
+            .Set(c => c.endSizeMultiplier, 0.5f).Set(c => c.gravityModifier, 0.05f).Set(c => c.emissionRate, 9f)
+            .Set(c => c.shape, "Circle").Set(c => c.shapeRadius, 0.6f).Set(c => c.simulationSpace, "World").Set(c => c.maxParticles, 40);
+        bits.Add<ParticleSystemRenderer>().Set(c => c.sprite, new ResourceRef("Skin/TrailSkin/Bits/" + name)).Set(c => c.sortingOrder, -2);
         return root;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Rendezvous.Engine;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -11,11 +12,11 @@ public static class FadeSpriteTemplate
     public static SceneFile Build()
     {
         var root = new ObjectNode("FadeSprite") { rect = new RectNode { anchorMin = Vector2.Zero, anchorMax = Vector2.One, sizeDelta = Vector2.Zero } };
-        root.Add("FadeSprite")
-            .Set("fadeImg", new ObjectRef("FadeSprite/Cover", "Image"))
-            .Set("fadeGO", new ObjectRef("FadeSprite/Cover"));
+        root.Add<FadeSprite>()
+            .Set(c => c.fadeImg, new ObjectRef("FadeSprite/Cover", nameof(Image)))
+            .Set(c => c.fadeGO, new ObjectRef("FadeSprite/Cover"));
         var cover = root.Child(new ObjectNode("Cover") { active = false, rect = new RectNode { anchorMin = Vector2.Zero, anchorMax = Vector2.One, sizeDelta = Vector2.Zero } });
-        cover.Add("Image").Set("color", "#00000000").Set("raycastTarget", false);
+        cover.Add<Image>().Set(c => c.color, "#00000000").Set(c => c.raycastTarget, false);
         return SceneFile.Template(root);
     }
 }

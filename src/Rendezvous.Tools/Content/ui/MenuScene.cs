@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
 using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
@@ -19,18 +20,18 @@ public static class MenuScene
     public static SceneFile Build()
     {
         var scene = new SceneFile();
-        scene.Add(new ObjectNode("LanguageConfig")).Add("LanguageConfig").Set("language", DefaultLanguage);
+        scene.Add(new ObjectNode("LanguageConfig")).Add<LanguageConfig>().Set(c => c.language, DefaultLanguage);
 
         var camera = scene.Add(new ObjectNode("Main Camera") { tag = "MainCamera" }.At(0, 0, z: -10));
-        camera.Add("Camera").Set("orthographicSize", 9.6f);
+        camera.Add<Camera>().Set(c => c.orthographicSize, 9.6f);
         camera.Add(nameof(CameraFit));
-        camera.Add("ClickScreen")
-            .Set("clickAddNum", new ResourceRef(ContentFiles.ClickAddNum))
-            .Set("canvas", new ObjectRef("Canvas"));
+        camera.Add<ClickScreen>()
+            .Set(c => c.clickAddNum, new ResourceRef(ContentFiles.ClickAddNum))
+            .Set(c => c.canvas, new ObjectRef("Canvas"));
 
         var canvasNode = scene.Add(new ObjectNode("Canvas") { layer = "UI", rect = new RectNode { sizeDelta = new Vector2(1080, 1920) } });
-        canvasNode.Add("Canvas");
-        canvasNode.Add("CanvasScaler");
+        canvasNode.Add<Canvas>();
+        canvasNode.Add<CanvasScaler>();
         var canvas = new UiNode(canvasNode, "Canvas");
 
         // Sibling order is drawing order; the black cover is placed at index 7, over the panels and under the tips.
@@ -45,35 +46,35 @@ public static class MenuScene
         var coin = canvas.Child("GetCoin", UiNode.Stretch());
         PiggyBank.Fill(coin, main.Path + "/Coins");
         var rainbow = canvas.Child("Rainbow", UiNode.Stretch(), active: false);
-        rainbow.Add("RainbowEffect");
+        rainbow.Add<RainbowEffect>();
         var settings = SettingsPanel.Build(canvas);
         TipsLayer.Build(canvas);
         canvasNode.Child(new ObjectNode("Finger") { template = GuideFinger.ResourcePath, active = false });
 
-        scene.Add(new ObjectNode("EventSystem")).Add("EventSystem");
+        scene.Add(new ObjectNode("EventSystem")).Add<EventSystem>();
 
         var effects = scene.Add(new ObjectNode("Effects"));
         var positions = new[] { new Vector2(-3f, 3f), new Vector2(0f, 4f), new Vector2(3f, 3f) };
         for (int i = 0; i < positions.Length; i++) effects.Child(new ObjectNode("Effect" + (i + 1)).At(positions[i].X, positions[i].Y));
 
-        scene.Add(new ObjectNode("UIManager")).Add("UIManager")
-            .Set("mainUIGO", main.Ref())
-            .Set("stageSwitchGO", stages.Ref())
-            .Set("chooseLevelGO", levels.Ref())
-            .Set("gameoverGO", over.Ref())
-            .Set("gamingGO", hud.Ref())
-            .Set("storeGO", store.Ref())
-            .Set("bgGO", new ObjectRef("Canvas/BG"))
-            .Set("effects", positions.Select((_, i) => (object)new ObjectRef("Effects/Effect" + (i + 1))).ToArray())
-            .Set("sucEff", new ResourceRef(ContentFiles.SuccessEffect))
-            .Set("isTestAD", true)
-            .Set("getcoinGO", coin.Ref())
-            .Set("rainbow", rainbow.Ref())
-            .Set("settingsGO", settings.Ref());
+        scene.Add(new ObjectNode("UIManager")).Add<UIManager>()
+            .Set(c => c.mainUIGO, main.Ref())
+            .Set(c => c.stageSwitchGO, stages.Ref())
+            .Set(c => c.chooseLevelGO, levels.Ref())
+            .Set(c => c.gameoverGO, over.Ref())
+            .Set(c => c.gamingGO, hud.Ref())
+            .Set(c => c.storeGO, store.Ref())
+            .Set(c => c.bgGO, new ObjectRef("Canvas/BG"))
+            .Set(c => c.effects, positions.Select((_, i) => (object)new ObjectRef("Effects/Effect" + (i + 1))).ToArray())
+            .Set(c => c.sucEff, new ResourceRef(ContentFiles.SuccessEffect))
+            .Set(c => c.isTestAD, true)
+            .Set(c => c.getcoinGO, coin.Ref())
+            .Set(c => c.rainbow, rainbow.Ref())
+            .Set(c => c.settingsGO, settings.Ref());
 
-        scene.Add(new ObjectNode("GameSceneStartTime")).Add("GameSceneStartTime");
-        scene.Add(new ObjectNode("GuideManager")).Add("GuideManager").Set("finger", new ObjectRef("Canvas/Finger"));
-        scene.Add(new ObjectNode("QueltUtils")).Add("QueltUtils");
+        scene.Add(new ObjectNode("GameSceneStartTime")).Add<GameSceneStartTime>();
+        scene.Add(new ObjectNode("GuideManager")).Add<GuideManager>().Set(c => c.finger, new ObjectRef("Canvas/Finger"));
+        scene.Add(new ObjectNode("QueltUtils")).Add<QueltUtils>();
         DeveloperTools.ScenePanel(scene, 1 + GameContent.Levels().Count());
         return scene;
     }

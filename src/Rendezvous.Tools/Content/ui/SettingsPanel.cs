@@ -1,4 +1,6 @@
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 
 namespace Rendezvous.Tools.Content;
@@ -15,7 +17,7 @@ public static class SettingsPanel
     /// <summary>The gear on the main menu that opens the panel, in its lower right corner (the piggy bank has the left one).</summary>
     public static void Gear(UiNode main)
     {
-        var gear = main.Child("SettingsBtn", Box(-130, 130, 170, 170, 1f, 0f)).Image(MenuLook.IconButton, catchesTaps: true).Button(main, "MainUI", "Settings");
+        var gear = main.Child("SettingsBtn", Box(-130, 130, 170, 170, 1f, 0f)).Image(MenuLook.IconButton, catchesTaps: true).Button<MainUI>(main, "Settings", nameof(MainUI.OnBtnClick));
         gear.Child("Icon", Box(0, 4, 120, 120)).Image(MenuLook.Gear);
     }
 
@@ -25,7 +27,7 @@ public static class SettingsPanel
         var root = canvas.Child(Name, Stretch(), active: false).Image(null, MenuLook.Dim, catchesTaps: true);
         var card = root.Child("Card", Box(0, 0, 920, 1240)).Image(MenuLook.Panel, catchesTaps: true);
         card.Child("Title", Box(0, 500, 640, 130)).Text("Settings", MenuLook.Title, MenuLook.Ink, key: "Settings");
-        card.Child("Close", Box(360, 520, 140, 140)).Image(MenuLook.Close, catchesTaps: true).Button(root, "SettingsUI", "Back");
+        card.Child("Close", Box(360, 520, 140, 140)).Image(MenuLook.Close, catchesTaps: true).Button<SettingsUI>(root, "Back", nameof(SettingsUI.OnBtnClick));
 
         card.Child("LanguageLabel", Box(0, 350, 760, 90)).Text("Language", MenuLook.Body + 8, MenuLook.Ink, key: "Language");
         // Each language is named in its own words, in both tables.
@@ -35,26 +37,26 @@ public static class SettingsPanel
         var sound = SwitchRow(card, root, "Sound", 10, "Sound", "SoundSetting");
         var fullscreen = SwitchRow(card, root, "Fullscreen", -170, "Fullscreen", "FullscreenSetting");
 
-        var quit = card.Child("Quit", Box(0, -440, 520, 170)).Image(MenuLook.Button, catchesTaps: true).Button(root, "SettingsUI", "Quit");
+        var quit = card.Child("Quit", Box(0, -440, 520, 170)).Image(MenuLook.Button, catchesTaps: true).Button<SettingsUI>(root, "Quit", nameof(SettingsUI.OnBtnClick));
         quit.Child("Label", Box(0, 6, 480, 120)).Text("Quit", MenuLook.ButtonText, MenuLook.OnButton, key: "Quit");
 
-        root.Add("SettingsUI")
-            .Set("englishImg", english.Ref("Image"))
-            .Set("chineseImg", chinese.Ref("Image"))
-            .Set("englishTick", new ObjectRef(english.Path + "/Tick"))
-            .Set("chineseTick", new ObjectRef(chinese.Path + "/Tick"))
-            .Set("chosenSpr", new ResourceRef(MenuLook.ButtonGreen))
-            .Set("otherSpr", new ResourceRef(MenuLook.ButtonBlue))
-            .Set("soundImg", sound.Ref("Image"))
-            .Set("fullscreenImg", fullscreen.Ref("Image"))
-            .Set("switchOn", new ResourceRef(MenuLook.SwitchOn))
-            .Set("switchOff", new ResourceRef(MenuLook.SwitchOff));
+        root.Add<SettingsUI>()
+            .Set(c => c.englishImg, english.Ref(nameof(Image)))
+            .Set(c => c.chineseImg, chinese.Ref(nameof(Image)))
+            .Set(c => c.englishTick, new ObjectRef(english.Path + "/Tick"))
+            .Set(c => c.chineseTick, new ObjectRef(chinese.Path + "/Tick"))
+            .Set(c => c.chosenSpr, new ResourceRef(MenuLook.ButtonGreen))
+            .Set(c => c.otherSpr, new ResourceRef(MenuLook.ButtonBlue))
+            .Set(c => c.soundImg, sound.Ref(nameof(Image)))
+            .Set(c => c.fullscreenImg, fullscreen.Ref(nameof(Image)))
+            .Set(c => c.switchOn, new ResourceRef(MenuLook.SwitchOn))
+            .Set(c => c.switchOff, new ResourceRef(MenuLook.SwitchOff));
         return root;
     }
 
     private static UiNode LanguageButton(UiNode card, UiNode root, string type, float x, string words, string key)
     {
-        var button = card.Child(type, Box(x, 215, 360, 150)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button(root, "SettingsUI", type);
+        var button = card.Child(type, Box(x, 215, 360, 150)).Image(MenuLook.ButtonBlue, catchesTaps: true).Button<SettingsUI>(root, type, nameof(SettingsUI.OnBtnClick));
         button.Child("Label", Box(0, 6, 320, 110)).Text(words, MenuLook.ButtonText, MenuLook.OnButton, key: key);
         // The tick sits on the button's upper corner, clear of its word.
         button.Child("Tick", Box(150, 58, 84, 84), active: false).Image(MenuLook.Tick);
@@ -66,6 +68,6 @@ public static class SettingsPanel
     {
         var row = card.Child(type + "Row", Box(0, y, 800, 150));
         row.Child("Label", Box(-150, 0, 480, 110)).Text(words, MenuLook.Body + 8, MenuLook.Ink, "MiddleLeft", key: key);
-        return row.Child(type, Box(260, 0, 240, 130)).Image(MenuLook.SwitchOn, catchesTaps: true).Button(root, "SettingsUI", type);
+        return row.Child(type, Box(260, 0, 240, 130)).Image(MenuLook.SwitchOn, catchesTaps: true).Button<SettingsUI>(root, type, nameof(SettingsUI.OnBtnClick));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
 using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 
@@ -47,7 +48,7 @@ public static class SkinItemTemplate
         count.Child("Icon", Box(-84, 4, 60, 60)).Image(MenuLook.Video);
         var bar = count.Child("Bar", Box(30, -18, 150, 26)).Image(MenuLook.BarBack);
         var fill = bar.Child("Fill", Stretch()).Image(MenuLook.BarFill);
-        bar.Add("Slider").Set("fillRect", fill.Ref()).Set("interactable", false).Set("transition", "None").Set("maxValue", 1f);
+        bar.Add<Slider>().Set(c => c.fillRect, fill.Ref()).Set(c => c.interactable, false).Set(c => c.transition, "None").Set(c => c.maxValue, 1f);
         var countLab = count.Child("Count", Box(30, 18, 150, 44)).Text("0/0", 34, MenuLook.OnButton);
         group.Add(count.Ref());
         var daily = StateButton(root, "DailyBtn", MenuLook.Pill, null);
@@ -63,19 +64,19 @@ public static class SkinItemTemplate
         var rainbowPrice = rainbow.Child("Price", Box(32, 6, 150, 80)).Text("0", 46, MenuLook.OnButton);
         group.Add(rainbow.Ref());
 
-        root.Add("SkinItem")
-            .Set("skinIcon", icon.Ref("Image"))
-            .Set("selectedBG", selected.Ref())
-            .Set("coinNum", price.Ref("Text"))
-            .Set("videoCountSlider", bar.Ref("Slider"))
-            .Set("sliderLab", countLab.Ref("Text"))
-            .Set("timeout", time.Ref("Text"))
-            .Set("rainbowLab", rainbowPrice.Ref("Text"))
-            .Set("btnGroup", group.ToArray())
-            .Set("hourGlass", glass.Ref())
-            .Set("i", moving.Ref())
-            .Set("passLevel", passLevel.Ref("Text"))
-            .Set("trailMask", gloss.Ref());
+        root.Add<SkinItem>()
+            .Set(c => c.skinIcon, icon.Ref(nameof(Image)))
+            .Set(c => c.selectedBG, selected.Ref())
+            .Set(c => c.coinNum, price.Ref(nameof(Text)))
+            .Set(c => c.videoCountSlider, bar.Ref(nameof(Slider)))
+            .Set(c => c.sliderLab, countLab.Ref(nameof(Text)))
+            .Set(c => c.timeout, time.Ref(nameof(Text)))
+            .Set(c => c.rainbowLab, rainbowPrice.Ref(nameof(Text)))
+            .Set(c => c.btnGroup, group.ToArray())
+            .Set(c => c.hourGlass, glass.Ref())
+            .Set(c => c.i, moving.Ref())
+            .Set(c => c.passLevel, passLevel.Ref(nameof(Text)))
+            .Set(c => c.trailMask, gloss.Ref());
         var file = new SceneFile();
         file.Add(root.Node);
         return file;
@@ -84,7 +85,7 @@ public static class SkinItemTemplate
     private static UiNode StateButton(UiNode root, string name, string picture, string? argument)
     {
         var button = root.Child(name, Box(0, -158, 270, 104), active: false).Image(picture, catchesTaps: argument is not null);
-        if (argument is not null) button.Button(root, "SkinItem", argument);
+        if (argument is not null) button.Button<SkinItem>(root, argument, nameof(SkinItem.OnBtnClick));
         return button;
     }
 }

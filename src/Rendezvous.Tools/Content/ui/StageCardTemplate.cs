@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 
 namespace Rendezvous.Tools.Content;
@@ -20,7 +22,7 @@ public static class StageCardTemplate
     public static SceneFile Build()
     {
         var root = new UiNode(new ObjectNode("LevelStageItem") { rect = new RectNode { sizeDelta = new Vector2(960, 760) } }, "LevelStageItem");
-        root.Image("LevelSprite/StageSprite/背景框1", catchesTaps: true).Button(root, "LevelStageItem", "ChooseStage");
+        root.Image("LevelSprite/StageSprite/背景框1", catchesTaps: true).Button<LevelStageItem>(root, "ChooseStage", nameof(LevelStageItem.OnBtnClick));
         var picture = root.Child("Picture", Box(0, 10, 840, 440)).Image(StagePicture);
         var badge = root.Child("Badge", Box(-360, 290, 150, 150)).Image(MenuLook.IconButton);
         var number = badge.Child("Number", Box(0, 4, 130, 120)).Text("1", 80, MenuLook.Ink);
@@ -30,16 +32,16 @@ public static class StageCardTemplate
         var starText = stars.Child("Count", Box(0, 0, 320, 80)).Text("^ 0/0", MenuLook.Body, MenuLook.Ink);
         var locked = root.Child("Lock", Box(0, 10, 840, 440));
         locked.Child("Icon", Box(0, 0, 220, 220)).Image(MenuLook.Lock);
-        var comic = root.Child("Comic", Box(370, 290, 140, 140)).Image(MenuLook.Comic, catchesTaps: true).Button(root, "LevelStageItem", "CartoonBtn");
-        root.Add("LevelStageItem")
-            .Set("stageLab", number.Ref("Text"))
-            .Set("levelRangeLab", range.Ref("Text"))
-            .Set("starCountLab", starText.Ref("Text"))
-            .Set("stageImg", root.Ref("Image"))
-            .Set("levelImg2", picture.Ref("Image"))
-            .Set("lockSpr", locked.Ref())
-            .Set("stageName", name.Ref("Text"))
-            .Set("btnCartoon", comic.Ref());
+        var comic = root.Child("Comic", Box(370, 290, 140, 140)).Image(MenuLook.Comic, catchesTaps: true).Button<LevelStageItem>(root, "CartoonBtn", nameof(LevelStageItem.OnBtnClick));
+        root.Add<LevelStageItem>()
+            .Set(c => c.stageLab, number.Ref(nameof(Text)))
+            .Set(c => c.levelRangeLab, range.Ref(nameof(Text)))
+            .Set(c => c.starCountLab, starText.Ref(nameof(Text)))
+            .Set(c => c.stageImg, root.Ref(nameof(Image)))
+            .Set(c => c.levelImg2, picture.Ref(nameof(Image)))
+            .Set(c => c.lockSpr, locked.Ref())
+            .Set(c => c.stageName, name.Ref(nameof(Text)))
+            .Set(c => c.btnCartoon, comic.Ref());
         return SceneFile.Template(root.Node);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
 using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 
@@ -24,7 +25,7 @@ public static class StorePanel
     {
         var store = canvas.Child("Store", Stretch(), active: false).Image(null, "#00000000", catchesTaps: true);
         var header = store.Child("Header", Box(0, -130, 1040, 200, 0.5f, 1f)).Image(MenuLook.Panel);
-        header.Child("Home", Box(-430, 0, 150, 150)).Image(MenuLook.Home, catchesTaps: true).Button(store, "StoreUI", "Home");
+        header.Child("Home", Box(-430, 0, 150, 150)).Image(MenuLook.Home, catchesTaps: true).Button<StoreUI>(store, "Home", nameof(StoreUI.OnBtnClick));
         header.Child("Title", Box(0, 0, 520, 130)).Text("Store", MenuLook.Title, MenuLook.Ink, key: "Store");
 
         var coins = Balance(store, "Coins", MenuLook.Coin, -250);
@@ -39,29 +40,29 @@ public static class StorePanel
         {
             var (type, name, key, english) = Tabs[k];
             var tab = store.Child("Tab" + name, Box((k - 1) * 345, -450, 330, 130, 0.5f, 1f))
-                .Image(MenuLook.Button, catchesTaps: true).Button(store, "StoreUI", type.ToString(), "OnTabClick");
+                .Image(MenuLook.Button, catchesTaps: true).Button<StoreUI>(store, type.ToString(), nameof(StoreUI.OnTabClick));
             tab.Child("Label", Box(0, 6, 300, 100)).Text(english, 52, MenuLook.OnButton, key: key);
-            tabs.Add(tab.Ref("Image"));
+            tabs.Add(tab.Ref(nameof(Image)));
 
             var page = frame.Child(name, new RectNode { anchorMin = Vector2.Zero, anchorMax = Vector2.One, sizeDelta = new Vector2(-40, -50) }, active: k == 0)
                 .Image(null, "#00000000", catchesTaps: true);
-            page.Add("RectMask2D");
+            page.Add<RectMask2D>();
             var content = page.Child("Content", new RectNode { anchorMin = new Vector2(0, 1), anchorMax = new Vector2(1, 1), pivot = new Vector2(0.5f, 1), sizeDelta = new Vector2(0, Cell.Y) });
-            content.Add("GridLayoutGroup").Set("cellSize", Cell).Set("spacing", Gap)
-                .Set("constraint", "FixedColumnCount").Set("constraintCount", 3).Set("childAlignment", "UpperCenter")
-                .Set("padding", new Dictionary<string, object?> { ["top"] = 10, ["bottom"] = 30 });
-            content.Add("SkinItemParent").Set("skinItem", new ResourceRef(SkinItemTemplate.SkinItemPath)).Set("itemType", type.ToString());
-            page.Add("ScrollRect").Set("content", content.Ref()).Set("viewport", page.Ref()).Set("horizontal", false).Set("movementType", "Clamped");
+            content.Add<GridLayoutGroup>().Set(c => c.cellSize, Cell).Set(c => c.spacing, Gap)
+                .Set(c => c.constraint, "FixedColumnCount").Set(c => c.constraintCount, 3).Set(c => c.childAlignment, "UpperCenter")
+                .Set(c => c.padding, new Dictionary<string, object?> { ["top"] = 10, ["bottom"] = 30 });
+            content.Add<SkinItemParent>().Set(c => c.skinItem, new ResourceRef(SkinItemTemplate.SkinItemPath)).Set(c => c.itemType, type.ToString());
+            page.Add<ScrollRect>().Set(c => c.content, content.Ref()).Set(c => c.viewport, page.Ref()).Set(c => c.horizontal, false).Set(c => c.movementType, "Clamped");
             pages.Add(page.Ref());
             lists.Add(content.Ref());
         }
 
-        store.Add("StoreUI")
-            .Set("coinNum", new ObjectRef(coins.Path + "/Count", "Text"))
-            .Set("rainbowCoin", new ObjectRef(rainbow.Path + "/Count", "Text"))
-            .Set("skinParent", lists.ToArray())
-            .Set("pages", pages.ToArray())
-            .Set("tabs", tabs.ToArray());
+        store.Add<StoreUI>()
+            .Set(c => c.coinNum, new ObjectRef(coins.Path + "/Count", nameof(Text)))
+            .Set(c => c.rainbowCoin, new ObjectRef(rainbow.Path + "/Count", nameof(Text)))
+            .Set(c => c.skinParent, lists.ToArray())
+            .Set(c => c.pages, pages.ToArray())
+            .Set(c => c.tabs, tabs.ToArray());
         return store;
     }
 
@@ -82,7 +83,7 @@ public static class StorePanel
         panel.Child("Glow", Box(0, 60, 520, 520)).Image(MenuLook.Pill, "#FFE58A80");
         var icon = panel.Child("Icon", Box(0, 60, 460, 460)).Image(LevelButtonTemplate.LevelPicture);
         var time = panel.Child("Time", Box(0, -230, 600, 70), active: false).Text("00:00:00", MenuLook.Body, "#E0568A");
-        var sure = panel.Child("Sure", Box(0, -380, 520, 180)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button(tips, "TipUI", "SureSkin");
+        var sure = panel.Child("Sure", Box(0, -380, 520, 180)).Image(MenuLook.ButtonGreen, catchesTaps: true).Button<TipUI>(tips, "SureSkin", nameof(TipUI.OnBtnClick));
         sure.Child("Label", Box(0, 6, 480, 130)).Text("Wear it", 66, MenuLook.OnButton, key: "NewSkinWear");
 
         var message = tips.Child("Message", Box(0, -560, 900, 150), active: false).Image(MenuLook.Pill, "#3A2724EE");

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Rendezvous.Engine;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -11,11 +12,11 @@ public static class SuccessEffectTemplate
     public static SceneFile Build()
     {
         var root = new ObjectNode("SuccessEffect");
-        root.Add("ParticleSystem")
-            .Set("duration", 0.5f).Set("looping", false).Set("startLifetime", 0.8f)
-            .Set("startSpeed", 4f).Set("startSize", 0.3f).Set("startColor", "#FB524B")
-            .Set("emissionRate", 60f).Set("stopAction", nameof(ParticleStopAction.Destroy));
-        root.Add("ParticleSystemRenderer");
+        root.Add<ParticleSystem>()
+            .Set(c => c.duration, 0.5f).Set(c => c.looping, false).Set(c => c.startLifetime, 0.8f)
+            .Set(c => c.startSpeed, 4f).Set(c => c.startSize, 0.3f).Set(c => c.startColor, "#FB524B")
+            .Set(c => c.emissionRate, 60f).Set(c => c.stopAction, nameof(ParticleStopAction.Destroy));
+        root.Add<ParticleSystemRenderer>();
         return SceneFile.Template(root);
     }
 }

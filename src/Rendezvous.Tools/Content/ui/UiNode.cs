@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine.Content;
+using Rendezvous.Engine;
+using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
@@ -28,32 +30,32 @@ public sealed class UiNode
         return new UiNode(child, Path + "/" + name);
     }
 
-    /// <summary>Adds a component.</summary>
-    public ComponentNode Add(string type) => Node.Add(type);
+    /// <summary>Adds a component of class <typeparamref name="T"/>.</summary>
+    public ComponentNode<T> Add<T>() where T : Component => Node.Add<T>();
 
     /// <summary>Adds an image: a picture by resource path, or a plain rectangle of <paramref name="color"/> without one.</summary>
     public UiNode Image(string? sprite, string? color = null, bool catchesTaps = false)
     {
-        var image = Node.Add("Image").Set("raycastTarget", catchesTaps);
-        if (sprite is not null) image.Set("sprite", new ResourceRef(sprite));
-        if (color is not null) image.Set("color", color);
+        var image = Node.Add<Image>().Set(c => c.raycastTarget, catchesTaps);
+        if (sprite is not null) image.Set(c => c.sprite, new ResourceRef(sprite));
+        if (color is not null) image.Set(c => c.color, color);
         return this;
     }
 
     /// <summary>Adds a text; with a <paramref name="key"/> it shows that key's text in the current language.</summary>
     public UiNode Text(string text, int size, string color, string alignment = "MiddleCenter", string? key = null)
     {
-        Node.Add("Text").Set("text", text).Set("fontSize", size).Set("color", color).Set("alignment", alignment).Set("raycastTarget", false);
-        if (key is not null) Node.Add("LoadTextByLanguage").Set("key", key);
+        Node.Add<Text>().Set(c => c.text, text).Set(c => c.fontSize, size).Set(c => c.color, color).Set(c => c.alignment, alignment).Set(c => c.raycastTarget, false);
+        if (key is not null) Node.Add<LoadTextByLanguage>().Set(c => c.key, key);
         return this;
     }
 
-    /// <summary>Adds a button bound to <paramref name="component"/>.<paramref name="method"/>(<paramref name="argument"/>) on <paramref name="target"/>.</summary>
-    public UiNode Button(UiNode target, string component, string? argument, string method = "OnBtnClick")
+    /// <summary>Adds a button bound to <typeparamref name="T"/>.<paramref name="method"/>(<paramref name="argument"/>) on <paramref name="target"/> (name the method with nameof).</summary>
+    public UiNode Button<T>(UiNode target, string? argument, string method) where T : Component
     {
-        Node.Add("Button").Set("onClick", new Dictionary<string, object?>
+        Node.Add<Button>().Set(c => c.onClick, new Dictionary<string, object?>
         {
-            ["calls"] = new object[] { SceneFileWriter.Call(target.Path, component, method, argument) },
+            ["calls"] = new object[] { SceneFileWriter.Call<T>(target.Path, method, argument) },
         });
         return this;
     }
