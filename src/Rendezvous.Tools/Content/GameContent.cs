@@ -1,13 +1,15 @@
-using System.Globalization;
-using System.Text.Json;
 using System.Text;
-using Rendezvous.Engine.Content;
 using Rendezvous.Engine;
+using Rendezvous.Engine.Content;
 using Rendezvous.Game;
 
 namespace Rendezvous.Tools.Content;
 
-/// <summary>Writes the build list, the menu scene, the starter level scenes, their templates and the rainbow table.</summary>
+/// <summary>
+/// Every content file the code writes: the build list, the menu scene and its templates, the level
+/// scenes, guides and rainbow table (from the level kit), the props' templates and art
+/// descriptors, the skins' data and the prop showcases.
+/// </summary>
 public static class GameContent
 {
     /// <summary>Every starter level in build order, from the stage table.</summary>
@@ -26,21 +28,6 @@ public static class GameContent
     {
         var names = new[] { "menu" }.Concat(Levels().Select(l => l.Name));
         return "{ \"scenes\": [\n" + string.Join(",\n", names.Select(n => "  \"" + n + "\"")) + "\n] }\n";
-    }
-
-    /// <summary>The rainbow table's JSON: one row per level; the last level of each stage is a rainbow level.</summary>
-    public static string RainbowTable()
-    {
-        var table = new LevelInfoArray();
-        var last = Enumerable.Range(0, table.StageCount).Select(r => table.levelStageInfos[r].maxLevel).ToHashSet();
-        var rows = Levels().Select(l => new Dictionary<string, object>
-        {
-            ["levelIndex"] = l.LevelIndex.ToString(CultureInfo.InvariantCulture),
-            ["levelName"] = l.Name,
-            ["isRainbow"] = last.Contains(l.LevelIndex) ? 1 : 0,
-        });
-        var asset = new Dictionary<string, object> { ["type"] = nameof(LevelRainbowAsset), ["fields"] = new Dictionary<string, object> { ["levelRainbowInfos"] = rows } };
-        return JsonSerializer.Serialize(asset, new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 
     /// <summary>Every file this writes, by path relative to the content folder, with its text.</summary>

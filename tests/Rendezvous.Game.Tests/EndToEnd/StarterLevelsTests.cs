@@ -14,8 +14,8 @@ public sealed class StarterLevelsTests
         foreach (var (path, text) in GameContent.Files())
         {
             string full = Path.Combine(root, path);
-            Assert.True(File.Exists(full), $"{path} is missing: run Rendezvous.Tools starter-levels");
-            Assert.True(File.ReadAllText(full) == text, $"{path} differs from the generator's output: run Rendezvous.Tools starter-levels");
+            Assert.True(File.Exists(full), $"{path} is missing: run Rendezvous.Tools content");
+            Assert.True(File.ReadAllText(full) == text, $"{path} differs from the generator's output: run Rendezvous.Tools content");
         }
     }
 

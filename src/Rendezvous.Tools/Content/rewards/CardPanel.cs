@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Rendezvous.Engine.Content;
 using Rendezvous.Engine;
+using Rendezvous.Engine.Content;
 using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 

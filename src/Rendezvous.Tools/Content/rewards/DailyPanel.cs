@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rendezvous.Engine.Content;
 using Rendezvous.Engine;
+using Rendezvous.Engine.Content;
 using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 

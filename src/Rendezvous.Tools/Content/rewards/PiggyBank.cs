@@ -1,7 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Rendezvous.Engine.Content;
 using Rendezvous.Engine;
+using Rendezvous.Engine.Content;
 using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 

@@ -1,5 +1,5 @@
-using Rendezvous.Engine.Content;
 using Rendezvous.Engine;
+using Rendezvous.Engine.Content;
 using Rendezvous.Game;
 using static Rendezvous.Tools.Content.UiNode;
 
