@@ -43,7 +43,7 @@ public static class GameContent
         yield return ($"Resources/{StageCardTemplate.StageItemEnd}.prefab.json", SceneFileWriter.Write(StageCardTemplate.StageEnd()));
         yield return ($"Resources/{LevelButtonTemplate.LevelItem}.prefab.json", SceneFileWriter.Write(LevelButtonTemplate.Build()));
         yield return ($"Resources/{SkinItemTemplate.SkinItemPath}.prefab.json", SceneFileWriter.Write(SkinItemTemplate.Build()));
-        yield return ($"Resources/{RewardPanel.FlyCoinPath}.prefab.json", SceneFileWriter.Write(RewardPanel.FlyCoin()));
+        yield return ($"Resources/{FlyCoinTemplate.FlyCoinPath}.prefab.json", SceneFileWriter.Write(FlyCoinTemplate.Build()));
         yield return ($"Resources/{VideoDialog.ResourcePath}.prefab.json", SceneFileWriter.Write(VideoDialog.Build()));
         yield return ($"Resources/{GuideFinger.ResourcePath}.prefab.json", SceneFileWriter.Write(GuideFinger.Build()));
         yield return ($"Resources/{SuccessGuideTemplate.ResourcePath}.prefab.json", SceneFileWriter.Write(SuccessGuideTemplate.Build()));

@@ -133,7 +133,7 @@ public static class CardPanel
         card.Add<CoinItem>()
             .Set(c => c.pathDirection, (index % 2 == 0 ? CoinPathDirection.Left : CoinPathDirection.Right).ToString())
             .Set(c => c.endPos, new ObjectRef(coins.Path + "/Icon"))
-            .Set(c => c.coinPref, new ResourceRef(RewardPanel.FlyCoinPath))
+            .Set(c => c.coinPref, new ResourceRef(FlyCoinTemplate.FlyCoinPath))
             .Set(c => c.tweenAnimation, new ObjectRef(coins.Path + "/Icon", nameof(TweenAnimation)))
             .Set(c => c.coinText, new ObjectRef(coins.Path + "/Count", nameof(Text)));
         return card;

@@ -134,7 +134,7 @@ public static class DailyPanel
         day.Add<CoinItem>()
             .Set(c => c.pathDirection, nameof(CoinPathDirection.Right))
             .Set(c => c.endPos, new ObjectRef(balancePath + "/Icon"))
-            .Set(c => c.coinPref, new ResourceRef(RewardPanel.FlyCoinPath))
+            .Set(c => c.coinPref, new ResourceRef(FlyCoinTemplate.FlyCoinPath))
             .Set(c => c.tweenAnimation, new ObjectRef(balancePath + "/Icon", nameof(TweenAnimation)))
             .Set(c => c.coinText, new ObjectRef(balancePath + "/Count", nameof(Text)));
     }

@@ -44,7 +44,7 @@ public static class PiggyBank
         armature.Add<CoinItem>()
             .Set(c => c.pathDirection, nameof(CoinPathDirection.Right))
             .Set(c => c.endPos, new ObjectRef(menuCoins + "/Icon"))
-            .Set(c => c.coinPref, new ResourceRef(RewardPanel.FlyCoinPath))
+            .Set(c => c.coinPref, new ResourceRef(FlyCoinTemplate.FlyCoinPath))
             .Set(c => c.coinText, new ObjectRef(menuCoins + "/Count", nameof(Text)));
         var count = bank.Child("Coins", Box(0, -105, 240, 80)).Image(MenuLook.Pill);
         count.Child("Icon", Box(-80, 0, 64, 64)).Image(MenuLook.Coin);

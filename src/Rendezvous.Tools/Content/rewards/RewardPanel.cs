@@ -13,9 +13,6 @@ namespace Rendezvous.Tools.Content;
 /// </summary>
 public static class RewardPanel
 {
-    /// <summary>Resource path of one flying coin.</summary>
-    public const string FlyCoinPath = "UIPrefab/FlyCoin";
-
     private const string Ink = "#5A3A2A";
 
     /// <summary>Text keys of the panel, with their English text.</summary>
@@ -101,20 +98,6 @@ public static class RewardPanel
         return path;
     }
 
-    /// <summary>The flying coin: the coin's picture, or the rainbow coin's for a rainbow flight.</summary>
-    public static SceneFile FlyCoin()
-    {
-        var root = new ObjectNode("FlyCoin") { rect = Box(0, 0, 96, 96) };
-        root.Add<Image>().Set(c => c.sprite, new ResourceRef("UI/Coin")).Set(c => c.raycastTarget, false);
-        root.Add<CoinPrefab>()
-            .Set(c => c.selfImg, new ObjectRef("FlyCoin", nameof(Image)))
-            .Set(c => c.coinSpr, new ResourceRef("UI/Coin"))
-            .Set(c => c.rainbowSpr, new ResourceRef("UI/RainbowCoin"));
-        var file = new SceneFile();
-        file.Add(root);
-        return file;
-    }
-
     /// <summary>A counter: a pill with its icon (which pulses when a coin lands) and a plain number.</summary>
     private static void Counter(ObjectNode panel, string name, float x, string icon, string number)
     {
@@ -154,7 +137,7 @@ public static class RewardPanel
         badge.Add<CoinItem>()
             .Set(c => c.pathDirection, side.ToString())
             .Set(c => c.endPos, new ObjectRef(counterPath + "/Icon"))
-            .Set(c => c.coinPref, new ResourceRef(FlyCoinPath))
+            .Set(c => c.coinPref, new ResourceRef(FlyCoinTemplate.FlyCoinPath))
             .Set(c => c.tweenAnimation, new ObjectRef(counterPath + "/Icon", nameof(TweenAnimation)))
             .Set(c => c.coinText, new ObjectRef(counterPath + "/Count", nameof(Text)));
     }
