@@ -18,7 +18,11 @@ usage: Rendezvous.Tools COMMAND [options]
   try DESIGN [P@S...]        play a design file untouched and with one tap on each object at each half
                              second; or with the taps given (object P at S seconds) and show the bodies
   verify                     check the written files are the shipped ones, every guide wins within its
-                             budget and no level is won without a tap
+                             budget, no level is won without a tap, each tap of a solution still wins
+                             on its own 12 frames early or late (or within 24 frames), and every level
+                             can be won within its budget when the first tap comes 2 s in
+  measure                    a second opinion by its own code path: random wins within the budget and
+                             how far each hint tap may move on its own, for every level
   report [DIR]               print a table of every level; draw DIR/difficulty.png and, with the desktop
                              game built, DIR/levels.png, a contact sheet of every level (default DIR: report)
   speed [LEVEL...]           time the checks of every level cold and warm, and the search of the levels
@@ -115,6 +119,8 @@ try
             return SolveCommand.Run(LevelKit.OfRepository(), rest, workers, Console.Out);
         case "report":
             return ReportCommand.Run(LevelKit.OfRepository(), rest.Count > 0 ? rest[0] : "report", workers, Console.Out);
+        case "measure":
+            return Rendezvous.Tools.Measure.MeasureCommand.Run(HostOptions.DefaultContentRoot(), workers, Console.Out);
         case "speed":
             return SpeedCommand.Run(LevelKit.OfRepository(), rest, workers, Console.Out);
         case "verify":

@@ -6,7 +6,7 @@ namespace Rendezvous.Game;
 /// <summary>
 /// The tap handler, on the level's camera object: finds the tappable prop under a new touch, lets
 /// a running guide veto it, spends the tap, shows the feedback and hands the tap to the prop.
-/// Which object a tap takes is <see cref="TapTarget"/>'s rule.
+/// Which object a tap takes is <see cref="TapRule"/>'s to say.
 /// </summary>
 public sealed class ClickScreen : Component
 {
@@ -33,13 +33,13 @@ public sealed class ClickScreen : Component
         HandleTap(target);
     }
 
-    /// <summary>The tappable object under the pointer, or null.</summary>
+    /// <summary>The tappable object the pointer takes by the <see cref="TapRule"/>, or null.</summary>
     public GameObject? GetClickObject()
     {
         var cam = Camera.main;
         if (cam is null) return null;
         var world = cam.ScreenToWorldPoint(Input.mousePosition);
-        return TapTarget.At(new Vector2(world.X, world.Y));
+        return TapRule.TargetAt(new Vector2(world.X, world.Y));
     }
 
     private void HandleTap(GameObject target)

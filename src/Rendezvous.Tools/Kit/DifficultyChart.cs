@@ -6,15 +6,16 @@ namespace Rendezvous.Tools.Kit;
 /// The difficulty across the levels, one column per level in stage colours: the bar is the
 /// shortest solution's taps, the dark line the plays the solver needed (log scale), the dots how
 /// often random taps within the budget win. A good stage climbs with breathers; a high dot is an
-/// easy level.
+/// easy level. Below it, the hardness of each level against its number (<see cref="Hardness"/>).
 /// </summary>
 public static class DifficultyChart
 {
     public static void Draw(IReadOnlyList<LevelRow> rows, string path)
     {
         const int left = 70, right = 30, top = 70, bottom = 70, column = 10;
-        int width = left + right + rows.Count * column, height = 520;
-        float plotH = height - top - bottom;
+        const int panel = 300;
+        int width = left + right + rows.Count * column, height = 520 + panel;
+        float plotH = height - panel - top - bottom;
         int maxTaps = Math.Max(4, rows.Max(r => r.Solution.taps.Count));
         double maxPlays = Math.Log10(Math.Max(10, rows.Max(r => r.Solution.plays)));
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -40,7 +41,7 @@ public static class DifficultyChart
                 using var band = new SKPaint { Color = color.WithAlpha(28) };
                 int n = rows.Count(q => q.Level.Stage == r.Level.Stage);
                 c.DrawRect(x, top, n * column, plotH, band);
-                ReportInk.Text(c, r.Level.Stage.ToString(), x + n * column / 2f, height - bottom + 22, 14, ReportInk.Line, SKTextAlign.Center);
+                ReportInk.Text(c, r.Level.Stage.ToString(), x + n * column / 2f, height - panel - bottom + 22, 14, ReportInk.Line, SKTextAlign.Center);
             }
             float barH = plotH * r.Solution.taps.Count / maxTaps;
             using var bar = new SKPaint { Color = color, IsAntialias = true };
@@ -58,8 +59,10 @@ public static class DifficultyChart
         using var dot = new SKPaint { Color = new SKColor(0x1F, 0x6F, 0xD1), IsAntialias = true };
         for (int i = 0; i < rows.Count; i++)
             c.DrawCircle(left + i * column + column / 2f, top + plotH - plotH * (float)rows[i].Solution.randomWins, 2.6f, dot);
-        ReportInk.Text(c, "stage", left - 10, height - bottom + 22, 13, ReportInk.Line, SKTextAlign.Right);
-        ReportInk.Text(c, $"plays: top = {Math.Pow(10, maxPlays):0}   random wins: top = 100 %", width - right, height - 18, 13, ReportInk.Line, SKTextAlign.Right);
+        ReportInk.Text(c, "stage", left - 10, height - panel - bottom + 22, 13, ReportInk.Line, SKTextAlign.Right);
+        ReportInk.Text(c, $"plays: top = {Math.Pow(10, maxPlays):0}   random wins: top = 100 %", width - right, height - panel - 18, 13, ReportInk.Line, SKTextAlign.Right);
+        Hardness.DrawPanel(c, rows, new SKRect(left, height - panel + 20, left + rows.Count * column, height - 30), column);
+        ReportInk.Text(c, "level number", left + rows.Count * column / 2f, height - 8, 13, ReportInk.Line, SKTextAlign.Center);
         ReportInk.Save(bitmap, path);
     }
 }

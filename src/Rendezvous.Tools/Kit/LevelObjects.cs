@@ -37,7 +37,7 @@ public static class LevelObjects
     private static void Walk(Transform t, List<GameObject> found)
     {
         var go = t.gameObject;
-        if (Rendezvous.Game.TapTarget.IsTappable(go) && go.GetComponent<Collider2D>() is not null)
+        if (Rendezvous.Game.TapRule.IsTappable(go) && go.GetComponent<Collider2D>() is not null)
             found.Add(go);
         foreach (var c in t.children) Walk(c, found);
     }

@@ -12,7 +12,10 @@ public sealed record SearchLimits(int MaxTaps, float GridSeconds, float MaxSecon
     /// </summary>
     public const float FirstTapSeconds = 0.5f;
 
-    public override string ToString() => $"at most {MaxTaps} taps on a {GridSeconds:0.##} s grid from {FirstTapSeconds:0.##} s within {MaxSeconds:0.##} s of level time ({MaxPlays} plays at most)";
+    /// <summary>Seconds of level time before which the search makes no tap (at least <see cref="FirstTapSeconds"/>).</summary>
+    public float FirstTap { get; init; } = FirstTapSeconds;
+
+    public override string ToString() => $"at most {MaxTaps} taps on a {GridSeconds:0.##} s grid from {FirstTap:0.##} s within {MaxSeconds:0.##} s of level time ({MaxPlays} plays at most)";
 }
 
 /// <summary>What a search found.</summary>
@@ -50,7 +53,8 @@ public sealed record SolveResult(SolveVerdict Verdict, IReadOnlyList<PlannedTap>
 /// before at that moment (or, for a still world, at any moment) is not extended again. Plays of
 /// one tap count run in parallel; their results are taken in plan order, so the answer is the
 /// same on any number of cores. A winning plan only counts when it also wins with every tap made
-/// a little earlier and a little later, so that no answer depends on a tap timed to the frame.
+/// a little earlier and a little later, and with each tap on its own moved within its window
+/// (<see cref="FairnessCheck"/>), so that no answer depends on a tap timed to the frame.
 /// </summary>
 public sealed class Solver
 {
@@ -113,7 +117,7 @@ public sealed class Solver
     {
         var m = node.Moments;
         int first = 0;
-        while (first < m.Count && m[first].Tick * limits.GridSeconds < SearchLimits.FirstTapSeconds - 1e-4f) first++;
+        while (first < m.Count && m[first].Tick * limits.GridSeconds < limits.FirstTap - 1e-4f) first++;
         for (int i = first; i < m.Count; i++)
         {
             bool still = i + 1 < m.Count && m[i + 1].Hash == m[i].Hash;
@@ -131,12 +135,15 @@ public sealed class Solver
 
     private bool Robust(string level, PlannedTap[] plan, SearchLimits limits)
     {
+        using var runner = new LevelRunner(contentRoot);
         foreach (float shift in new[] { -TimingMargin, TimingMargin })
         {
             var moved = plan.Select(t => t with { Seconds = Math.Max(0f, t.Seconds + shift) }).ToArray();
-            using var runner = new LevelRunner(contentRoot);
             if (runner.Play(level, moved, limits.MaxSeconds, limits.GridSeconds).Result != RunResult.Won) return false;
         }
+        // Each tap on its own, as a player times it: the other taps stay where they were.
+        for (int i = 0; i < plan.Length; i++)
+            if (!FairnessCheck.Window(runner, level, limits.MaxSeconds, plan, i, FairnessCheck.WindowFrames).IsFair) return false;
         return true;
     }
 

@@ -34,7 +34,17 @@ public static class TryCommand
                 output.WriteLine(FormattableString.Invariant($"{m.Tick * 0.5f,5:0.0} s  {string.Join(" ", bodies)}"));
             });
             output.WriteLine($"{(plan.Count == 0 ? "untouched" : "with the taps given")}: {idle.Result} at {idle.Seconds:0.00} s");
-            if (plan.Count > 0) return 0;
+            if (plan.Count > 0)
+            {
+                // A winning plan's taps, each moved on its own: how far early and late it still wins.
+                if (idle.Result == RunResult.Won)
+                    for (int i = 0; i < plan.Count; i++)
+                    {
+                        var w = FairnessCheck.Window(runner, name, design.Time, plan, i, FairnessCheck.WindowFrames);
+                        output.WriteLine($"tap {i + 1} on its own: {w.Early} frames early to {w.Late} late{(w.IsFair ? "" : ", too narrow for a person")}");
+                    }
+                return 0;
+            }
             for (int p = 0; p < names.Count; p++)
             {
                 var ends = new List<string>();

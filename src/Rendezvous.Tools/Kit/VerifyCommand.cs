@@ -8,7 +8,8 @@ namespace Rendezvous.Tools.Kit;
 /// <summary>
 /// "verify": the files the kit writes are the ones shipped, byte for byte; every level's guide,
 /// read by the game's own guide reader and tapped where its finger points at its moments, wins
-/// within the level's budget; and no level is won when nothing is tapped for its whole time.
+/// within the level's budget; no level is won when nothing is tapped for its whole time; and
+/// every level is fair to a person (<see cref="FairnessCheck"/>).
 /// </summary>
 public static class VerifyCommand
 {
@@ -29,7 +30,7 @@ public static class VerifyCommand
         problems.AddRange(hintProblems);
         output?.WriteLine("verify: " + HintReplay.Summary(hintsWon, kit.Levels.Count));
         output?.WriteLine(problems.Count == 0
-            ? $"verify: {fileCount} files as shipped; {kit.Levels.Count} levels: every guide wins within its budget, none is won without a tap"
+            ? $"verify: {fileCount} files as shipped; {kit.Levels.Count} levels: every guide wins within its budget, none is won without a tap, every tap has its window, every level can start late"
             : $"verify: {problems.Count} problems");
         return problems;
     }
@@ -71,6 +72,7 @@ public static class VerifyCommand
         using var runner = new LevelRunner(kit.ContentRoot);
         var idle = runner.Play(level.Name, Array.Empty<PlannedTap>(), limits.MaxSeconds);
         if (idle.Result == RunResult.Won) problems.Add($"{level.Name}: won without a tap after {idle.Seconds:0.00} s");
+        if (kit.CurrentSolution(level) is { } solution) problems.AddRange(FairnessCheck.Problems(kit.ContentRoot, level, solution, LevelKit.Budget(level, solution)));
 
         var steps = GuideSteps(kit.ContentRoot, level.LevelIndex);
         if (steps is null || steps.Count == 0)

@@ -61,7 +61,8 @@ public sealed class GuideReplayTests
         int steps = host.Run(() => GuideManager.Instance!.guidingInfo.guides.Count);
         for (int i = 0; i < steps; i++)
         {
-            Assert.True(host.RunUntil(() => GuideManager.Instance!.IsFingerShown, 5), $"step {i} of {level} never showed");
+            // A step may come several seconds after the one before (6-12 waits for a bubble to drift over her).
+            Assert.True(host.RunUntil(() => GuideManager.Instance!.IsFingerShown, 12), $"step {i} of {level} never showed");
             var at = StepPoint(host);
             host.TapWorld(at.X, at.Y);
             host.Step();

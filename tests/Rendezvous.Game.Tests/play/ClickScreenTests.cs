@@ -60,6 +60,35 @@ public sealed class ClickScreenTests
         Assert.Equal((0, true, ""), TapProp(host, 3, 3));
     }
 
+    /// <summary>
+    /// The prop spans x from -0.5 to 0.5 and a second one, "Other", x from 0.8 to 1.8: a tap a few
+    /// pixels off a prop takes it, the nearer of two when both are in reach, and one further off
+    /// takes nothing. 0.02 world units are one pixel of a 540-pixel-wide window.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, "Prop")]
+    [InlineData(0.62f, "Prop")]
+    [InlineData(-0.64f, "Prop")]
+    [InlineData(0.7f, "Other")]
+    [InlineData(-0.7f, null)]
+    [InlineData(0f, "Prop")]
+    public void A_tap_a_few_pixels_off_takes_the_nearest_tappable_prop(float x, string? taken)
+    {
+        using var host = Level((b, go) => b.Add<ClickAbled>(go), more: b =>
+        {
+            var other = b.Object("Other");
+            other.tag = TapRule.ClickabledTag;
+            other.transform.position = new Vector3(1.3f, 0, 0);
+            b.Add<BoxCollider2D>(other).size = new Vector2(1, 1);
+            b.Add<ClickAbled>(other);
+        });
+        host.TapWorld(x, 0.3f);
+        host.Step(2);
+        var left = host.Run(() => (prop: host.Find("Prop") is not null, other: host.Find("Other") is not null));
+        Assert.Equal((taken != "Prop", taken != "Other"), left);
+        Assert.Equal(0.16f, TapRule.Tolerance, 4);
+    }
+
     [Fact]
     public void An_untagged_collider_over_a_tappable_one_does_not_hide_it()
     {
