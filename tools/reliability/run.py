@@ -158,7 +158,12 @@ def kills(random_kills=20, sync_kills=56):
 
 # ------------------------------------------------------------------ garbage per key
 
-GARBAGE = [("text", "\u00ff{garbage"), ("number", 987654321), ("negative", -7), ("empty", ""), ("long", "x" * 5000)]
+GARBAGE = [("text", "\u00ff{garbage"), ("number", 987654321), ("negative", -7), ("empty", ""), ("long", "x" * 5000),
+           ("number as text", "1200")]
+
+# Balances: a whole number saved as text is read as that number; any other text is kept as it was
+# or under the key's "_Damaged" copy, never written over unseen.
+WALLET = ("UserCoinCount", "UserRainbowCoin", "UserVideoCount")
 
 
 def session_data():
@@ -186,8 +191,13 @@ def one_garbage(base, key, kind, value):
     named = f'"{key}"' in err
     coins = rows.get("UserCoinCount")
     coins_kept = key == "UserCoinCount" or coins == 200
+    if key in WALLET and isinstance(value, str):
+        if value.strip().isdigit():
+            coins_kept = coins_kept and rows.get(key) == int(value)
+        else:
+            coins_kept = coins_kept and value in (rows.get(key), rows.get(key + "_Damaged"))
     ok = status == 0 and clean(err) and coins_kept
-    print(f"garbage {key} = {kind}: status {status}, named {named}, coins {coins} -> {'kept' if ok else 'LOST'}", flush=True)
+    print(f"garbage {key} = {kind}: status {status}, named {named}, coins {str(coins)[:24]} -> {'kept' if ok else 'LOST'}", flush=True)
     return ok, named
 
 

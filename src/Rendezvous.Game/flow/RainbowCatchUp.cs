@@ -19,6 +19,12 @@ public static class RainbowCatchUp
     {
         if (SavedSettings.HasKey(DoneKey)) return;
         var wallet = UserOtherData.GetInstance();
+        // A balance that did not load says nothing of what was paid: the catch-up waits for a sound one.
+        if (!wallet.RainbowLoaded)
+        {
+            Debug.LogWarning("The rainbow catch-up waits for a rainbow balance that loads.");
+            return;
+        }
         int pay = wallet.UserRainbowCoin <= 0 ? Math.Max(0, levelsWithTapsToSpare) : 0;
         new Grant().For("catchup").Rainbow(pay).Set(DoneKey, pay).Commit();
     }

@@ -111,17 +111,37 @@ public sealed class ShowCartoonController : Component
     private void LoadData()
     {
         CartoonConfig = new CartoonConfig();
-        string text = SavedSettings.GetString(SaveKey, "");
-        IsFirstShowCartoon = text.Length == 0;
+        damagedToKeep = null;
         SaveCartoonInfo = new SaveCartoonInfo();
-        // A damaged record is logged by the reader and starts an empty list; the next unlock writes a sound one.
-        if (text.Length > 0 && SavedRecord.TryRead<SaveCartoonInfo>(SaveKey, out var saved))
+        // Only a launch with nothing saved is the first one: a saved list that is damaged still
+        // means the game was played.
+        IsFirstShowCartoon = !SavedSettings.HasKey(SaveKey);
+        if (IsFirstShowCartoon) return;
+        string text = SavedSettings.GetString(SaveKey, "");
+        bool number = SavedSettings.GetInt(SaveKey, 1) == SavedSettings.GetInt(SaveKey, 2);
+        if (!number && text.Length > 0 && SavedRecord.TryRead<SaveCartoonInfo>(SaveKey, out var saved))
         {
             saved.cartoonInfos ??= new List<CartoonInfo>();
             saved.cartoonInfos.RemoveAll(c => c is null);
             SaveCartoonInfo = saved;
+            return;
         }
+        // Damaged: the list starts empty and the saved value is kept aside before the next unlock
+        // writes a sound list; nothing is written until then.
+        string held = number ? SavedSettings.GetInt(SaveKey).ToString(System.Globalization.CultureInfo.InvariantCulture) : text;
+        string damagedKey = SaveKey + DamagedSuffix;
+        bool kept = SavedSettings.SetString(damagedKey, held);
+        if (!kept) damagedToKeep = held;
+        string what = number ? $"the number {held}" : text.Length == 0 ? "an empty text" : "a damaged list";
+        Debug.LogWarning($"Saved \"{SaveKey}\" holds {what}; the comics read as not seen"
+            + (kept ? $" and the saved value is kept under \"{damagedKey}\"" : "") + "; it is saved over only when a comic is seen.");
     }
+
+    /// <summary>Appended to the key to keep a saved list of comics that could not be read.</summary>
+    public const string DamagedSuffix = "_Damaged";
+
+    // A damaged saved list the store refused to keep aside at load: the next unlock keeps it in the same write.
+    private string? damagedToKeep;
 
     /// <summary>True (index -1) when the stage's comic is unlocked or it has none; false with its table index when one is due.</summary>
     public bool IsHasCartoonName(string stageName, out int index)
@@ -230,7 +250,13 @@ public sealed class ShowCartoonController : Component
     {
         var copy = new CartoonInfo { stageName = row.stageName, cartoonCount = row.cartoonCount };
         var next = new SaveCartoonInfo { cartoonInfos = new List<CartoonInfo>(SaveCartoonInfo.cartoonInfos) { copy } };
-        if (SavedRecord.Write(SaveKey, next)) SaveCartoonInfo = next;
+        var batch = new SettingsBatch().SetString(SaveKey, JsonUtility.ToJson(next));
+        if (damagedToKeep is { } damaged) batch.SetString(SaveKey + DamagedSuffix, damaged);
+        if (EngineContext.Current.Settings?.Commit(batch) == true)
+        {
+            SaveCartoonInfo = next;
+            damagedToKeep = null;
+        }
         else Debug.LogWarning($"The comic of \"{row.stageName}\" could not be saved as seen; it will show again.");
     }
 

@@ -117,8 +117,8 @@ public sealed class UIManager : Component
             pauseTime = Time.realtimeSinceStartup;
             return;
         }
-        int seconds = (int)(Time.realtimeSinceStartup - pauseTime);
-        if (seconds >= 1 && getcoinGO && getcoinGO!.GetComponent<GetCoin>() is { } bank) bank.Resume(seconds);
+        double away = Time.realtimeSinceStartup - pauseTime;
+        if (away > 0 && getcoinGO && getcoinGO!.GetComponent<GetCoin>() is { } bank) bank.Resume(away);
     }
 
     /// <summary>Shows the main menu over the background.</summary>

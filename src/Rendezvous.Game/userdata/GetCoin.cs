@@ -158,14 +158,25 @@ public sealed class GetCoin : Component, ILanguageShown
         GameController.Instance.GStartCoroutine(UpdateCoinState());
     }
 
-    /// <summary>The one-second routine: counts real seconds, one coin every four, until full.</summary>
+    // The real time at which the routine counts its next second. A pause moves it on by the time
+    // away, which the catch-up counts instead, so no second is counted twice.
+    private double nextTickAt;
+
+    /// <summary>
+    /// The one-second routine: counts real seconds while the game is in front, one coin every
+    /// four, until full. Seconds in the background are counted by <see cref="Resume(double)"/>.
+    /// </summary>
     public IEnumerator UpdateCoinState()
     {
-        yield return new WaitForSecondsRealtime(1f);
+        nextTickAt = Time.realtimeSinceStartup + 1.0;
         while (this)
         {
-            Tick();
-            yield return new WaitForSecondsRealtime(1f);
+            if (!Application.isPaused && Time.realtimeSinceStartup >= nextTickAt)
+            {
+                nextTickAt += 1.0;
+                Tick();
+            }
+            yield return null;
         }
     }
 
@@ -280,6 +291,25 @@ public sealed class GetCoin : Component, ILanguageShown
         totalSeconds = MAXTIMEOUT;
         counter = 0;
         UpdateText();
+    }
+
+    // The part of a second of pauses not yet counted: short pauses add up to whole seconds.
+    private double pausedFraction;
+
+    /// <summary>
+    /// Catches up after the game was away for <paramref name="seconds"/> real seconds, exactly:
+    /// the whole seconds are counted now and the part of a second is carried to the next pause,
+    /// so many short pauses fill the bank as one long one.
+    /// </summary>
+    public void Resume(double seconds)
+    {
+        if (!(seconds > 0) || double.IsInfinity(seconds)) return;
+        nextTickAt += seconds;
+        if (totalSeconds < 0) return;
+        double away = pausedFraction + seconds;
+        double whole = Math.Floor(away);
+        pausedFraction = away - whole;
+        if (whole >= 1) Resume(whole >= int.MaxValue ? int.MaxValue : (int)whole);
     }
 
     /// <summary>

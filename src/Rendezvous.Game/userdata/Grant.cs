@@ -137,13 +137,15 @@ public sealed class Grant
         var now = SavedDate.Now;
         if (!all.Touches(UserSkinData.ClockKey) && now > SavedDate.Parse(store.GetString(UserSkinData.ClockKey, "")))
             all.SetString(UserSkinData.ClockKey, SavedDate.ToText(now));
+        var keptAside = wallet.AddDamagedKeptAside(all);
         world.GetStatic<GrantAuditor>()?.Record(this, all, store);
         if (!store.Commit(all))
         {
             foreach (var type in skinCategories) skinStore!.PutBackAsStored(type);
             return false;
         }
-        wallet.Committed(coins != 0 ? Saturate(newCoins) : null, rainbow != 0 ? Saturate(newRainbow) : null, daily, notifyWallet);
+        foreach (var type in skinCategories) skinStore!.SavedByGrant(type);
+        wallet.Committed(coins != 0 ? Saturate(newCoins) : null, rainbow != 0 ? Saturate(newRainbow) : null, daily, notifyWallet, keptAside);
         foreach (var action in afterCommit) action();
         return true;
     }

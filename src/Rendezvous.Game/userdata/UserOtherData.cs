@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rendezvous.Engine;
 
 namespace Rendezvous.Game;
@@ -94,25 +95,105 @@ public sealed class UserOtherData
         return true;
     }
 
+    /// <summary>Appended to a wallet key to keep a saved value that could not be read as a balance.</summary>
+    public const string DamagedSuffix = "_Damaged";
+
+    /// <summary>
+    /// False while the saved coin balance could not be read (a text that is no number): the
+    /// balance reads as 0 and nothing is reckoned from it until a change saves a sound one.
+    /// </summary>
+    public bool CoinsLoaded { get; private set; } = true;
+
+    /// <summary>False while the saved rainbow balance could not be read; as <see cref="CoinsLoaded"/>.</summary>
+    public bool RainbowLoaded { get; private set; } = true;
+
+    // Damaged saved values not yet kept under their damaged key (the store refused the write):
+    // the next change that writes the key keeps them aside in the same write.
+    private readonly Dictionary<string, string> damagedToKeep = new(StringComparer.Ordinal);
+
     /// <summary>Loads every value from the settings store; with the developer switch on, the wallet shows <see cref="TestCoins"/> coins (in memory only).</summary>
     public void CheckUserOtherData(bool isTest = false)
     {
-        UserCoin = ReadCount(CoinKey);
-        UserVideoCount = ReadCount(VideoKey);
-        UserRainbowCoin = ReadCount(RainbowKey);
+        damagedToKeep.Clear();
+        UserCoin = ReadCount(CoinKey, out bool coinsRead);
+        UserVideoCount = ReadCount(VideoKey, out _);
+        UserRainbowCoin = ReadCount(RainbowKey, out bool rainbowRead);
+        CoinsLoaded = coinsRead;
+        RainbowLoaded = rainbowRead;
         if (isTest) UserCoin = TestCoins;
         CheckDaily();
     }
 
-    // A balance or count below 0 can only come from a damaged or edited save: it reads as 0, and
-    // the 0 is saved so that the store and the wallet agree.
-    private static int ReadCount(string key)
+    // A count saved as a text that reads as a whole number (an edited or damaged file) is that
+    // count, saved again as a number. Any other damage is kept under the damaged key before
+    // anything writes the key again, and named once in the log: a number below 0 reads as 0
+    // (saved so); a text that is no number reads as 0 in memory only and the count is marked
+    // not loaded, so that nothing is reckoned from it.
+    private int ReadCount(string key, out bool loaded)
     {
-        int saved = SavedSettings.GetInt(key, 0);
-        if (saved >= 0) return saved;
-        Debug.LogWarning($"Saved \"{key}\" held {saved}; it reads as 0.");
-        SavedSettings.SetInt(key, 0);
+        loaded = true;
+        if (!SavedSettings.HasKey(key)) return 0;
+        if (SavedSettings.GetInt(key, 1) == SavedSettings.GetInt(key, 2))
+        {
+            int saved = SavedSettings.GetInt(key, 0);
+            if (saved >= 0) return saved;
+            bool aside = KeepDamaged(key, saved.ToString(CultureInfo.InvariantCulture));
+            Debug.LogWarning($"Saved \"{key}\" held {saved}; it reads as 0{KeptAt(key, aside)}.");
+            if (aside) SavedSettings.SetInt(key, 0);
+            return 0;
+        }
+        string text = SavedSettings.GetString(key, "");
+        if (TryWholeNumber(text, out int count))
+        {
+            Debug.LogWarning($"Saved \"{key}\" holds the text \"{Shown(text)}\"; it reads as {count}, saved again as a number.");
+            SavedSettings.SetInt(key, count);
+            return count;
+        }
+        loaded = false;
+        bool kept = KeepDamaged(key, text);
+        Debug.LogWarning($"Saved \"{key}\" holds \"{Shown(text)}\", which is not a number; it reads as 0{KeptAt(key, kept)}, and no reward is reckoned from it.");
         return 0;
+    }
+
+    private bool KeepDamaged(string key, string text)
+    {
+        if (SavedSettings.SetString(key + DamagedSuffix, text)) return true;
+        damagedToKeep[key] = text;
+        return false;
+    }
+
+    private static string KeptAt(string key, bool kept)
+        => kept ? $" (the saved value is kept under \"{key}{DamagedSuffix}\")" : $" (the saved value is kept aside with the next change of \"{key}\")";
+
+    // A whole number in plain digits, with or without sign, spaces or a zero fraction ("1200", " 1200 ", "1200.0"), within the balance's range.
+    private static bool TryWholeNumber(string text, out int count)
+    {
+        count = 0;
+        if (!decimal.TryParse(text, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint,
+                CultureInfo.InvariantCulture, out decimal value)) return false;
+        if (value != decimal.Truncate(value) || value < 0 || value > int.MaxValue) return false;
+        count = (int)value;
+        return true;
+    }
+
+    // Saved text in a log line: one line, and never a whole damaged file.
+    private static string Shown(string text)
+    {
+        string line = text.Replace('\n', ' ').Replace('\r', ' ');
+        return line.Length <= 40 ? line : line[..40] + "...";
+    }
+
+    /// <summary>Adds to a batch that writes a wallet key the damaged value of that key not yet kept aside; the keys added are returned.</summary>
+    internal List<string> AddDamagedKeptAside(SettingsBatch batch)
+    {
+        var added = new List<string>();
+        foreach (var (key, text) in damagedToKeep)
+        {
+            if (!batch.Touches(key)) continue;
+            batch.SetString(key + DamagedSuffix, text);
+            added.Add(key);
+        }
+        return added;
     }
 
     /// <summary>
@@ -225,7 +306,10 @@ public sealed class UserOtherData
 #pragma warning restore IDE0060
     {
         int count = Add(UserVideoCount, 1, nameof(UserVideoCount));
-        if (!SavedSettings.SetInt(VideoKey, count)) return;
+        var batch = new SettingsBatch().SetInt(VideoKey, count);
+        var keptAside = AddDamagedKeptAside(batch);
+        if (EngineContext.Current.Settings?.Commit(batch) != true) return;
+        foreach (var key in keptAside) damagedToKeep.Remove(key);
         UserVideoCount = count;
         AddVideoCountEvent?.Invoke();
     }
@@ -302,10 +386,19 @@ public sealed class UserOtherData
     }
 
     /// <summary>The wallet and daily state after a committed grant; the events of the balances that changed fire when asked.</summary>
-    internal void Committed(int? coins, int? rainbow, DailyChange? daily, bool notify)
+    internal void Committed(int? coins, int? rainbow, DailyChange? daily, bool notify, IEnumerable<string>? keptAside = null)
     {
-        if (coins is { } c) UserCoin = c;
-        if (rainbow is { } r) UserRainbowCoin = r;
+        foreach (var key in keptAside ?? []) damagedToKeep.Remove(key);
+        if (coins is { } c)
+        {
+            UserCoin = c;
+            CoinsLoaded = true;
+        }
+        if (rainbow is { } r)
+        {
+            UserRainbowCoin = r;
+            RainbowLoaded = true;
+        }
         if (daily is { } d)
         {
             if (d.Index is { } i) LastDailyIndex = i;

@@ -67,20 +67,37 @@ public sealed partial class UserSkinData : Component
     public void CheckSKinData()
     {
         PlayerSkinInfo = new PlayerSkinInfo();
+        damagedToKeep.Clear();
+        keptAsSaved.Clear();
         PlayerSkinInfo.playerSkinInfoList = Load(PlayerSkinKey, ESkinItemType.PlayerSkin, PlayerSkinInfo.playerSkinInfoList,
             h => h.playerSkinInfoList, new PlayerSkinInfo { playerSkinInfoList = null! });
-        Save(ESkinItemType.PlayerSkin);
+        SaveLoaded(ESkinItemType.PlayerSkin);
 
         BgSkinInfo = new BGSkinInfo();
         BgSkinInfo.bgSkinInfoList = Load(BGSkinKey, ESkinItemType.BGSkin, BgSkinInfo.bgSkinInfoList,
             h => h.bgSkinInfoList, new BGSkinInfo { bgSkinInfoList = null! });
-        Save(ESkinItemType.BGSkin);
+        SaveLoaded(ESkinItemType.BGSkin);
 
         TrailSkinInfo = new TrailSkinInfo();
         TrailSkinInfo.trailSkinInfoList = Load(TrailSkinKey, ESkinItemType.TrailSkin, TrailSkinInfo.trailSkinInfoList,
             h => h.trailSkinInfoList, new TrailSkinInfo { trailSkinInfoList = null! });
-        Save(ESkinItemType.TrailSkin);
+        SaveLoaded(ESkinItemType.TrailSkin);
         KeepClockForward(SavedDate.Now);
+    }
+
+    /// <summary>Appended to a category's key to keep a saved value that holds no skins at all (a number or an empty text).</summary>
+    public const string DamagedSuffix = "_Damaged";
+
+    // Categories whose saved value held no skins: the catalogue is used, but not saved over that
+    // value until the player earns or changes a skin of the category.
+    private readonly HashSet<string> keptAsSaved = new(StringComparer.Ordinal);
+
+    // Such values the store refused to keep aside at load; the next save of the category keeps them in the same write.
+    private readonly Dictionary<string, string> damagedToKeep = new(StringComparer.Ordinal);
+
+    private void SaveLoaded(ESkinItemType type)
+    {
+        if (!keptAsSaved.Contains(SavedForm(type).Key)) Save(type);
     }
 
     /// <summary>Settings key of the latest wall-clock moment the limited-time skins were reckoned at.</summary>
@@ -186,6 +203,15 @@ public sealed partial class UserSkinData : Component
     {
         var (key, holder) = SavedForm(type);
         batch.SetString(key, JsonUtility.ToJson(holder));
+        if (damagedToKeep.TryGetValue(key, out var damaged) && !batch.Touches(key + DamagedSuffix)) batch.SetString(key + DamagedSuffix, damaged);
+    }
+
+    /// <summary>A category's saved form was written by a grant: what was kept aside for it is settled.</summary>
+    internal void SavedByGrant(ESkinItemType type)
+    {
+        var key = SavedForm(type).Key;
+        damagedToKeep.Remove(key);
+        keptAsSaved.Remove(key);
     }
 
     /// <summary>Puts a category's records back as the store holds them (a grant that could not be written).</summary>
@@ -195,11 +221,15 @@ public sealed partial class UserSkinData : Component
     // time is reckoned from the moment it was saved at, whatever the clock does afterwards.
     private bool Save(ESkinItemType type)
     {
-        var (key, holder) = SavedForm(type);
-        var batch = new SettingsBatch().SetString(key, JsonUtility.ToJson(holder));
+        var batch = new SettingsBatch();
+        AddSavedForm(type, batch);
         var now = SavedDate.Now;
         if (now > SavedDate.Parse(SavedSettings.GetString(ClockKey, ""))) batch.SetString(ClockKey, SavedDate.ToText(now));
-        if (EngineContext.Current.Settings?.Commit(batch) == true) return true;
+        if (EngineContext.Current.Settings?.Commit(batch) == true)
+        {
+            SavedByGrant(type);
+            return true;
+        }
         RestoreFromStore(type);
         return false;
     }
@@ -245,11 +275,13 @@ public sealed partial class UserSkinData : Component
 
     // Damaged saved text never stops the game: what can be read is merged, the rest falls back
     // to the catalogue, and text that could not be used whole is kept under the backup key.
-    private static List<SkinItemConfig> Load<THolder>(string key, ESkinItemType category, List<SkinItemConfig> builtIn,
+    private List<SkinItemConfig> Load<THolder>(string key, ESkinItemType category, List<SkinItemConfig> builtIn,
         Func<THolder, List<SkinItemConfig>?> listOf, THolder listless) where THolder : class
     {
+        if (!SavedSettings.HasKey(key)) return builtIn;
         string text = SavedSettings.GetString(key, "");
-        if (text.Length == 0) return builtIn;
+        bool number = SavedSettings.GetInt(key, 1) == SavedSettings.GetInt(key, 2);
+        if (number || text.Length == 0) return HoldsNoSkins(key, number ? SavedSettings.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture) : "", number, builtIn);
         List<SkinItemConfig>? saved;
         try
         {
@@ -278,6 +310,18 @@ public sealed partial class UserSkinData : Component
         }
         if (merged.Repaired > 0) Debug.LogWarning($"Saved skins under \"{key}\" needed {merged.Repaired} repair(s) (category, asset kind, rank or selection).");
         return merged.Records;
+    }
+
+    // A number or an empty text where the skins belong: the catalogue is used and the value kept
+    // aside, and the value stays saved as it is until the player earns or changes a skin.
+    private List<SkinItemConfig> HoldsNoSkins(string key, string held, bool number, List<SkinItemConfig> builtIn)
+    {
+        keptAsSaved.Add(key);
+        bool kept = SavedSettings.SetString(key + DamagedSuffix, held);
+        if (!kept) damagedToKeep[key] = held;
+        Debug.LogWarning($"Saved skins under \"{key}\" hold {(number ? $"the number {held}" : "an empty text")}, not a list of skins; the catalogue is used"
+            + (kept ? $" and the value kept under \"{key}{DamagedSuffix}\"" : "") + "; it is saved over only when a skin of the kind is earned or changed.");
+        return builtIn;
     }
 
     private static List<SkinItemConfig> Unreadable(string key, string text, List<SkinItemConfig> builtIn, string why)
