@@ -1,12 +1,17 @@
 using Rendezvous.Engine;
 using Rendezvous.Tools;
+using Rendezvous.Tools.Content;
 using Rendezvous.Tools.Kit;
 
 // The level kit's command line.
 const string Usage = """
 usage: Rendezvous.Tools COMMAND [options]
-  starter-levels [content]   write the build list, the menu, the templates and every level scene, guide
-                             and the rainbow table, then load every scene in the game to check it
+  content [DIR]              write every content file the code makes (the build list, the menu scene and
+                             its templates, every level scene, guide and the rainbow table, the props'
+                             templates, the skins' data, the showcases) under DIR (default: the game's
+                             content folder), then check it as "check" does ("starter-levels" is the old name)
+  check [content]            load every scene, template and data asset in the game and name each one that
+                             does not load (its file, object and field: a class, field or bound call not found)
   build                      write the level scenes, guides and rainbow table from levels/ (no search)
   solve [LEVEL...|all]       search the named levels (default: those whose design changed) for their
                              shortest solutions, record them in levels/solutions/ (a file per level), write the files
@@ -74,16 +79,26 @@ try
             Console.WriteLine($"{figures.Kills} kills, {figures.Invariants} invariants checked, {figures.Violations} broken; {figures.Grants} grants committed in {root}");
             return figures.Violations == 0 ? 0 : 1;
         }
-        case "starter-levels":
+        // "starter-levels" is the command's first name, kept for the scripts that use it.
+        case "content" or "starter-levels":
         {
             string root = rest.Count > 0 ? rest[0] : HostOptions.DefaultContentRoot();
-            int written = StarterContent.Write(root);
+            int written = GameContent.Write(root);
             Console.WriteLine($"wrote {written} files under {root}");
             // What was written must load in the game as it starts: every class it names registered, every field known.
             var problems = ContentCheck.Run(root);
             foreach (var problem in problems) Console.Error.WriteLine(problem);
             if (problems.Count > 0) return 1;
-            Console.WriteLine("every scene loads in the game");
+            Console.WriteLine($"every file under {root} loads in the game");
+            return 0;
+        }
+        case "check":
+        {
+            string root = rest.Count > 0 ? rest[0] : HostOptions.DefaultContentRoot();
+            var problems = ContentCheck.Run(root);
+            foreach (var problem in problems) Console.Error.WriteLine(problem);
+            if (problems.Count > 0) return 1;
+            Console.WriteLine($"every file under {root} loads in the game");
             return 0;
         }
         case "build":

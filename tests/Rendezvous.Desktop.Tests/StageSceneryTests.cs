@@ -36,9 +36,9 @@ public sealed class StageSceneryTests
             Assert.Equal("scenery5", ArtCatalog.Find(scenery.sprite.name, scenery.sprite.resourcePath)?.Key);
 
             // The picture covers the whole view: a level is 10.8 units across, and as tall as the window allows.
-            float viewHeight = ClickScreen.OrthographicSizeFor(width, height) * 2f;
+            float viewHeight = CameraFit.OrthographicSizeFor(width, height) * 2f;
             var covered = host.Run(() => background.sprite!.worldSize * background.transform.lossyScale.X);
-            Assert.True(covered.X >= ClickScreen.ViewWidth && covered.Y >= viewHeight, $"the background ({covered.X} x {covered.Y}) leaves edges of the {ClickScreen.ViewWidth} x {viewHeight} view bare");
+            Assert.True(covered.X >= CameraFit.ViewWidth && covered.Y >= viewHeight, $"the background ({covered.X} x {covered.Y}) leaves edges of the {CameraFit.ViewWidth} x {viewHeight} view bare");
 
             // Chosen while the level is on screen: the skin shows at once, and the default brings the scenery back.
             host.Run(() => Select("a3"));

@@ -87,6 +87,23 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>
+    /// The first state or animated property that cannot be resolved (a default state it does not
+    /// have, a child, component or member that is not there), with its field; null when all resolve.
+    /// </summary>
+    internal (string field, string text)? BindingProblem()
+    {
+        if (defaultState.Length > 0 && FindState(defaultState) is null)
+            return ($"{nameof(Animator)}.{nameof(defaultState)}", $"there is no state \"{defaultState}\" (it has: {string.Join(", ", states.Select(s => s.name))}).");
+        for (int i = 0; i < states.Count; i++)
+            for (int j = 0; j < states[i].curves.Count; j++)
+            {
+                try { AnimatorBinding.Resolve(this, states[i].curves[j]); }
+                catch (InvalidOperationException e) { return ($"{nameof(Animator)}.{nameof(states)}[{i}].{nameof(AnimatorState.curves)}[{j}]", e.Message); }
+            }
+        return null;
+    }
+
     private AnimatorState? FindState(string stateName)
         => states.FirstOrDefault(s => string.Equals(s.name, stateName, StringComparison.Ordinal));
 }

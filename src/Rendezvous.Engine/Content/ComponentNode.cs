@@ -5,7 +5,7 @@ namespace Rendezvous.Engine.Content;
 /// numbers, bools, strings, enums, vectors, colours, lists, <see cref="ObjectRef"/>,
 /// <see cref="ResourceRef"/>, dictionaries (nested records) or plain records.
 /// </summary>
-public sealed class ComponentNode
+public class ComponentNode
 {
     public ComponentNode(string type) => this.type = type;
 

@@ -52,6 +52,14 @@ public sealed class ObjectNode
         return c;
     }
 
+    /// <summary>Adds a component of class <typeparamref name="T"/> and returns it, for setting its fields by selector.</summary>
+    public ComponentNode<T> Add<T>() where T : Component
+    {
+        var c = new ComponentNode<T>();
+        components.Add(c);
+        return c;
+    }
+
     /// <summary>Adds a child and returns it.</summary>
     public ObjectNode Child(ObjectNode child)
     {

@@ -49,6 +49,18 @@ public static class SceneFileWriter
         ["hasArgument"] = argument is not null,
     };
 
+    /// <summary>
+    /// A bound call to <paramref name="method"/> of <typeparamref name="T"/> on the object at
+    /// <paramref name="targetPath"/> (name it with <c>nameof</c>); fails at once when
+    /// <typeparamref name="T"/> has no such method taking the argument given (a string, or nothing without one).
+    /// </summary>
+    public static Dictionary<string, object?> Call<T>(string targetPath, string method, string? argument = null) where T : Component
+    {
+        if (!PersistentCall.Resolves(typeof(T), method, argument is not null))
+            throw new ArgumentException($"{typeof(T).Name} has no method {method}({(argument is null ? "" : "string")}) for a bound call.", nameof(method));
+        return Call(targetPath, typeof(T).Name, method, argument);
+    }
+
     private static void WriteObject(Utf8JsonWriter w, ObjectNode o, string path)
     {
         if (o.template is null && string.IsNullOrEmpty(o.name)) throw new ArgumentException($"An object under \"{path}\" has no name.", nameof(o));

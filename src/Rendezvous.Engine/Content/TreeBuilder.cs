@@ -47,6 +47,9 @@ internal sealed class TreeBuilder : IReferenceScope
     public void ApplyFields()
     {
         foreach (var (target, fields, where) in pending) ValueReader.SetFields(target, fields, where, this);
+        // What an animator drives is named by strings: each one must resolve now, not when the state first plays.
+        foreach (var (target, _, where) in pending)
+            if (target is Animator animator && animator.BindingProblem() is { } problem) throw where.In(problem.field).Fail(problem.text);
         pending.Clear();
     }
 

@@ -200,6 +200,8 @@ internal static class ValueReader
                 ?? throw where.Then($".{key}").Fail($"{type.Name} has no serialised field \"{key}\"; its fields: {Known(type)}.");
             field.SetValue(record, Read(value, field.FieldType, where.Then($".{key}"), scope, field.GetValue(record)));
         }
+        // Every object and component of the file exists by now, so a bound call can be checked whole.
+        if (record is PersistentCall call && call.Problem() is { } problem) throw where.Fail(problem);
         return record;
     }
 }

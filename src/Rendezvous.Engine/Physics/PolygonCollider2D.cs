@@ -6,7 +6,8 @@ namespace Rendezvous.Engine;
 /// <summary>A collider made of one or more closed paths of points in the object's local space; concave paths are split into convex pieces.</summary>
 public sealed class PolygonCollider2D : Collider2D
 {
-    [SerializeField] private Vector2[][] pathsValue =
+    [SerializeField]
+    private Vector2[][] pathsValue =
     {
         new Vector2[] { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) },
     };

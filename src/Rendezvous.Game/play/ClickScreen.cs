@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rendezvous.Engine;
-using Rendezvous.Game.Flow;
 using Rendezvous.Game.Guide;
 using Rendezvous.Game.Services;
 
@@ -9,19 +8,10 @@ namespace Rendezvous.Game.Play;
 /// <summary>
 /// The tap handler, on the level's camera object: finds the tappable prop under a new touch, lets
 /// a running guide veto it, spends the tap, shows the feedback and hands the tap to the prop.
-/// It also sizes the camera so that every screen shows the same width of the level.
+/// Which object a tap takes is <see cref="TapRule"/>'s to say.
 /// </summary>
 public sealed class ClickScreen : Component
 {
-    /// <summary>Tag of plain tappable props.</summary>
-    public const string ClickabledTag = "Clickabled";
-
-    /// <summary>Tag of electric tappable props.</summary>
-    public const string ElectricTag = "Electric";
-
-    /// <summary>World units the camera always shows across.</summary>
-    public const float ViewWidth = 10.8f;
-
     /// <summary>The first handler that reached its first frame in this world.</summary>
     public static ClickScreen? Instance => Singletons.Find<ClickScreen>();
 
@@ -34,14 +24,7 @@ public sealed class ClickScreen : Component
     /// <summary>The tap effect shown at a spent tap.</summary>
     public GameObject? clickEff;
 
-    protected override void Start()
-    {
-        Singletons.Claim(this);
-        if (GetComponent<Camera>() is { } cam) cam.orthographicSize = OrthographicSizeFor(Screen.width, Screen.height);
-    }
-
-    /// <summary>The camera size that shows <see cref="ViewWidth"/> units across a screen of that size.</summary>
-    public static float OrthographicSizeFor(int width, int height) => ViewWidth / 2f / ((float)width / height);
+    protected override void Start() => Singletons.Claim(this);
 
     protected override void Update()
     {
@@ -144,25 +127,5 @@ public sealed class ClickScreen : Component
         if (root is not null && root.renderMode == RenderMode.ScreenSpaceOverlay) return new Vector3(screen.X, screen.Y, 0f);
         var w = cam.ScreenToWorldPoint(screen);
         return new Vector3(w.X, w.Y, 0f);
-    }
-
-    /// <summary>Records one tap as a guide step (a development aid for writing guide files); only with a screen manager.</summary>
-    public void AddClickGuide(Vector3 clickPos, GameObject clickGO)
-    {
-        ArgumentNullException.ThrowIfNull(clickGO);
-        if (LevelRun.Alone) return;
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        var parent = clickGO.transform.parent;
-        var guide = new Guide.Guide
-        {
-            levelIndex = LevelController.GetInstance().CurLvInfo.levelIndex.ToString(inv),
-            positionX = clickPos.X.ToString(inv),
-            positionY = clickPos.Y.ToString(inv),
-            timer = (GameSceneStartTime.Instance?.SceneStartTime ?? 0f).ToString(inv),
-            clickGOParentName = parent is null ? GuideManager.NoParent : parent.gameObject.name,
-            siblingIndex = clickGO.transform.GetSiblingIndex().ToString(inv),
-        };
-        Debug.Log(guide.ToString());
-        CreateGuideJson.GetInstance().AddGuide(guide);
     }
 }

@@ -26,13 +26,13 @@ public sealed class CoverView : Component
     /// <summary>Scales the picture to cover the level's view on the current screen.</summary>
     public void Fit()
     {
-        // A level's camera always shows ClickScreen.ViewWidth units across, so the screen alone says
+        // A level's camera always shows CameraFit.ViewWidth units across, so the screen alone says
         // what the view is; the main camera is not always the level's (the menu's stays loaded
         // under a level, and a level started alone has it only after its first frame).
         if (Screen.width <= 0 || Screen.height <= 0) return;
         var size = GetComponent<SpriteRenderer>()?.sprite is { } sprite ? sprite.worldSize : pictureSize;
-        float viewHeight = 2f * ClickScreen.OrthographicSizeFor(Screen.width, Screen.height);
-        float scale = ScaleToCover(size, ClickScreen.ViewWidth, viewHeight, authoredScale);
+        float viewHeight = 2f * CameraFit.OrthographicSizeFor(Screen.width, Screen.height);
+        float scale = ScaleToCover(size, CameraFit.ViewWidth, viewHeight, authoredScale);
         if (MathF.Abs(transform.localScale.X - scale) > 1e-4f) transform.localScale = new Vector3(scale, scale, transform.localScale.Z);
     }
 

@@ -10,6 +10,7 @@ internal static class PlayComponents
         types.Add<GameController>();
         types.Add<PlayerController>();
         types.Add<ClickScreen>();
+        types.Add<CameraFit>();
         types.Add<ClickAbled>();
         types.Add<ClickAddNumAnim>();
         types.Add<DragonAnimationControllor>();

@@ -12,21 +12,37 @@ namespace Rendezvous.Game.Play;
 /// </summary>
 public static class TapRule
 {
+    /// <summary>Tag of plain tappable props.</summary>
+    public const string ClickabledTag = "Clickabled";
+
+    /// <summary>Tag of electric tappable props.</summary>
+    public const string ElectricTag = "Electric";
+
     /// <summary>How far a tap may miss, in pixels of a window <see cref="ReferenceWidthPixels"/> wide.</summary>
     public const float TolerancePixels = 8f;
 
     /// <summary>The window width the tolerance in pixels is stated for.</summary>
     public const float ReferenceWidthPixels = 540f;
 
-    /// <summary>How far a tap may miss, in world units: the camera always shows <see cref="ClickScreen.ViewWidth"/> across, so this is the same share of the view on every screen.</summary>
-    public const float Tolerance = ClickScreen.ViewWidth * TolerancePixels / ReferenceWidthPixels;
+    /// <summary>How far a tap may miss, in world units: the camera always shows <see cref="CameraFit.ViewWidth"/> across, so this is the same share of the view on every screen.</summary>
+    public const float Tolerance = CameraFit.ViewWidth * TolerancePixels / ReferenceWidthPixels;
 
     /// <summary>Rings the tolerance is searched in: the nearest collider is found to a pixel.</summary>
     private const int Rings = 8;
 
-    /// <summary>Whether a collider takes taps: tagged as a plain or an electric tappable prop.</summary>
+    /// <summary>Whether a collider takes taps: its object is tagged as a plain or an electric tappable prop.</summary>
     public static bool IsTappable(Collider2D collider)
-        => collider.CompareTag(ClickScreen.ClickabledTag) || collider.CompareTag(ClickScreen.ElectricTag);
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        return IsTappable(collider.gameObject);
+    }
+
+    /// <summary>Whether a tap may take <paramref name="go"/>: it carries one of the tappable tags.</summary>
+    public static bool IsTappable(GameObject go)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        return go.CompareTag(ClickabledTag) || go.CompareTag(ElectricTag);
+    }
 
     /// <summary>The object a tap at a world point takes, or null when nothing tappable is within reach.</summary>
     public static GameObject? TargetAt(Vector2 point)

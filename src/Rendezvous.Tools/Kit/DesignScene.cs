@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rendezvous.Engine;
 using Rendezvous.Engine.Content;
+using Rendezvous.Game;
+using Rendezvous.Tools.Content;
 
 namespace Rendezvous.Tools.Kit;
 
@@ -23,7 +26,7 @@ public static class DesignScene
     {
         ArgumentNullException.ThrowIfNull(design);
         var scene = new SceneFile();
-        scene.Add(new ObjectNode("StarRange")).Add("StarRange").Set("maxClickCount", budget);
+        scene.Add(new ObjectNode("StarRange")).Add<StarRange>().Set(c => c.maxClickCount, budget);
 
         var ground = scene.Add(new ObjectNode("Ground"));
         foreach (var piece in design.Ground) ground.Child(Shape(piece));
@@ -68,12 +71,12 @@ public static class DesignScene
         if (p.Kind is PieceKind.SpikeBall or PieceKind.Spikes) node.tag = "Finish";
         if (p.Kind is PieceKind.Crate or PieceKind.Block or PieceKind.Ball or PieceKind.SpikeBall)
         {
-            var body = node.Add("Rigidbody2D");
-            if (p.Mass > 0) body.Set("mass", p.Mass);
+            var body = node.Add<Rigidbody2D>();
+            if (p.Mass > 0) body.Set(c => c.mass, p.Mass);
         }
-        if (round) node.Add("CircleCollider2D").Set("radiusValue", p.Size.X / 2f);
-        else node.Add("BoxCollider2D").Set("sizeValue", p.Size);
-        if (p.Kind is PieceKind.Plank or PieceKind.Crate) node.Add("ClickAbled");
+        if (round) node.Add<CircleCollider2D>().Set("radiusValue", p.Size.X / 2f);
+        else node.Add<BoxCollider2D>().Set("sizeValue", p.Size);
+        if (p.Kind is PieceKind.Plank or PieceKind.Crate) node.Add<ClickAbled>();
         return node;
     }
 
@@ -91,19 +94,19 @@ public static class DesignScene
     private static ObjectNode Box(string name, Vector2 at, Vector2 size, float rotation)
     {
         var node = new ObjectNode(name).At(at.X, at.Y, rotation);
-        node.Add("BoxCollider2D").Set("sizeValue", size);
+        node.Add<BoxCollider2D>().Set("sizeValue", size);
         return node;
     }
 
     private static ObjectNode Character(string name, string type, Vector2 at)
     {
         var node = new ObjectNode(name) { tag = "Player", layer = "Player" }.At(at.X, at.Y);
-        node.Add("Rigidbody2D");
-        node.Add("CircleCollider2D").Set("radiusValue", CharacterRadius);
-        node.Add("PlayerController")
-            .Set("playerType", type)
-            .Set("victoryEff", new ResourceRef(ContentFiles.VictoryEffect));
-        node.Child(new ObjectNode("Armature")).Add("DragonAnimationControllor");
+        node.Add<Rigidbody2D>();
+        node.Add<CircleCollider2D>().Set("radiusValue", CharacterRadius);
+        node.Add<PlayerController>()
+            .Set(c => c.playerType, type)
+            .Set(c => c.victoryEff, new ResourceRef(ContentFiles.VictoryEffect));
+        node.Child(new ObjectNode("Armature")).Add<DragonAnimationControllor>();
         return node;
     }
 }

@@ -84,7 +84,7 @@ public static class HintReplay
     {
         var step = GuideManager.Instance!.CurrentStep!;
         var at = new System.Numerics.Vector2(CreateGuideJson.Number(step.positionX), CreateGuideJson.Number(step.positionY));
-        var go = LevelRunner.TappedAt(at);
+        var go = TapRule.TargetAt(at);
         string what = go is null ? "nothing tappable" : "\"" + LevelObjects.PathOf(go) + "\"";
         return $"{what} at ({at.X:0.00}, {at.Y:0.00}), not at child {step.siblingIndex} of \"{step.clickGOParentName}\"";
     });

@@ -1,5 +1,6 @@
 using Rendezvous.Engine.Content;
 using Rendezvous.Game;
+using Rendezvous.Tools.Content;
 
 namespace Rendezvous.Tools.Kit;
 
@@ -49,7 +50,7 @@ public sealed class KitLevel
     {
         if (Design is not null) return DesignScene.Build(Design, budget);
         var scene = Starter.Build();
-        scene.objects.First(o => o.name == "StarRange").components.First(c => c.type == "StarRange").Set("maxClickCount", budget);
+        scene.objects.First(o => o.name == "StarRange").components.First(c => c.type == nameof(StarRange)).Set(nameof(StarRange.maxClickCount), budget);
         return scene;
     }
 

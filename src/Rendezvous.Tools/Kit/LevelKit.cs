@@ -3,6 +3,7 @@ using System.Text.Json;
 using Rendezvous.Engine;
 using Rendezvous.Engine.Content;
 using Rendezvous.Game;
+using Rendezvous.Tools.Content;
 
 namespace Rendezvous.Tools.Kit;
 

@@ -37,7 +37,7 @@ public static class LevelObjects
     private static void Walk(Transform t, List<GameObject> found)
     {
         var go = t.gameObject;
-        if ((go.CompareTag(ClickScreen.ClickabledTag) || go.CompareTag(ClickScreen.ElectricTag)) && go.GetComponent<Collider2D>() is not null)
+        if (Rendezvous.Game.Play.TapRule.IsTappable(go) && go.GetComponent<Collider2D>() is not null)
             found.Add(go);
         foreach (var c in t.children) Walk(c, found);
     }

@@ -85,7 +85,7 @@ public sealed class LevelRunner : IDisposable
         {
             if (next >= taps.Count || taps[next].seconds > time + 1e-4f) return TapChoice.None;
             var (point, _) = taps[next];
-            if (!check(next++, TappedAt(point))) return TapChoice.Stuck;
+            if (!check(next++, TapRule.TargetAt(point))) return TapChoice.Stuck;
             return new TapChoice(point);
         });
     }
@@ -172,13 +172,10 @@ public sealed class LevelRunner : IDisposable
             var c = new Vector2(b.center.X, b.center.Y);
             var e = new Vector2(b.extents.X, b.extents.Y) * 0.6f;
             foreach (var p in new[] { c, c + new Vector2(e.X, 0), c - new Vector2(e.X, 0), c + new Vector2(0, e.Y), c - new Vector2(0, e.Y) })
-                if (ReferenceEquals(TappedAt(p), go)) return p;
+                if (ReferenceEquals(TapRule.TargetAt(p), go)) return p;
         }
         return null;
     }
-
-    /// <summary>The object the tap handler takes at a world point, by the game's <see cref="TapRule"/>.</summary>
-    public static GameObject? TappedAt(Vector2 point) => TapRule.TargetAt(point);
 
     private void DisposeHost()
     {

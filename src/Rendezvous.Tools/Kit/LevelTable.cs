@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rendezvous.Engine;
 using Rendezvous.Engine.Content;
 
 namespace Rendezvous.Tools.Kit;
@@ -40,10 +41,10 @@ public sealed record LevelRow(KitLevel Level, string Props, int Budget, LevelSol
     private static string? KindOf(ObjectNode n)
     {
         if (n.template is { } t) return t[(t.LastIndexOf('/') + 1)..];
-        bool body = n.components.Any(c => c.type == "Rigidbody2D");
+        bool body = n.components.Any(c => c.type == nameof(Rigidbody2D));
         bool collider = n.components.Any(c => c.type.EndsWith("Collider2D", StringComparison.Ordinal));
         if (!collider) return null;
-        bool round = n.components.Any(c => c.type == "CircleCollider2D");
+        bool round = n.components.Any(c => c.type == nameof(CircleCollider2D));
         return (n.tag, body) switch
         {
             ("Clickabled", false) => "plank",

@@ -160,7 +160,8 @@ public sealed class Solver
             for (int p = 0; p < m.Props.Count; p++)
                 if (LevelRunner.TapPoint(m.Props[p]) is not null) available.Add(p);
             moments.Add(new Moment(m.Tick, WorldState.Hash(m.Props), available));
-        } : null);
+        }
+        : null);
         // A plan that ends in a death can still be saved by a tap before it; one that was won or stuck is done.
         if (outcome.Result is not (RunResult.TimeUp or RunResult.Died)) moments.Clear();
         return new Node(plan, outcome, moments);

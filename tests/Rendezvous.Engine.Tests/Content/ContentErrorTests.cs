@@ -18,6 +18,17 @@ public sealed class ContentErrorTests : IDisposable
     { "objects": [ { "name": "Level", "children": [ { "name": "Thing", {{keys}} } ] } ] }
     """;
 
+    /// <summary>Probe fields holding one bound call on "Level/Box" with the given keys besides its target.</summary>
+    private static string Call(string keys) => $$"""
+    "calls": [ { "target": { "ref": "Level/Box" }, {{keys}} } ]
+    """;
+
+    /// <summary>A scene whose "Level/Thing" animates one property from a state "Spin"; its child "Arm" has a box collider.</summary>
+    private static string Animated(string curve) => ObjectScene($$"""
+    "components": [ { "type": "Animator", "fields": { "states": [ { "name": "Spin", "curves": [ { {{curve}}, "keys": [ { "time": 0, "value": 1 } ] } ] } ] } } ],
+    "children": [ { "name": "Arm", "components": [ { "type": "BoxCollider2D" } ] } ]
+    """);
+
     public static TheoryData<string, string, string?, string?, string> BrokenScenes => new()
     {
         // case, scene text, object path, field, words of the problem
@@ -46,6 +57,14 @@ public sealed class ContentErrorTests : IDisposable
         { "dangling object", ProbeScene("\"target\": { \"ref\": \"Level/Nobody\" }"), "Level/Probe", "ContentProbe.target", "no object \"Level/Nobody\"" },
         { "missing component", ProbeScene("\"peer\": { \"ref\": \"Level\" }"), "Level/Probe", "ContentProbe.peer", "\"Level\" has no ContentPeer" },
         { "dangling call target", ProbeScene("\"calls\": [ { \"target\": { \"ref\": \"Level/Gone\" }, \"method\": \"Hit\" } ]"), "Level/Probe", "ContentProbe.calls[0].target", "no object \"Level/Gone\"" },
+        { "call to a renamed method", ProbeScene(Call("\"component\": \"ContentPeer\", \"method\": \"Hti\", \"argument\": \"x\", \"hasArgument\": true")), "Level/Probe", "ContentProbe.calls[0]", "ContentPeer has no method Hti(string)" },
+        { "call without its argument", ProbeScene(Call("\"component\": \"ContentPeer\", \"method\": \"Hit\"")), "Level/Probe", "ContentProbe.calls[0]", "Hit takes a string argument" },
+        { "call to a component the target lacks", ProbeScene(Call("\"component\": \"ContentProbe\", \"method\": \"Hit\"")), "Level/Probe", "ContentProbe.calls[0]", "needs a ContentProbe on \"Box\"" },
+        { "call without a target", ProbeScene("\"calls\": [ { \"component\": \"ContentPeer\", \"method\": \"Hit\", \"hasArgument\": true } ]"), "Level/Probe", "ContentProbe.calls[0]", "has no target object" },
+        { "animated component missing", Animated("\"path\": \"\", \"component\": \"BoxCollider2D\", \"property\": \"size.x\""), "Level/Thing", "Animator.states[0].curves[0]", "has no BoxCollider2D" },
+        { "animated member renamed", Animated("\"path\": \"Arm\", \"component\": \"BoxCollider2D\", \"property\": \"sise.x\""), "Level/Thing", "Animator.states[0].curves[0]", "has no member \"sise\"" },
+        { "animated child missing", Animated("\"path\": \"Leg\", \"component\": \"BoxCollider2D\", \"property\": \"size.x\""), "Level/Thing", "Animator.states[0].curves[0]", "no child \"Leg\"" },
+        { "animator default state missing", ObjectScene("\"components\": [ { \"type\": \"Animator\", \"fields\": { \"defaultState\": \"Run\", \"states\": [ { \"name\": \"Spin\" } ] } } ]"), "Level/Thing", "Animator.defaultState", "no state \"Run\" (it has: Spin)" },
         { "string for reference", ProbeScene("\"target\": \"Level/Box\""), "Level/Probe", "ContentProbe.target", "expected {\"ref\"" },
         { "object ref for resource", ProbeScene("\"sound\": { \"ref\": \"Level/Box\" }"), "Level/Probe", "ContentProbe.sound", "is a resource" },
         { "missing sound", ProbeScene("\"sound\": { \"res\": \"Audio/none\" }"), "Level/Probe", "ContentProbe.sound", "no resource \"Audio/none\" of type AudioClip" },

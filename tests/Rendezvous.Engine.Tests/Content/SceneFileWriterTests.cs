@@ -13,21 +13,23 @@ public sealed class SceneFileWriterTests : IDisposable
     public void A_scene_written_from_code_loads_back_with_the_same_values()
     {
         var template = new SceneFile();
-        template.Add(new ObjectNode("Ball")).Add("ContentPeer").Set("level", 5);
+        template.Add(new ObjectNode("Ball")).Add<ContentPeer>().Set(c => c.level, 5);
         SceneFileWriter.WriteFile(template, Path.Combine(folder.Root, "Resources/Prefabs/Ball.prefab.json"));
 
         var scene = new SceneFile();
         var level = scene.Add(new ObjectNode("Level") { layer = "UI" });
         level.Child(new ObjectNode("Box") { tag = "Finish", active = false }.At(1.5f, -2f, rotation: 45f)).Add("ContentPeer").Set("level", 3);
         level.Child(ObjectNode.Copy("Prefabs/Ball", "Ball1").At(0, 4));
-        level.Child(new ObjectNode("Probe")).Add("ContentProbe")
-            .Set("count", 42).Set("speed", 0.1f).Set("mode", ProbeMode.Rolling).Set("title", "重力方块")
-            .Set("tint", new Color(0.3f, 0.6f, 0.9f, 0.5f)).Set("offset", new Vector2(0.25f, -1f)).Set("spot", new Vector3(1, 2, 3))
-            .Set("numbers", new[] { 4, 5 }).Set("words", new List<string> { "x" })
-            .Set("target", new ObjectRef("Level/Box")).Set("peer", new ObjectRef("Level/Ball1", "ContentPeer"))
-            .Set("sound", new ResourceRef("Audio/pop")).Set("template", new ResourceRef("Prefabs/Ball"))
-            .Set("record", new ProbeRecord { label = "plain", weight = 2, points = { new Vector2(1, 1) } })
-            .Set("calls", new[] { SceneFileWriter.Call("Level/Box", "ContentPeer", "Hit", "Next") });
+        level.Child(new ObjectNode("Balloon")).Add<Rigidbody2D>().Set(r => r.gravityScale, -2f);
+        level.Child(new ObjectNode("Probe")).Add<ContentProbe>()
+            .Set(p => p.count, 42).Set(p => p.speed, 0.1f).Set(p => p.mode, ProbeMode.Rolling).Set(p => p.title, "重力方块")
+            .Set(p => p.tint, new Color(0.3f, 0.6f, 0.9f, 0.5f)).Set(p => p.offset, new Vector2(0.25f, -1f)).Set(p => p.spot, new Vector3(1, 2, 3))
+            .Set(p => p.numbers, new[] { 4, 5 }).Set(p => p.words, new List<string> { "x" })
+            .Set(p => p.target, new ObjectRef("Level/Box")).Set(p => p.peer, new ObjectRef("Level/Ball1", nameof(ContentPeer)))
+            .Set(p => p.sound, new ResourceRef("Audio/pop")).Set(p => p.template, new ResourceRef("Prefabs/Ball"))
+            .Set(p => p.record, new ProbeRecord { label = "plain", weight = 2, points = { new Vector2(1, 1) } })
+            .Set("hidden", 8)
+            .Set(p => p.calls, new[] { SceneFileWriter.Call<ContentPeer>("Level/Box", nameof(ContentPeer.Hit), "Next") });
         scene.Add(new ObjectNode("Canvas") { rect = new RectNode { sizeDelta = new Vector2(1080, 1920) } })
             .Child(new ObjectNode("Sprite") { notRect = true });
         var text = SceneFileWriter.Write(scene);
@@ -57,10 +59,34 @@ public sealed class SceneFileWriterTests : IDisposable
             Assert.Equal(("plain", 2, new Vector2(1, 1)), (probe.record.label, probe.record.weight, probe.record.points.Single()));
             Assert.Equal("ContentPeer.Hit(\"Next\")", probe.calls.Single().ToString());
             Assert.Same(box, probe.calls[0].target);
+            Assert.Equal(8, probe.Hidden);
+
+            // A property's selector writes its name, which the loader takes for the field keeping its value.
+            Assert.Equal(-2f, GameObject.Find("Level/Balloon")!.GetComponent<Rigidbody2D>()!.gravityScale);
+            Assert.Contains("\"gravityScale\": -2", text);
 
             Assert.IsType<RectTransform>(GameObject.Find("Canvas")!.transform);
             Assert.IsNotType<RectTransform>(GameObject.Find("Canvas/Sprite")!.transform);
         });
+    }
+
+    public static TheoryData<string, Action, string> NamesTheClassDoesNotHave => new()
+    {
+        // case, what the writing code does, words of the refusal
+        { "a runtime field", () => new ObjectNode("A").Add<ContentProbe>().Set(p => p.awakeCount, 1), "ContentProbe.awakeCount is not a serialised field" },
+        { "a property no field keeps", () => new ObjectNode("A").Add<ContentProbe>().Set(p => p.Hidden, 1), "ContentProbe.Hidden is not a serialised field" },
+        { "a member of a member", () => new ObjectNode("A").Add<ContentProbe>().Set(p => p.record.weight, 1), "does not name a field of ContentProbe" },
+        { "a misspelt private field", () => new ObjectNode("A").Add<ContentProbe>().Set("hiden", 1), "ContentProbe has no serialised field \"hiden\"" },
+        { "a method that is not there", () => SceneFileWriter.Call<ContentPeer>("A", "Hti", "x"), "ContentPeer has no method Hti(string)" },
+        { "a call without the argument its method takes", () => SceneFileWriter.Call<ContentPeer>("A", nameof(ContentPeer.Hit)), "ContentPeer has no method Hit()" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamesTheClassDoesNotHave))]
+    public void Code_writing_a_file_cannot_name_a_field_or_method_its_class_lacks(string @case, Action write, string refusal)
+    {
+        var e = Assert.Throws<ArgumentException>(write);
+        Assert.True(e.Message.Contains(refusal, StringComparison.Ordinal), $"{@case}: \"{e.Message}\" should say \"{refusal}\"");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Rendezvous.Engine;
 using Rendezvous.Tools;
+using Rendezvous.Tools.Content;
 
 namespace Rendezvous.Game.Tests;
 
@@ -10,11 +11,11 @@ public sealed class StarterLevelsTests
     public void The_shipped_content_is_what_the_generator_writes()
     {
         string root = HostOptions.DefaultContentRoot();
-        foreach (var (path, text) in StarterContent.Files())
+        foreach (var (path, text) in GameContent.Files())
         {
             string full = Path.Combine(root, path);
-            Assert.True(File.Exists(full), $"{path} is missing: run Rendezvous.Tools starter-levels");
-            Assert.True(File.ReadAllText(full) == text, $"{path} differs from the generator's output: run Rendezvous.Tools starter-levels");
+            Assert.True(File.Exists(full), $"{path} is missing: run Rendezvous.Tools content");
+            Assert.True(File.ReadAllText(full) == text, $"{path} differs from the generator's output: run Rendezvous.Tools content");
         }
     }
 

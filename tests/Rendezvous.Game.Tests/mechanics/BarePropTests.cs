@@ -21,7 +21,7 @@ public sealed class BarePropTests
         using var host = PropLevel.Start(b =>
         {
             var go = b.At("Bare", 2, 2);
-            go.tag = ClickScreen.ClickabledTag;
+            go.tag = TapRule.ClickabledTag;
             b.Add<BoxCollider2D>(go).size = new Vector2(1, 1);
             SceneConstruction.AddComponent(go, prop);
         });

@@ -38,7 +38,7 @@ public static class PropLevel
     public static GameObject Block(this SceneBuilder b, string name, float x, float y, Transform? parent = null)
     {
         var go = b.At(name, x, y, parent);
-        go.tag = ClickScreen.ClickabledTag;
+        go.tag = TapRule.ClickabledTag;
         b.Add<BoxCollider2D>(go).size = new Vector2(0.5f, 0.5f);
         b.Add<ClickAbled>(go);
         return go;

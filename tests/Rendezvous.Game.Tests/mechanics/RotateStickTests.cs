@@ -9,7 +9,7 @@ public sealed class RotateStickTests
     private static HeadlessHost Stick(bool withHinge = true, bool startRotating = true) => PropLevel.Start(b =>
     {
         var go = b.At("Stick", 0, 0);
-        go.tag = ClickScreen.ClickabledTag;
+        go.tag = TapRule.ClickabledTag;
         b.Add<Rigidbody2D>(go).gravityScale = 0f;
         b.Add<BoxCollider2D>(go).size = new Vector2(3, 0.3f);
         if (withHinge) b.Add<HingeJoint2D>(go);

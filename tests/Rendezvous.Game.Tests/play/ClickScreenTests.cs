@@ -77,7 +77,7 @@ public sealed class ClickScreenTests
         using var host = Level((b, go) => b.Add<ClickAbled>(go), more: b =>
         {
             var other = b.Object("Other");
-            other.tag = ClickScreen.ClickabledTag;
+            other.tag = TapRule.ClickabledTag;
             other.transform.position = new Vector3(1.3f, 0, 0);
             b.Add<BoxCollider2D>(other).size = new Vector2(1, 1);
             b.Add<ClickAbled>(other);
@@ -301,7 +301,7 @@ public sealed class ClickScreenTests
         host.Run(() =>
         {
             var block = host.Find("Blocks/Block2")!;
-            ClickScreen.Instance!.AddClickGuide(new Vector3(1.5f, -2.25f, 0), block);
+            GuideRecorder.Record(new Vector3(1.5f, -2.25f, 0), block);
             var step = Assert.Single(CreateGuideJson.GetInstance().guideList);
             Assert.Equal(("3", "1.5", "-2.25", "Blocks", "2"), (step.levelIndex, step.positionX, step.positionY, step.clickGOParentName, step.siblingIndex));
             Assert.Equal(GameSceneStartTime.Instance!.SceneStartTime, float.Parse(step.timer, System.Globalization.CultureInfo.InvariantCulture));

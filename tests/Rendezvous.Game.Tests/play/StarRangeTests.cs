@@ -2,7 +2,7 @@ using Rendezvous.Engine;
 
 namespace Rendezvous.Game.Tests;
 
-/// <summary>The level's tap budget and its own count for the display; and the camera size set by the tap handler.</summary>
+/// <summary>The level's tap budget and its own count for the display.</summary>
 public sealed class StarRangeTests
 {
     [Fact]
@@ -36,24 +36,5 @@ public sealed class StarRangeTests
         host.Step();
         host.Run(() => GameController.Instance.UpdateClick());
         Assert.Equal(0, range.curClickCount);
-    }
-
-    [Theory]
-    [InlineData(1080, 1920, 9.6f)]
-    [InlineData(1080, 2340, 11.7f)]
-    [InlineData(1440, 1080, 4.05f)]
-    public void The_tap_handler_sizes_its_camera_to_show_the_same_width(int width, int height, float size)
-    {
-        var content = new CodeContent().Scene("1-1", b =>
-        {
-            var cam = b.Object("Main Camera");
-            cam.tag = "MainCamera";
-            b.Add<Camera>(cam);
-            b.Add<ClickScreen>(cam);
-        });
-        using var host = Hosts.Create(content, tweak: o => { o.ScreenWidth = width; o.ScreenHeight = height; });
-        host.LoadScene("1-1");
-        host.Step();
-        Assert.Equal(size, host.Run(() => Camera.main!.orthographicSize), 4);
     }
 }

@@ -72,10 +72,10 @@ public sealed class BackgroundCoverTests
     public void The_background_grows_to_cover_a_tall_view_and_never_shrinks(int width, int height, float expected)
     {
         var picture = new System.Numerics.Vector2(10.8f, 19.2f);
-        float viewHeight = ClickScreen.OrthographicSizeFor(width, height) * 2f;
-        float scale = CoverView.ScaleToCover(picture, ClickScreen.ViewWidth, viewHeight, 1.15f);
+        float viewHeight = CameraFit.OrthographicSizeFor(width, height) * 2f;
+        float scale = CoverView.ScaleToCover(picture, CameraFit.ViewWidth, viewHeight, 1.15f);
         Assert.Equal(expected, scale, 3);
-        Assert.True(picture.X * scale >= ClickScreen.ViewWidth && picture.Y * scale >= viewHeight);
+        Assert.True(picture.X * scale >= CameraFit.ViewWidth && picture.Y * scale >= viewHeight);
     }
 
     [Theory]
