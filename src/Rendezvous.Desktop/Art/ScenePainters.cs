@@ -41,27 +41,7 @@ internal static class ScenePainters
     }
 
     /// <summary>A wall of grey stone bricks in staggered rows.</summary>
-    public static void Wall(SKCanvas c, float w, float h)
-    {
-        float stroke = Math.Max(2f, Math.Min(w, h) * 0.04f);
-        using var bg = new SKPath();
-        bg.AddRect(new SKRect(0, 0, w, h));
-        Ink.Fill(c, bg, Ink.Hex(0x5E6570));
-        float rowH = Math.Clamp(Math.Min(w, h) * 0.5f, 10f, 40f);
-        float brickW = rowH * 1.9f;
-        int row = 0;
-        for (float y = 0; y < h; y += rowH, row++)
-        {
-            for (float x = row % 2 == 0 ? 0 : -brickW / 2; x < w; x += brickW)
-            {
-                var r = new SKRect(x + stroke * 0.6f, y + stroke * 0.6f, x + brickW - stroke * 0.6f, y + rowH - stroke * 0.6f);
-                using var brick = Ink.RoundRect(r, rowH * 0.18f);
-                Ink.FillVertical(c, brick, Ink.Hex(0xC9D0DA), Ink.Hex(0x8F99A8));
-                Ink.Gloss(c, new SKRect(r.Left + 2, r.Top + 1, r.Right - 2, r.Top + r.Height * 0.45f), 80);
-            }
-        }
-        Ink.Outline(c, bg, stroke);
-    }
+    public static void Wall(SKCanvas c, float w, float h) => StageScenery.PaintBricks(c, w, h, 0x5E6570, 0xC9D0DA, 0x8F99A8);
 
     /// <summary>A morning sky: a gradient, a soft sun, clouds and two rows of rolling hills.</summary>
     public static void Background(SKCanvas c, float w, float h)

@@ -316,12 +316,15 @@ internal static class StageScenery
         Ink.Outline(c, frame, stroke);
     }
 
-    public static void PaintWall(SKCanvas c, float w, float h, GroundLook look)
+    public static void PaintWall(SKCanvas c, float w, float h, GroundLook look) => PaintBricks(c, w, h, look.Mortar, look.BrickLight, look.BrickDark);
+
+    /// <summary>Staggered rows of bricks over mortar, outlined: the walls of every stage and the plain one.</summary>
+    public static void PaintBricks(SKCanvas c, float w, float h, uint mortar, uint brickLight, uint brickDark)
     {
         float stroke = Math.Max(2f, Math.Min(w, h) * 0.04f);
         using var bg = new SKPath();
         bg.AddRect(new SKRect(0, 0, w, h));
-        Ink.Fill(c, bg, H(look.Mortar));
+        Ink.Fill(c, bg, H(mortar));
         float rowH = Math.Clamp(Math.Min(w, h) * 0.5f, 10f, 40f);
         float brickW = rowH * 1.9f;
         int row = 0;
@@ -331,7 +334,7 @@ internal static class StageScenery
             {
                 var r = new SKRect(x + stroke * 0.6f, y + stroke * 0.6f, x + brickW - stroke * 0.6f, y + rowH - stroke * 0.6f);
                 using var brick = Ink.RoundRect(r, rowH * 0.18f);
-                Ink.FillVertical(c, brick, H(look.BrickLight), H(look.BrickDark));
+                Ink.FillVertical(c, brick, H(brickLight), H(brickDark));
                 Ink.Gloss(c, new SKRect(r.Left + 2, r.Top + 1, r.Right - 2, r.Top + r.Height * 0.45f), 80);
             }
         }
