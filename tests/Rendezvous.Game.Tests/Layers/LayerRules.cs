@@ -37,9 +37,18 @@ public static partial class LayerRules
 
     private static readonly string[] Screens = { "Rendezvous.Game.Ui", "Rendezvous.Game.Rewards.Panels", "Rendezvous.Game.Guide.Overlays" };
 
-    /// <summary>The layers each layer may name: the rules name only rules, the screens name anything below the start-up.</summary>
+    /// <summary>
+    /// The layers each layer may name: the screens name any rule or screen; the rules name only
+    /// rules, and the two that stand at the bottom stay there: the props (mechanics) know only the
+    /// level's play and the services, the rewards' rules only the player's data.
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, IReadOnlySet<string>> Allowed =
-        Rules.ToDictionary(r => r, _ => (IReadOnlySet<string>)Rules.ToHashSet())
+        Rules.ToDictionary(r => r, r => (IReadOnlySet<string>)(r switch
+        {
+            "Rendezvous.Game.Mechanics" => new HashSet<string> { "Rendezvous.Game.Play", "Rendezvous.Game.Services" },
+            "Rendezvous.Game.Rewards" => new HashSet<string> { "Rendezvous.Game.UserData" },
+            _ => Rules.ToHashSet(),
+        }))
             .Concat(Screens.ToDictionary(s => s, _ => (IReadOnlySet<string>)Rules.Concat(Screens).ToHashSet()))
             .ToDictionary(p => p.Key, p => p.Value);
 

@@ -30,6 +30,7 @@ public sealed class LayerTests
         { "Shared.cs", "using Rendezvous.Game.Play;\nnamespace Rendezvous.Game;\nclass Shared { }", "Rendezvous.Game.Play" },
         { "ui/Panel.cs", "namespace Rendezvous.Game.Ui;\nclass Panel { void F() => GameSetup.Types.Freeze(); }", "GameSetup" },
         { "ui/skins/Panel.cs", "namespace Rendezvous.Game.Ui.Skins;\nclass Panel { }", "is in no layer" },
+        { "mechanics/Prop.cs", "using Rendezvous.Game.Flow;\nnamespace Rendezvous.Game.Mechanics;\nclass Prop { }", "Rendezvous.Game.Flow" },
     };
 
     [Theory]
