@@ -23,7 +23,12 @@ public sealed class LevelRunner : IDisposable
         lock (sources)
         {
             string full = Path.GetFullPath(contentRoot);
-            if (!sources.TryGetValue(full, out var source)) sources[full] = source = new JsonContentSource(full);
+            if (!sources.TryGetValue(full, out var source))
+            {
+                sources[full] = source = new JsonContentSource(full);
+                // Every play boots the menu: it is built from its file once and copied after.
+                source.KeepBuilt(source.BuildScenes[0]);
+            }
             content = source;
         }
     }
@@ -103,7 +108,8 @@ public sealed class LevelRunner : IDisposable
         {
             float time = h.Run(LevelTime);
             // The tappable objects as they are now: a prop may bring new ones (a bubble's balloon).
-            var props = h.Run(LevelObjects.Tappables);
+            // Found only when the frame's tapper or observer looks at them; most frames tap nothing.
+            var props = new TappablesNow();
             string state = h.Run(() => GameController.Instance.GameState);
             if (state == GameStates.Win) return new RunOutcome(RunResult.Won, time, made);
             if (state == GameStates.Fail) return new RunOutcome(RunResult.Died, time, made);
@@ -111,7 +117,7 @@ public sealed class LevelRunner : IDisposable
             while (observer is not null && gridTick * gridSeconds <= time + 1e-4f)
             {
                 int tick = gridTick;
-                h.Run(() => observer(new RunMoment(tick, made, props)));
+                h.Run(() => observer(new RunMoment(tick, made, props.Found)));
                 gridTick++;
             }
             var choice = h.Run(() => tapper(time, props));
@@ -124,6 +130,22 @@ public sealed class LevelRunner : IDisposable
             h.Step();
             frames++;
         }
+    }
+
+    /// <summary>The level's tappable objects of one frame, found on first use inside the world.</summary>
+    private sealed class TappablesNow : IReadOnlyList<GameObject>
+    {
+        private List<GameObject>? found;
+
+        public List<GameObject> Found => found ??= LevelObjects.Tappables();
+
+        public GameObject this[int index] => Found[index];
+
+        public int Count => Found.Count;
+
+        public IEnumerator<GameObject> GetEnumerator() => Found.GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     private readonly record struct TapChoice(Vector2? Point, bool IsStuck = false)
