@@ -17,6 +17,7 @@ public sealed class JsonContentSource : IContentSource
 
     private readonly object gate = new();
     private readonly Dictionary<string, (DateTime written, long length, JsonElement root)> parsed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (DateTime written, long length, string text)> texts = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<EngineContext, WorldAssets> worlds = new();
     private readonly Dictionary<string, KeptObjects?> kept = new(StringComparer.Ordinal);
     private IReadOnlyList<string>? buildScenes;
@@ -174,7 +175,17 @@ public sealed class JsonContentSource : IContentSource
     /// <summary>A file's text; fails naming the file when it cannot be read.</summary>
     internal string ReadText(string relative)
     {
-        try { return File.ReadAllText(FullPath(relative)); }
+        var full = FullPath(relative);
+        try
+        {
+            var info = new FileInfo(full);
+            lock (gate)
+                if (info.Exists && texts.TryGetValue(full, out var hit) && hit.written == info.LastWriteTimeUtc && hit.length == info.Length) return hit.text;
+            string text = File.ReadAllText(full);
+            // Kept while the file is unchanged: every world reads the same guides and language files.
+            lock (gate) texts[full] = (info.LastWriteTimeUtc, info.Length, text);
+            return text;
+        }
         catch (IOException e) { throw new Where(relative).Fail($"cannot be read: {e.Message}", e); }
     }
 

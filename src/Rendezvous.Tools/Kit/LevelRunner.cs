@@ -33,6 +33,18 @@ public sealed class LevelRunner : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="body"/> for every level's index on up to <paramref name="workers"/>
+    /// threads, handing out the levels one at a time, the longest to play first: the plays of the
+    /// last levels to finish are short ones, so no worker is left playing one long level alone.
+    /// </summary>
+    public static void ForEachLevel(IReadOnlyList<KitLevel> levels, int workers, Action<int> body)
+    {
+        var order = Enumerable.Range(0, levels.Count).OrderByDescending(i => levels[i].Limits.MaxSeconds).ToList();
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, body);
+    }
+
     /// <summary>The host of the run in progress or of the last run.</summary>
     public HeadlessHost Host => host ?? throw new InvalidOperationException("No level has been started.");
 
@@ -165,7 +177,7 @@ public sealed class LevelRunner : IDisposable
     {
         DisposeHost();
         dataDir = Scratch.NewFolder();
-        host = GameSetup.Headless(new HostOptions { ContentRoot = content.ContentRoot, Content = content, DataDir = dataDir, ThrowawaySettings = true });
+        host = GameSetup.Headless(new HostOptions { ContentRoot = content.ContentRoot, Content = content, DataDir = dataDir, ThrowawaySettings = true }, UnsentAnalytics.Instance);
         var h = host;
         // The kit plays levels, not the opening: the first launch's comic would cover them.
         ShowCartoonController.SetFirstComicSeen(h.Settings);
@@ -219,6 +231,24 @@ public sealed class LevelRunner : IDisposable
     }
 
     public void Dispose() => DisposeHost();
+}
+
+/// <summary>The analytics of the kit's plays: no player played them, so nothing is written or sent.</summary>
+internal sealed class UnsentAnalytics : IAnalyticsService
+{
+    public static readonly UnsentAnalytics Instance = new();
+
+    public void Start(string appKey, string channel) { }
+
+    public void SetLogEnabled(bool enabled) { }
+
+    public void Event(string name, IReadOnlyList<KeyValuePair<string, string>> attributes) { }
+
+    public void StartLevel(string levelName) { }
+
+    public void FinishLevel(string levelName) { }
+
+    public void FailLevel(string levelName) { }
 }
 
 /// <summary>One tap of a plan: the tappable object by its place among the level's tappable objects at that moment (tree order), at a moment of level time.</summary>
