@@ -85,7 +85,7 @@ public sealed class JsonContentSource : IContentSource
         var builder = new TreeBuilder(this, world, target, file);
         if (f.TryGet("objects", out var objects)) builder.CreateRoots(objects);
         builder.ApplyFields();
-        Keep(sceneName, file, target, world);
+        Assets(world).Keep("scene|" + sceneName, file, target.Roots, builder.Copied);
     }
 
     /// <summary>
@@ -113,9 +113,6 @@ public sealed class JsonContentSource : IContentSource
         var assets = Assets(world);
         return assets.CopyKept("scene|" + sceneName, file, target, made: null) is not null;
     }
-
-    private void Keep(string sceneName, string file, Scene target, EngineContext world)
-        => Assets(world).Keep("scene|" + sceneName, file, target.Roots);
 
     /// <summary>The kept objects under a key ("scene|Menu", "template|Prefabs/Bubble"); null when none are kept (yet).</summary>
     internal KeptObjects? Kept(string key)

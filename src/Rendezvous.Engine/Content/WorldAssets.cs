@@ -90,7 +90,7 @@ internal sealed class WorldAssets : IReferenceScope
             building.Remove(path);
             try { builder.ApplyFields(); }
             catch { loaded.Remove(key); throw; }
-            Keep(key, file, builder.Roots);
+            Keep(key, file, builder.Roots, builder.Copied);
             return made;
         }
         finally { building.Remove(path); }
@@ -257,21 +257,29 @@ internal sealed class WorldAssets : IReferenceScope
     /// when the content source asks for it; objects pointing at anything but this world's
     /// resources are not kept, and are built every time.
     /// </summary>
-    public void Keep(string key, string file, IReadOnlyList<GameObject> built)
+    public void Keep(string key, string file, IReadOnlyList<GameObject> built, IEnumerable<string> copied)
     {
         if (!source.WantsKept(key)) return;
-        var keys = Keys();
+        var loadedKeys = Keys();
+        var keys = new Dictionary<EngineObject, (string key, Type? component)>(ReferenceEqualityComparer.Instance);
         bool foreign = false;
         var holder = new Scene(key, -1, SceneKind.Templates) { isLoaded = true };
         var roots = ObjectCloner.CloneRoots(world, built.ToList(), holder, outside =>
         {
-            foreign |= !keys.ContainsKey(outside);
+            if (loadedKeys.TryGetValue(outside, out var k)) keys.TryAdd(outside, k);
+            else foreign = true;
             return outside;
         });
-        // The copies hold what the file's template copies were built from, so a change to any of those templates is a change to them.
-        var files = keys.Values.Select(k => k.key).Where(k => k.StartsWith("template|", StringComparison.Ordinal)).Distinct()
-            .Select(k => $"Resources/{k["template|".Length..]}{TemplateExtension}").Prepend(file).Distinct()
-            .Select(f => (f, source.Stamp(f))).ToList();
+        // The copies hold what the file's template copies were built from, so a change to any of
+        // those templates (or to the templates they copy in turn) is a change to them.
+        var files = new List<(string file, (DateTime, long) stamp)> { (file, source.Stamp(file)) };
+        foreach (var path in copied)
+        {
+            var inner = source.Kept("template|" + path)?.Files;
+            string own = $"Resources/{path}{TemplateExtension}";
+            foreach (var f in inner ?? [(own, source.Stamp(own))])
+                if (!files.Exists(x => x.file == f.file)) files.Add(f);
+        }
         source.Keep(key, new KeptObjects(files, foreign ? null : roots, keys));
     }
 
