@@ -41,6 +41,13 @@ public sealed class LevelRunner : IDisposable
     public static void ForEachLevel(IReadOnlyList<KitLevel> levels, int workers, Action<int> body)
     {
         var order = Enumerable.Range(0, levels.Count).OrderByDescending(i => levels[i].Limits.MaxSeconds).ToList();
+        if (workers > 1 && order.Count > 1)
+        {
+            // The shortest level first, alone: the first play compiles the game's code, which
+            // many workers starting together would wait on one another for.
+            body(order[^1]);
+            order.RemoveAt(order.Count - 1);
+        }
         Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering),
             new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, body);
     }
