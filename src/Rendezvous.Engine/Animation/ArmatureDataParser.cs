@@ -15,6 +15,18 @@ public static class ArmatureDataParser
     /// <param name="scale">World units per data unit.</param>
     public static ArmatureDataSet Parse(string json, string source, string? nameOverride = null, float scale = 1f)
     {
+        // The data is never changed once read, so every world reading the same text (the content
+        // folder hands each world the same text while the file is unchanged) shares one reading.
+        var readings = parsed.GetOrCreateValue(json);
+        var key = (source, nameOverride ?? "", scale);
+        if (readings.TryGetValue(key, out var known)) return known;
+        return readings.GetOrAdd(key, ParseText(json, source, nameOverride, scale));
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<string, System.Collections.Concurrent.ConcurrentDictionary<(string, string, float), ArmatureDataSet>> parsed = new();
+
+    private static ArmatureDataSet ParseText(string json, string source, string? nameOverride, float scale)
+    {
         if (!(scale > 0)) throw new ArgumentOutOfRangeException(nameof(scale), scale, $"Armature data \"{source}\" needs a positive scale.");
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }

@@ -17,7 +17,9 @@ public sealed class JsonContentSource : IContentSource
 
     private readonly object gate = new();
     private readonly Dictionary<string, (DateTime written, long length, JsonElement root)> parsed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (DateTime written, long length, string text)> texts = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<EngineContext, WorldAssets> worlds = new();
+    private readonly Dictionary<string, KeptObjects?> kept = new(StringComparer.Ordinal);
     private IReadOnlyList<string>? buildScenes;
     private ProjectSettings? project;
 
@@ -77,11 +79,65 @@ public sealed class JsonContentSource : IContentSource
     public void BuildScene(string sceneName, Scene target, EngineContext world)
     {
         string file = $"Scenes/{sceneName}.json";
+        if (CopyKept(sceneName, file, target, world)) return;
         var root = ReadJson(file, required: true)!.Value;
         var f = new JsonFields(root, new Where(file), "a scene file", FileKeys);
         var builder = new TreeBuilder(this, world, target, file);
         if (f.TryGet("objects", out var objects)) builder.CreateRoots(objects);
         builder.ApplyFields();
+        Assets(world).Keep("scene|" + sceneName, file, target.Roots, builder.Copied);
+    }
+
+    /// <summary>
+    /// Keeps the objects of a scene as the first world to load it builds them, before they wake,
+    /// and makes every later load in any world a copy of those instead of building the file again;
+    /// so too every template the scene's objects or later loads ask for. For many short-lived
+    /// worlds over one content folder (the level kit boots the menu for every play). A copy's
+    /// references to resources point at the same resources of its own world. A scene or template
+    /// whose objects point at something that is not such a resource is built every time; so is
+    /// one whose file changed since it was kept.
+    /// </summary>
+    public void KeepBuilt(string sceneName)
+    {
+        lock (gate)
+        {
+            kept.TryAdd("scene|" + sceneName, null);
+            keepTemplates = true;
+        }
+    }
+
+    private bool keepTemplates;
+
+    private bool CopyKept(string sceneName, string file, Scene target, EngineContext world)
+    {
+        var assets = Assets(world);
+        return assets.CopyKept("scene|" + sceneName, file, target, made: null) is not null;
+    }
+
+    /// <summary>The kept objects under a key ("scene|Menu", "template|Prefabs/Bubble"); null when none are kept (yet).</summary>
+    internal KeptObjects? Kept(string key)
+    {
+        lock (gate) return kept.TryGetValue(key, out var k) ? k : null;
+    }
+
+    /// <summary>Whether objects built under a key are to be kept and not kept yet.</summary>
+    internal bool WantsKept(string key)
+    {
+        lock (gate) return kept.TryGetValue(key, out var k) ? k is null : keepTemplates && key.StartsWith("template|", StringComparison.Ordinal);
+    }
+
+    /// <summary>Keeps objects under a key, unless some are kept there already.</summary>
+    internal void Keep(string key, KeptObjects objects)
+    {
+        lock (gate)
+            if (!kept.TryGetValue(key, out var k) || k is null) kept[key] = objects;
+    }
+
+    /// <summary>A content file's stamp: when it was last written and its length.</summary>
+    internal (DateTime, long) Stamp(string relative)
+    {
+        var info = new FileInfo(FullPath(relative));
+        return info.Exists ? (info.LastWriteTimeUtc, info.Length) : default;
     }
 
     /// <summary>A resource by path as the asked type; null when there is none of that type.</summary>
@@ -116,7 +172,17 @@ public sealed class JsonContentSource : IContentSource
     /// <summary>A file's text; fails naming the file when it cannot be read.</summary>
     internal string ReadText(string relative)
     {
-        try { return File.ReadAllText(FullPath(relative)); }
+        var full = FullPath(relative);
+        try
+        {
+            var info = new FileInfo(full);
+            lock (gate)
+                if (info.Exists && texts.TryGetValue(full, out var hit) && hit.written == info.LastWriteTimeUtc && hit.length == info.Length) return hit.text;
+            string text = File.ReadAllText(full);
+            // Kept while the file is unchanged: every world reads the same guides and language files.
+            lock (gate) texts[full] = (info.LastWriteTimeUtc, info.Length, text);
+            return text;
+        }
         catch (IOException e) { throw new Where(relative).Fail($"cannot be read: {e.Message}", e); }
     }
 

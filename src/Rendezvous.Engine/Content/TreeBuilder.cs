@@ -34,6 +34,9 @@ internal sealed class TreeBuilder : IReferenceScope
     /// <summary>The root objects made so far.</summary>
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>The templates the file's objects are copies of (not those its fields name).</summary>
+    public HashSet<string> Copied { get; } = new(StringComparer.Ordinal);
+
     /// <summary>First pass: the objects of an "objects" array, at the root of the scene.</summary>
     public void CreateRoots(JsonElement objects)
     {
@@ -91,6 +94,7 @@ internal sealed class TreeBuilder : IReferenceScope
         if (givenName is not null) probe = probe.At(ObjectPaths.Join(parentPath, givenName));
         var template = source.LoadTemplate(world, templatePath, probe.In("template"))
             ?? throw probe.In("template").Fail($"there is no template \"{templatePath}\" (Resources/{templatePath}{WorldAssets.TemplateExtension}).");
+        Copied.Add(templatePath);
         string name = givenName ?? template.name;
         string path = PathOf(parentPath, name, siblingNames);
         var where = new Where(file, path);

@@ -7,6 +7,12 @@ namespace Rendezvous.Engine.Content;
 /// The resources one world has loaded, each built once: templates in the world's template store,
 /// data assets, sprites, textures, sounds and texts. Kinds are told apart by file extension.
 /// </summary>
+/// <summary>
+/// Objects as built from a file and never woken, the stamps then of the file and of the templates
+/// the world had loaded, and the resources they point at by key; no roots when they cannot be copied.
+/// </summary>
+internal sealed record KeptObjects(List<(string file, (DateTime, long) stamp)> Files, List<GameObject>? Roots, Dictionary<EngineObject, (string key, Type? component)> Keys);
+
 internal sealed class WorldAssets : IReferenceScope
 {
     public const string TemplateExtension = ".prefab.json";
@@ -69,6 +75,8 @@ internal sealed class WorldAssets : IReferenceScope
         if (!building.Add(path)) throw where.Fail($"the template \"{path}\" contains a copy of itself.");
         try
         {
+            // Known before its fields are set, so the template's own fields may name it.
+            if (CopyKept(key, file, SceneConstruction.TemplateScene(world), made => loaded[key] = made[0]) is { } copy) return copy[0];
             var root = source.ReadJson(file, required: false);
             if (root is null) return Remember<GameObject>(key, null);
             var f = new JsonFields(root.Value, new Where(file), "a template file", TemplateKeys);
@@ -82,6 +90,7 @@ internal sealed class WorldAssets : IReferenceScope
             building.Remove(path);
             try { builder.ApplyFields(); }
             catch { loaded.Remove(key); throw; }
+            Keep(key, file, builder.Roots, builder.Copied);
             return made;
         }
         finally { building.Remove(path); }
@@ -220,6 +229,98 @@ internal sealed class WorldAssets : IReferenceScope
         }
         catch { loaded.Remove(key); throw; }
         return asset;
+    }
+
+    /// <summary>
+    /// Copies the objects kept under a key into a scene of this world, their references to
+    /// resources pointed at this world's own; null when none are kept or the file changed since.
+    /// </summary>
+    public List<GameObject>? CopyKept(string key, string file, Scene into, Action<List<GameObject>>? made)
+    {
+        if (source.Kept(key) is not { Roots: { } roots } kept || kept.Files.Any(f => source.Stamp(f.file) != f.stamp)) return null;
+        try
+        {
+            return ObjectCloner.CloneRoots(world, roots, into, outside =>
+                kept.Keys.TryGetValue(outside, out var k) && ByKey(k.key, k.component) is { } own
+                    ? own
+                    : throw new Where(file).Fail($"the kept copy points at {outside}, which this world cannot load."), made);
+        }
+        catch
+        {
+            loaded.Remove(key);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Keeps a copy of objects just built from a file (not yet awake) for other worlds to copy,
+    /// when the content source asks for it; objects pointing at anything but this world's
+    /// resources are not kept, and are built every time.
+    /// </summary>
+    public void Keep(string key, string file, IReadOnlyList<GameObject> built, IEnumerable<string> copied)
+    {
+        if (!source.WantsKept(key)) return;
+        var loadedKeys = Keys();
+        var keys = new Dictionary<EngineObject, (string key, Type? component)>(ReferenceEqualityComparer.Instance);
+        bool foreign = false;
+        var holder = new Scene(key, -1, SceneKind.Templates) { isLoaded = true };
+        var roots = ObjectCloner.CloneRoots(world, built.ToList(), holder, outside =>
+        {
+            if (loadedKeys.TryGetValue(outside, out var k)) keys.TryAdd(outside, k);
+            else foreign = true;
+            return outside;
+        });
+        // The copies hold what the file's template copies were built from, so a change to any of
+        // those templates (or to the templates they copy in turn) is a change to them.
+        var files = new List<(string file, (DateTime, long) stamp)> { (file, source.Stamp(file)) };
+        foreach (var path in copied)
+        {
+            var inner = source.Kept("template|" + path)?.Files;
+            string own = $"Resources/{path}{TemplateExtension}";
+            foreach (var f in inner ?? [(own, source.Stamp(own))])
+                if (!files.Exists(x => x.file == f.file)) files.Add(f);
+        }
+        source.Keep(key, new KeptObjects(files, foreign ? null : roots, keys));
+    }
+
+    /// <summary>
+    /// What this world has loaded, by the object: its key and, for a component of a template's
+    /// root, the component's type. A copy of a scene made in this world points its references at
+    /// the same resources of another world through these keys.
+    /// </summary>
+    public Dictionary<EngineObject, (string key, Type? component)> Keys()
+    {
+        var keys = new Dictionary<EngineObject, (string, Type?)>(ReferenceEqualityComparer.Instance);
+        foreach (var (key, value) in loaded)
+        {
+            if (value is not EngineObject eo) continue;
+            keys.TryAdd(eo, (key, null));
+            if (eo is GameObject root)
+                foreach (var c in root.Components)
+                    if (ReferenceEquals(root.GetComponent(c.GetType()), c)) keys.TryAdd(c, (key, c.GetType()));
+        }
+        return keys;
+    }
+
+    /// <summary>The resource of this world under a key of <see cref="Keys"/>; null when there is none.</summary>
+    public EngineObject? ByKey(string key, Type? component)
+    {
+        int bar = key.IndexOf('|');
+        string kind = key[..bar], path = key[(bar + 1)..];
+        var where = new Where($"Resources/{path}");
+        object? found = kind switch
+        {
+            "template" => component is null ? Template(path, where) : Template(path, where)?.GetComponent(component),
+            "text" => Text(path),
+            "sprite" => Sprite(path),
+            "default-sprite" => DefaultSprite(path),
+            "texture" => Texture(path),
+            "audio" => Audio(path),
+            "material" => MaterialAt(path),
+            "asset" => Asset(path),
+            _ => null,
+        };
+        return found as EngineObject;
     }
 
     private T? Remember<T>(string key, T? value) where T : class

@@ -135,8 +135,7 @@ public abstract class Component : EngineObject
 /// <summary>Which frame callbacks a component type overrides, found once per type.</summary>
 internal sealed class ComponentCallbacks
 {
-    private static readonly Dictionary<Type, ComponentCallbacks> cache = new();
-    private static readonly object gate = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ComponentCallbacks> cache = new();
 
     public bool Update { get; private init; }
     public bool FixedUpdate { get; private init; }
@@ -144,18 +143,13 @@ internal sealed class ComponentCallbacks
 
     public static ComponentCallbacks For(Type type)
     {
-        lock (gate)
+        if (cache.TryGetValue(type, out var found)) return found;
+        return cache.GetOrAdd(type, t => new ComponentCallbacks
         {
-            if (cache.TryGetValue(type, out var found)) return found;
-            var made = new ComponentCallbacks
-            {
-                Update = Overrides(type, nameof(Component.Update)),
-                FixedUpdate = Overrides(type, nameof(Component.FixedUpdate)),
-                LateUpdate = Overrides(type, nameof(Component.LateUpdate)),
-            };
-            cache[type] = made;
-            return made;
-        }
+            Update = Overrides(t, nameof(Component.Update)),
+            FixedUpdate = Overrides(t, nameof(Component.FixedUpdate)),
+            LateUpdate = Overrides(t, nameof(Component.LateUpdate)),
+        });
     }
 
     private static bool Overrides(Type type, string method)

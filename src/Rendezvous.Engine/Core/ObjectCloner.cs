@@ -20,10 +20,7 @@ internal static class ObjectCloner
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var scene = parent?.gameObject.scene ?? intoScene ?? world.SceneRegistry.ActiveScene;
         var root = CopyTree(world, source, scene, parent, map);
-        foreach (var (from, to) in map)
-            if (from is Component fc && to is Component tc && fc is not Transform) CopyFields(fc, tc, map);
-        foreach (var (from, to) in map)
-            if (from is Component fc && to is Component tc) tc.OnCopiedFrom(fc);
+        CopyState(map, outside: null);
         if (worldPositionStays && parent is not null)
         {
             var t = root.transform;
@@ -44,6 +41,33 @@ internal static class ObjectCloner
         return root;
     }
 
+    /// <summary>
+    /// Copies the roots of a scene that is still being built, as one tree: a reference from one
+    /// root into another points into the copy. Names stay as they are and nothing wakes.
+    /// <paramref name="made"/> hears of the copies as soon as they exist, before their fields are set.
+    /// <paramref name="outside"/> decides what a reference out of the roots points at in the
+    /// copy (a resource of another world stands for the same resource of this one); without it
+    /// such references are shared.
+    /// </summary>
+    public static List<GameObject> CloneRoots(EngineContext world, IReadOnlyList<GameObject> roots, Scene into, Func<EngineObject, EngineObject>? outside, Action<List<GameObject>>? made = null)
+    {
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var copies = new List<GameObject>(roots.Count);
+        foreach (var root in roots) copies.Add(CopyTree(world, root, into, null, map));
+        // The objects exist before any field is copied: a template may be asked for while its own fields are (one naming another that names it).
+        made?.Invoke(copies);
+        CopyState(map, outside);
+        return copies;
+    }
+
+    private static void CopyState(Dictionary<EngineObject, EngineObject> map, Func<EngineObject, EngineObject>? outside)
+    {
+        foreach (var (from, to) in map)
+            if (from is Component fc && to is Component tc && fc is not Transform) CopyFields(fc, tc, map, outside);
+        foreach (var (from, to) in map)
+            if (from is Component fc && to is Component tc) tc.OnCopiedFrom(fc);
+    }
+
     private static GameObject CopyTree(EngineContext world, GameObject source, Scene scene, Transform? parent, Dictionary<EngineObject, EngineObject> map)
     {
         var copy = SceneConstruction.CreateObject(world, source.name, scene, parent, source.transform is RectTransform);
@@ -54,7 +78,7 @@ internal static class ObjectCloner
         copy.transform.SetLocalRaw(st.localPosition, st.localEulerAngles, st.localScale);
         map[source] = copy;
         map[st] = copy.transform;
-        if (st is RectTransform sr && copy.transform is RectTransform cr) CopyFields(sr, cr, map);
+        if (st is RectTransform sr && copy.transform is RectTransform cr) CopyFields(sr, cr, map, outside: null);
         foreach (var c in source.Components)
         {
             if (c is Transform || c.IsDestroyed) continue;
@@ -67,48 +91,67 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static void CopyFields(Component from, Component to, Dictionary<EngineObject, EngineObject> map)
+    private static void CopyFields(Component from, Component to, Dictionary<EngineObject, EngineObject> map, Func<EngineObject, EngineObject>? outside)
     {
         foreach (var f in SerializedFields.Of(from.GetType()))
-            f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
+            f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map, outside));
     }
 
-    private static object? CopyValue(object? value, Type declared, Dictionary<EngineObject, EngineObject> map)
+    private static object? CopyValue(object? value, Type declared, Dictionary<EngineObject, EngineObject> map, Func<EngineObject, EngineObject>? outside)
     {
         switch (value)
         {
             case null: return null;
-            case EngineObject eo: return map.TryGetValue(eo, out var inCopy) ? inCopy : eo;
+            case EngineObject eo: return map.TryGetValue(eo, out var inCopy) ? inCopy : outside is null ? eo : outside(eo);
             case string: return value;
         }
         var type = value.GetType();
-        if (type.IsPrimitive || type.IsEnum || type == typeof(decimal)) return value;
-        if (type.IsArray)
+        var how = HowToCopy.Of(type);
+        switch (how.Kind)
         {
-            var src = (Array)value;
-            var elem = type.GetElementType()!;
-            var dst = Array.CreateInstance(elem, src.Length);
-            for (int i = 0; i < src.Length; i++) dst.SetValue(CopyValue(src.GetValue(i), elem, map), i);
-            return dst;
+            case CopyKind.Shared: return value;
+            case CopyKind.Dropped: return null;
+            case CopyKind.Array:
+            {
+                var src = (Array)value;
+                var dst = Array.CreateInstance(how.Element!, src.Length);
+                for (int i = 0; i < src.Length; i++) dst.SetValue(CopyValue(src.GetValue(i), how.Element!, map, outside), i);
+                return dst;
+            }
+            case CopyKind.List:
+            {
+                var dst = (IList)Activator.CreateInstance(type)!;
+                foreach (var item in (IList)value) dst.Add(CopyValue(item, how.Element!, map, outside));
+                return dst;
+            }
         }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var elem = type.GetGenericArguments()[0];
-            var dst = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in (IList)value) dst.Add(CopyValue(item, elem, map));
-            return dst;
-        }
-        if (typeof(Delegate).IsAssignableFrom(type)) return null;
-        if (type.IsValueType && !HasReferences(type)) return value;
         // A plain data record: copy its serialised fields too, so the copy owns its own.
-        if (type.IsClass && type.GetConstructor(Type.EmptyTypes) is null) return value;
         var copy = type.IsValueType ? Activator.CreateInstance(type)! : Activator.CreateInstance(type, nonPublic: true)!;
-        foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-        {
-            if (f.IsInitOnly && !type.IsValueType) continue;
-            f.SetValue(copy, CopyValue(f.GetValue(value), f.FieldType, map));
-        }
+        foreach (var f in how.Fields!) f.SetValue(copy, CopyValue(f.GetValue(value), f.FieldType, map, outside));
         return copy;
+    }
+
+    private enum CopyKind { Shared, Dropped, Array, List, Record }
+
+    /// <summary>How values of one type are copied, found once per type (a copy meets the same types at every object).</summary>
+    private sealed record HowToCopy(CopyKind Kind, Type? Element = null, FieldInfo[]? Fields = null)
+    {
+        private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, HowToCopy> known = new();
+
+        public static HowToCopy Of(Type type) => known.TryGetValue(type, out var how) ? how : known.GetOrAdd(type, Find);
+
+        private static HowToCopy Find(Type type)
+        {
+            if (type.IsPrimitive || type.IsEnum || type == typeof(decimal)) return new(CopyKind.Shared);
+            if (type.IsArray) return new(CopyKind.Array, type.GetElementType());
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return new(CopyKind.List, type.GetGenericArguments()[0]);
+            if (typeof(Delegate).IsAssignableFrom(type)) return new(CopyKind.Dropped);
+            if (type.IsValueType && !HasReferences(type)) return new(CopyKind.Shared);
+            if (type.IsClass && type.GetConstructor(Type.EmptyTypes) is null) return new(CopyKind.Shared);
+            var fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                .Where(f => !(f.IsInitOnly && !type.IsValueType)).ToArray();
+            return new(CopyKind.Record, Fields: fields);
+        }
     }
 
     private static bool HasReferences(Type t)

@@ -12,29 +12,29 @@ public sealed class SerializeField : Attribute { }
 /// </summary>
 public static class SerializedFields
 {
-    private static readonly Dictionary<Type, FieldInfo[]> cache = new();
-    private static readonly object gate = new();
+    // Read without a lock: the kit's workers build scenes side by side and ask for the same types at every field.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> cache = new();
 
     public static IReadOnlyList<FieldInfo> Of(Type type)
     {
-        lock (gate)
-        {
-            if (cache.TryGetValue(type, out var found)) return found;
-            var list = new List<FieldInfo>();
-            var chain = new Stack<Type>();
-            for (var t = type; t is not null && t != typeof(Component) && t != typeof(EngineObject) && t != typeof(object); t = t.BaseType) chain.Push(t);
-            foreach (var t in chain)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (f.IsInitOnly || f.IsLiteral) continue;
-                    // [NonSerialized] keeps a public field out of scene data and copies.
-                    if (f.IsDefined(typeof(System.NonSerializedAttribute))) continue;
-                    if (f.IsPublic || f.IsDefined(typeof(SerializeField))) list.Add(f);
-                }
-            var arr = list.ToArray();
-            cache[type] = arr;
-            return arr;
-        }
+        if (cache.TryGetValue(type, out var found)) return found;
+        return cache.GetOrAdd(type, Collect);
+    }
+
+    private static FieldInfo[] Collect(Type type)
+    {
+        var list = new List<FieldInfo>();
+        var chain = new Stack<Type>();
+        for (var t = type; t is not null && t != typeof(Component) && t != typeof(EngineObject) && t != typeof(object); t = t.BaseType) chain.Push(t);
+        foreach (var t in chain)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly || f.IsLiteral) continue;
+                // [NonSerialized] keeps a public field out of scene data and copies.
+                if (f.IsDefined(typeof(System.NonSerializedAttribute))) continue;
+                if (f.IsPublic || f.IsDefined(typeof(SerializeField))) list.Add(f);
+            }
+        return list.ToArray();
     }
 
     /// <summary>

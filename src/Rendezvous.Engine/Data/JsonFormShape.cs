@@ -15,6 +15,9 @@ internal sealed class JsonFormShape
     private static readonly Dictionary<Type, JsonFormShape> cache = new();
     private static readonly object gate = new();
 
+    // The shapes whose fields were all checked, read without the lock: the settings store writes records from worlds on many threads.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, JsonFormShape> checkedShapes = new();
+
     private JsonFormShape(Type type, JsonFormKind kind, Type? element, IReadOnlyList<FieldInfo> fields)
     {
         Type = type;
@@ -35,6 +38,7 @@ internal sealed class JsonFormShape
     /// <summary>The shape of a type; fails naming the path to a field whose type has no JSON form.</summary>
     public static JsonFormShape Of(Type type)
     {
+        if (checkedShapes.TryGetValue(type, out var ready)) return ready;
         lock (gate)
         {
             if (cache.TryGetValue(type, out var found)) return found;
@@ -51,6 +55,7 @@ internal sealed class JsonFormShape
                 cache.Remove(type);
                 throw;
             }
+            checkedShapes[type] = shape;
             return shape;
         }
     }

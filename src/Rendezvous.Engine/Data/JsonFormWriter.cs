@@ -84,8 +84,17 @@ internal static class JsonFormWriter
         sb.Append(value is float ff ? ff.ToString("R", CultureInfo.InvariantCulture) : d.ToString("R", CultureInfo.InvariantCulture));
     }
 
+    private static readonly System.Buffers.SearchValues<char> NeedsCare = System.Buffers.SearchValues.Create(
+        Enumerable.Range(0, 0x20).Select(c => (char)c).Concat(new[] { '"', '\\' }).Concat(Enumerable.Range(0xD800, 0x800).Select(c => (char)c)).ToArray());
+
     private static void WriteText(StringBuilder sb, string text)
     {
+        // Most texts (names, numbers, dates) hold nothing to escape and go in whole.
+        if (!text.AsSpan().ContainsAny(NeedsCare))
+        {
+            sb.Append('"').Append(text).Append('"');
+            return;
+        }
         sb.Append('"');
         for (int i = 0; i < text.Length; i++)
         {

@@ -54,7 +54,7 @@ public static class HintReplay
     {
         var perLevel = new string?[kit.Levels.Count];
         using (var progress = new Progress("following hints", kit.Levels.Count))
-            Parallel.For(0, kit.Levels.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, i =>
+            LevelRunner.ForEachLevel(kit.Levels, workers, i =>
             {
                 perLevel[i] = Check(kit, kit.Levels[i]);
                 progress.Step(kit.Levels[i].Name);

@@ -23,9 +23,33 @@ public sealed class LevelRunner : IDisposable
         lock (sources)
         {
             string full = Path.GetFullPath(contentRoot);
-            if (!sources.TryGetValue(full, out var source)) sources[full] = source = new JsonContentSource(full);
+            if (!sources.TryGetValue(full, out var source))
+            {
+                sources[full] = source = new JsonContentSource(full);
+                // Every play boots the menu: it is built from its file once and copied after.
+                source.KeepBuilt(source.BuildScenes[0]);
+            }
             content = source;
         }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="body"/> for every level's index on up to <paramref name="workers"/>
+    /// threads, handing out the levels one at a time, the longest to play first: the plays of the
+    /// last levels to finish are short ones, so no worker is left playing one long level alone.
+    /// </summary>
+    public static void ForEachLevel(IReadOnlyList<KitLevel> levels, int workers, Action<int> body)
+    {
+        var order = Enumerable.Range(0, levels.Count).OrderByDescending(i => levels[i].Limits.MaxSeconds).ToList();
+        if (workers > 1 && order.Count > 1)
+        {
+            // The shortest level first, alone: the first play compiles the game's code, which
+            // many workers starting together would wait on one another for.
+            body(order[^1]);
+            order.RemoveAt(order.Count - 1);
+        }
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, body);
     }
 
     /// <summary>The host of the run in progress or of the last run.</summary>
@@ -103,7 +127,8 @@ public sealed class LevelRunner : IDisposable
         {
             float time = h.Run(LevelTime);
             // The tappable objects as they are now: a prop may bring new ones (a bubble's balloon).
-            var props = h.Run(LevelObjects.Tappables);
+            // Found only when the frame's tapper or observer looks at them; most frames tap nothing.
+            var props = new TappablesNow();
             string state = h.Run(() => GameController.Instance.GameState);
             if (state == GameStates.Win) return new RunOutcome(RunResult.Won, time, made);
             if (state == GameStates.Fail) return new RunOutcome(RunResult.Died, time, made);
@@ -111,7 +136,7 @@ public sealed class LevelRunner : IDisposable
             while (observer is not null && gridTick * gridSeconds <= time + 1e-4f)
             {
                 int tick = gridTick;
-                h.Run(() => observer(new RunMoment(tick, made, props)));
+                h.Run(() => observer(new RunMoment(tick, made, props.Found)));
                 gridTick++;
             }
             var choice = h.Run(() => tapper(time, props));
@@ -124,6 +149,22 @@ public sealed class LevelRunner : IDisposable
             h.Step();
             frames++;
         }
+    }
+
+    /// <summary>The level's tappable objects of one frame, found on first use inside the world.</summary>
+    private sealed class TappablesNow : IReadOnlyList<GameObject>
+    {
+        private List<GameObject>? found;
+
+        public List<GameObject> Found => found ??= LevelObjects.Tappables();
+
+        public GameObject this[int index] => Found[index];
+
+        public int Count => Found.Count;
+
+        public IEnumerator<GameObject> GetEnumerator() => Found.GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     private readonly record struct TapChoice(Vector2? Point, bool IsStuck = false)
@@ -143,7 +184,7 @@ public sealed class LevelRunner : IDisposable
     {
         DisposeHost();
         dataDir = Scratch.NewFolder();
-        host = GameSetup.Headless(new HostOptions { ContentRoot = content.ContentRoot, Content = content, DataDir = dataDir, ThrowawaySettings = true });
+        host = GameSetup.Headless(new HostOptions { ContentRoot = content.ContentRoot, Content = content, DataDir = dataDir, ThrowawaySettings = true }, UnsentAnalytics.Instance);
         var h = host;
         // The kit plays levels, not the opening: the first launch's comic would cover them.
         ShowCartoonController.SetFirstComicSeen(h.Settings);
@@ -186,6 +227,24 @@ public sealed class LevelRunner : IDisposable
     }
 
     public void Dispose() => DisposeHost();
+}
+
+/// <summary>The analytics of the kit's plays: no player played them, so nothing is written or sent.</summary>
+internal sealed class UnsentAnalytics : IAnalyticsService
+{
+    public static readonly UnsentAnalytics Instance = new();
+
+    public void Start(string appKey, string channel) { }
+
+    public void SetLogEnabled(bool enabled) { }
+
+    public void Event(string name, IReadOnlyList<KeyValuePair<string, string>> attributes) { }
+
+    public void StartLevel(string levelName) { }
+
+    public void FinishLevel(string levelName) { }
+
+    public void FailLevel(string levelName) { }
 }
 
 /// <summary>One tap of a plan: the tappable object by its place among the level's tappable objects at that moment (tree order), at a moment of level time.</summary>

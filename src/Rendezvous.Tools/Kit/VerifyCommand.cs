@@ -20,7 +20,7 @@ public static class VerifyCommand
         if (fileCount < 0) return problems;
         var perLevel = new List<string>[kit.Levels.Count];
         using (var progress = new Progress("verifying", kit.Levels.Count))
-            Parallel.For(0, kit.Levels.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, i =>
+            LevelRunner.ForEachLevel(kit.Levels, workers, i =>
             {
                 perLevel[i] = CheckLevel(kit, kit.Levels[i]);
                 progress.Step(kit.Levels[i].Name);

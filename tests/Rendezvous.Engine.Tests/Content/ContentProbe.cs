@@ -59,6 +59,11 @@ public sealed class ContentProbe : Component
     public bool targetSetAtAwake;
     [NonSerialized] public int awakeCount;
 
+    /// <summary>Probes made on this thread, for telling a copy from a build.</summary>
+    [ThreadStatic] public static int made;
+
+    public ContentProbe() => made++;
+
     protected internal override void Awake()
     {
         awakeCount++;

@@ -43,6 +43,17 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void Worlds_of_one_content_source_read_a_text_as_it_is_on_disk_now()
+    {
+        var shared = new JsonContentSource(folder.Root);
+        string Read() => folder.Host(shared).Run(() => Resources.Load<TextAsset>("LanguagesText/Chinese")!.text);
+        Assert.Equal("Play|开始", Read());
+        Assert.Same(Read(), Read());
+        folder.Write("Resources/LanguagesText/Chinese.txt", "Play|开始游戏");
+        Assert.Equal("Play|开始游戏", Read());
+    }
+
+    [Fact]
     public void A_data_asset_is_built_with_its_fields_and_typed()
     {
         using var host = folder.Host();

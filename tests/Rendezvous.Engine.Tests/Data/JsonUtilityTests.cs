@@ -120,6 +120,19 @@ public class JsonUtilityTests
     }
 
     [Theory]
+    [InlineData("stage1", "stage1")]
+    [InlineData("拖尾 \U0001F600", "拖尾 \U0001F600")]
+    [InlineData("a\tb\u0001", "a\\tb\\u0001")]
+    // A lone half of a surrogate pair cannot stand in an attribute, so these two are given escaped.
+    [InlineData("half \\ud83d", "half \\ud83d")]
+    [InlineData("\\ude00 end", "\\ude00 end")]
+    public void Texts_are_written_as_they_stand_but_for_what_json_escapes(string text, string written)
+    {
+        text = System.Text.RegularExpressions.Regex.Unescape(text);
+        Assert.Equal("{\"stageName\":\"" + written + "\",\"cartoonCount\":0}", JsonUtility.ToJson(new SampleComic { stageName = text }));
+    }
+
+    [Theory]
     [InlineData(1f, "1")]
     [InlineData(0.5f, "0.5")]
     [InlineData(-2.25f, "-2.25")]
