@@ -22,7 +22,7 @@ public sealed class DeterminismTests
 
     [Theory]
     [InlineData("1-1", 106, "A3CAB9266CAE06EC7AB8287403B22465A93C3784C3EB4B480D267FD4497E27D1")]
-    [InlineData("1-3", 106, "067AF56A05666A46C4032EB15158F83D3197D2DD7BED4B161C423F42C00740A8")]
+    [InlineData("1-3", 106, "41518C8A4D224C2E3592DAC8B5F68E83AB0CE23CF573DB02BC2E11AF541F6AC6")]
     public void A_level_played_with_the_same_taps_wins_on_the_same_frame_with_the_same_bodies(string level, int expectedFrames, string expectedHash)
     {
         var first = Play(level);

@@ -77,13 +77,13 @@ public sealed class GuideReplayTests
     [Fact]
     public void Only_the_recorded_block_takes_a_tap_and_only_while_the_finger_shows()
     {
-        // 1-3: two planks to tap, and a shelf holding a spike ball.
+        // 1-3: two planks to tap, a shelf holding a spike ball and a crate holding another.
         using var host = Hinted("1-3");
         Assert.False(FingerShown(host));
         var first = WinningTap(host, 0);
         host.TapWorld(first.X, first.Y);
         host.Step();
-        Assert.Equal((0, 3), (Taps(host), BlocksLeft(host)));
+        Assert.Equal((0, 4), (Taps(host), BlocksLeft(host)));
 
         Assert.True(host.RunUntil(() => GuideManager.Instance!.IsFingerShown, 2));
         host.Run(() =>
@@ -101,13 +101,13 @@ public sealed class GuideReplayTests
         var trap = host.Run(() => host.Find("Props/Shelf")!.transform.position);
         host.TapWorld(trap.X, trap.Y);
         host.Step(10);
-        Assert.Equal((0, 3), (Taps(host), BlocksLeft(host)));
+        Assert.Equal((0, 4), (Taps(host), BlocksLeft(host)));
         Assert.True(FingerShown(host));
         Assert.Equal(frozenAt, host.Run(() => GameSceneStartTime.Instance!.SceneStartTime));
 
         host.TapWorld(first.X, first.Y);
         host.Step();
-        Assert.Equal((1, 2), (Taps(host), BlocksLeft(host)));
+        Assert.Equal((1, 3), (Taps(host), BlocksLeft(host)));
         Assert.False(FingerShown(host));
         Assert.Equal(TimeController.defaultScaleTime, host.Run(() => Time.timeScale));
     }
