@@ -12,7 +12,7 @@ public sealed class ShippedLevelsTests
     /// </summary>
     private static readonly HashSet<string> BeingRedesigned = new(StringComparer.Ordinal)
     {
-        "5-12", "11-1",
+        "5-12",
     };
 
     [Fact]
