@@ -19,9 +19,10 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 export ALSOFT_DRIVERS=null
 comic='Canvas/Cartoon(Clone)'
-printf 'wait until active %s timeout 10\nclick %s/Pages/Controls/Close\nwait until scene 1-1 timeout 10\nwait %s\n' "$comic" "$comic" "$frames" >"$work/level.txt"
+# The comic takes its first second to open; a click on its Close before then is not seen.
+printf 'wait until active %s timeout 10\nwait 60\nclick %s/Pages/Controls/Close\nwait until scene 1-1 timeout 10\nwait %s\n' "$comic" "$comic" "$frames" >"$work/level.txt"
 {
-    printf 'wait until active %s timeout 10\nclick %s/Pages/Controls/Close\nwait until scene 1-1 timeout 10\nwait 60\n' "$comic" "$comic"
+    printf 'wait until active %s timeout 10\nwait 60\nclick %s/Pages/Controls/Close\nwait until scene 1-1 timeout 10\nwait 60\n' "$comic" "$comic"
     for _ in $(seq 2 "$levels"); do printf 'click TestUI/Bar/Next\nwait 60\n'; done
 } >"$work/session.txt"
 

@@ -146,8 +146,9 @@ public sealed class DesktopOptions
         // Each of these runs alone and ends; with another, one of the two would be ignored.
         var modes = new[] { "--art-sheet", "--sounds", "--bench" }.Where(given.Contains).ToList();
         if (modes.Count > 1) throw new ArgumentException($"{modes[0]} and {modes[1]} each run alone; give one of them.");
-        if (modes.Count == 1 && new[] { "--screenshot", "--script", "--scene" }.FirstOrDefault(given.Contains) is { } other
-            && !(modes[0] == "--bench" && other == "--scene"))
+        // A benchmark may start on a scene, and the frames benchmark times a script's whole play.
+        if (modes.Count == 1 && new[] { "--screenshot", "--script", "--scene" }.FirstOrDefault(
+                o2 => given.Contains(o2) && !(modes[0] == "--bench" && (o2 == "--scene" || (o2 == "--script" && o.Bench == BenchKind.Frames)))) is { } other)
             throw new ArgumentException($"{modes[0]} runs alone; {other} cannot go with it.");
         return o;
     }

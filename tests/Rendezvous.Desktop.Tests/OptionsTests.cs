@@ -29,6 +29,13 @@ public class OptionsTests
     public void A_start_benchmark_ends_after_its_first_frame_unless_told(string args, int frames)
         => Assert.Equal(frames, DesktopOptions.Parse(args.Split(' ')).FrameCount);
 
+    [Theory]
+    [InlineData("--bench frames --script play.txt")]
+    [InlineData("--bench frames --scene 1-1")]
+    [InlineData("--bench demo --scene 1-1")]
+    public void A_benchmark_may_time_a_scene_or_a_scripted_play(string args)
+        => Assert.Equal(args.Split(' ')[1], DesktopOptions.Parse(args.Split(' ')).Bench.ToString()!.ToLowerInvariant());
+
     [Fact]
     public void Defaults_are_a_portrait_window_on_the_menu()
     {
@@ -53,6 +60,8 @@ public class OptionsTests
     [InlineData("--windowed", "Unknown option --windowed")]
     [InlineData("--skin 23", "--skin: no skin has the icon \"23\"")]
     [InlineData("--skin", "--skin needs a value")]
+    [InlineData("--bench demo --script a.txt", "--bench runs alone; --script")]
+    [InlineData("--bench frames --screenshot a.png", "--bench runs alone; --screenshot")]
     public void Bad_arguments_fail_naming_the_option(string args, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args.Split(' ')));

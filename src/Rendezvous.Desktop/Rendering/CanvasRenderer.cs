@@ -89,7 +89,11 @@ public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch sp
         }
         for (int i = firstShown; i <= items.Count; i++)
         {
-            while (next < renderers.Count && renderers[next].drawBefore == i) DrawRenderer(batch, renderers[next++], height);
+            while (next < renderers.Count && renderers[next].drawBefore == i)
+            {
+                EndText();
+                DrawRenderer(batch, renderers[next++], height);
+            }
             if (i == items.Count) break;
             var item = items[i];
             if (!item.visible || item.color.a <= 0.001f) continue;
@@ -98,16 +102,40 @@ public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch sp
             switch (item.graphic)
             {
                 case Image image:
+                    EndText();
                     batch.SetClip(clip);
                     DrawImage(batch, image, item);
                     break;
                 case Engine.Text t when !string.IsNullOrEmpty(t.text):
-                    batch.Flush();
-                    DrawText(batch, t, item, clip, height);
+                    BeginText(batch, clip);
+                    DrawText(t, item, height);
                     break;
             }
         }
+        EndText();
         batch.End();
+    }
+
+    // Texts that follow one another under the same clip share one sprite batch, so a run of labels
+    // over the same glyph page is one draw rather than one per label.
+    private bool textOpen;
+    private Rectangle? textClip;
+
+    private void BeginText(QuadBatch batch, Rectangle? clip)
+    {
+        if (textOpen && textClip == clip) return;
+        EndText();
+        batch.Flush();
+        spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, batch.RasterizerFor(clip));
+        textOpen = true;
+        textClip = clip;
+    }
+
+    private void EndText()
+    {
+        if (!textOpen) return;
+        spriteBatch.End();
+        textOpen = false;
     }
 
     private void DrawImage(QuadBatch batch, Image image, in UIDrawItem item)
@@ -174,7 +202,7 @@ public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch sp
         }
     }
 
-    private void DrawText(QuadBatch batch, Engine.Text t, in UIDrawItem item, Rectangle? clip, int height)
+    private void DrawText(Engine.Text t, in UIDrawItem item, int height)
     {
         var m = item.localToScreen;
         var scale = Drawables.Scale(m);
@@ -186,7 +214,6 @@ public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch sp
         if (px < 1f) return;
         var lines = text.Layout(t.text, px, wrap ? box.Width + 0.5f : 0f, item.color, t.supportRichText);
         int anchor = (int)t.alignment;
-        spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, batch.RasterizerFor(clip));
         bool truncate = t.verticalOverflow == VerticalWrapMode.Truncate;
         // The text's own alpha (a fade) carries over to its rim and shadow.
         float alpha = t.color.a > 0 ? item.color.a / t.color.a : 1f;
@@ -207,7 +234,6 @@ public sealed class CanvasRenderer(ArtBook art, TextPainter text, SpriteBatch sp
             }
         }
         text.Draw(spriteBatch, lines, px, box, anchor % 3, anchor / 3, t.lineSpacing, truncate);
-        spriteBatch.End();
     }
 
     private static Engine.Color Faded(Engine.Color c, float alpha) => c.WithAlpha(c.a * Math.Clamp(alpha, 0f, 1f));
