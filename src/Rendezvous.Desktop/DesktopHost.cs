@@ -38,6 +38,8 @@ public sealed class DesktopHost : IDisposable
         // A scene outside the build list (a showcase) is added for this run only.
         hostOptions.Content = StartSceneContent.For(hostOptions.ContentRoot, options.Scene, DemoSceneName, out var start);
         StartScene = start;
+        // A level of the build plays over the menu, as in the game: the menu's camera shows it and takes its taps.
+        StartsLevel = hostOptions.Content is not StartSceneContent && start != MenuSceneName;
         Options = hostOptions;
         Context = GameSetup.CreateWorld(hostOptions, WallClock.System());
         using (Context.Enter())
@@ -78,12 +80,20 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The scene loaded first: the one asked for, else the menu, else the demo when there is no build list.</summary>
     public string StartScene { get; }
 
-    /// <summary>Loads the first scene alone.</summary>
+    /// <summary>True when the scene asked for is a level of the build: the menu loads first and plays it.</summary>
+    public bool StartsLevel { get; }
+
+    /// <summary>Loads the first scene alone; a level asked for comes over the menu, which plays it as soon as it is up.</summary>
     public void Boot()
     {
         using var _ = Context.Enter();
         SkinChoice.Wear(skins);
-        SceneManager.LoadScene(StartScene);
+        if (StartsLevel)
+        {
+            LevelRun.LaunchLevel = StartScene;
+            SceneManager.LoadScene(MenuSceneName);
+        }
+        else SceneManager.LoadScene(StartScene);
         booted = true;
     }
 
@@ -96,13 +106,13 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public bool QuitAsked => Context.QuitRequested || (Context.InputState.BackUnused && AtMainMenu);
 
-    /// <summary>True while the menu scene is all there is: no level is loaded over it.</summary>
+    /// <summary>True while the menu scene is all there is: no level is loaded over it, nor about to be (the level a launch asked for).</summary>
     public bool AtMainMenu
     {
         get
         {
             using var _ = Context.Enter();
-            return SceneManager.sceneCount == 1 && SceneManager.GetActiveScene().buildIndex == 0;
+            return SceneManager.sceneCount == 1 && SceneManager.GetActiveScene().buildIndex == 0 && LevelRun.LaunchLevel is null;
         }
     }
 

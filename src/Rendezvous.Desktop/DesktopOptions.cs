@@ -19,7 +19,8 @@ public sealed class DesktopOptions
           --size WxH            window size in pixels for this run (default: the size the
                                 window had when the game was left, else 540x960)
           --fullscreen          start in fullscreen (F11 toggles it; default: as last left)
-          --scene NAME          start this scene alone instead of the menu (Demo: the showcase)
+          --scene NAME          start on this scene: a level (1-1) plays at once over the menu;
+                                a showcase (Demo, UiDemo, Props/...) runs alone
           --colliders           start with the physics shapes drawn (F3 toggles them)
           --screenshot FILE     save the picture of the last drawn frame as PNG and exit
           --frames N            frames to draw before --screenshot or --bench ends (default 60)

@@ -50,7 +50,7 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
-    public void Esc_with_a_level_over_the_menu_or_in_a_scene_started_alone_does_not_quit()
+    public void Esc_with_a_level_over_the_menu_or_one_started_with_the_scene_option_does_not_quit()
     {
         using (var host = Booted())
         {

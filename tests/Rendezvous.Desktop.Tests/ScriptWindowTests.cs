@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Rendezvous.Desktop.Tests;
 
-/// <summary>Input scripts played by the real window (under Xvfb) on the interface showcase, as a person would click.</summary>
+/// <summary>Input scripts played by the real window (under Xvfb) on the interface showcase and on a level, as a person would click.</summary>
 public sealed class ScriptWindowTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "rendezvous-script-" + Guid.NewGuid().ToString("N"));
@@ -47,6 +47,33 @@ public sealed class ScriptWindowTests : IDisposable
         var buttonBefore = before.GetPixel(200, 745);
         var buttonAfter = after.GetPixel(200, 745);
         Assert.True(buttonBefore.Red > 200 && Math.Abs(buttonAfter.Red - buttonBefore.Red) < 20, $"the button under the hole changed from {buttonBefore} to {buttonAfter}");
+    }
+
+    [SkippableFact]
+    public void A_script_taps_a_prop_of_a_level_started_with_the_scene_option_and_the_picture_shows_it_gone()
+    {
+        var why = NoWindow();
+        Skip.If(why is not null, why);
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "gate.txt"), """
+            wait until scene 2-3
+            wait until state start
+            wait 20
+            screenshot before.png
+            click Props/Gate
+            expect taps 1
+            wait 10
+            screenshot after.png
+            """);
+        var (code, output) = GameProcess.Run("--scene", "2-3", "--script", Path.Combine(dir, "gate.txt"), "--data-dir", Path.Combine(dir, "data"));
+        Assert.True(code == 0, $"exit code {code}: {output}");
+
+        using var before = SKBitmap.Decode(Path.Combine(dir, "before.png"));
+        using var after = SKBitmap.Decode(Path.Combine(dir, "after.png"));
+        // The gate, an upright wooden plank at (-4, -1.45), stands at (70, 552) in the 540 x 960 window.
+        static bool Wood(SKColor c) => c.Red > 180 && c.Green > 110 && c.Green < 200 && c.Blue < 90;
+        Assert.True(Wood(before.GetPixel(70, 552)), $"no gate before the tap: {before.GetPixel(70, 552)}");
+        Assert.False(Wood(after.GetPixel(70, 552)), $"the gate is still drawn after the tap: {after.GetPixel(70, 552)}");
     }
 
     [SkippableFact]

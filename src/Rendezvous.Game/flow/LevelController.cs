@@ -80,14 +80,25 @@ public sealed partial class LevelController : Component
     public void NewInitLevelInfo()
     {
         var restore = Progress.NewInitLevelInfo();
+        IsRestoring = restore is not null;
         if (restore is not null) Routines.Run(RestoreThenCatchUp(restore));
         else RainbowCatchUp.Settle(0);
     }
 
+    /// <summary>True while the saved progress is still being read, over the frames after start-up: a level started now would see stages not read yet.</summary>
+    public bool IsRestoring { get; private set; }
+
     /// <summary>Runs the restore to its end, then settles the rainbow catch-up (paid once, ever).</summary>
     private IEnumerator RestoreThenCatchUp(IEnumerator restore)
     {
-        while (restore.MoveNext()) yield return restore.Current;
+        try
+        {
+            while (restore.MoveNext()) yield return restore.Current;
+        }
+        finally
+        {
+            IsRestoring = false;
+        }
         RainbowCatchUp.Settle(Progress.RainbowLevelCount);
     }
 }

@@ -14,6 +14,7 @@ public static class LevelRun
     private sealed class Setting
     {
         public bool alone;
+        public string? launchLevel;
     }
 
     /// <summary>True while a level scene runs on its own, without the menu; the start-up sets it each time a scene is loaded on its own.</summary>
@@ -21,5 +22,16 @@ public static class LevelRun
     {
         get => Singletons.Shared(() => new Setting()).alone;
         set => Singletons.Shared(() => new Setting()).alone = value;
+    }
+
+    /// <summary>
+    /// The level a launch asks for (the window's scene option naming a level): the menu comes up
+    /// under it and plays it at once, as the game plays a level, without the first comic or the
+    /// daily calendar first. Null for a launch on the menu.
+    /// </summary>
+    public static string? LaunchLevel
+    {
+        get => Singletons.Shared(() => new Setting()).launchLevel;
+        set => Singletons.Shared(() => new Setting()).launchLevel = value;
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Rendezvous.Engine;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Guide.Overlays;
+using Rendezvous.Game.Play;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;
 
@@ -35,7 +36,8 @@ public sealed class MainUI : Component
     protected override void Awake()
     {
         var comics = ShowCartoonController.GetInstance();
-        if (!comics.IsFirstShowCartoon)
+        // A launch that asks for a level plays it at once; the first comic waits for a launch on the menu.
+        if (!comics.IsFirstShowCartoon || LevelRun.LaunchLevel is not null)
         {
             FadeMask(MaskFadeSeconds);
             return;

@@ -72,7 +72,7 @@ public sealed class TestUI : Component
     /// Loads a scene of the build. A level, while the menu is loaded, is played over the menu as
     /// the game plays it: replacing the menu would take its event system, its camera and its tap
     /// handler with it, and neither this panel nor the level's props would answer any more. The
-    /// menu itself, and a level launched alone, replace every loaded scene.
+    /// menu itself, and any scene while the menu is not loaded (a showcase launched alone), replace every loaded scene.
     /// </summary>
     private static void Load(int buildIndex)
     {

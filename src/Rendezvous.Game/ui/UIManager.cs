@@ -116,7 +116,25 @@ public sealed class UIManager : Component, ILevelScreens, IGameHud, IMenuSwitche
         if (!ReferenceEquals(Instance, this)) return;
         Input.AddBackHandler(Back);
         ShowMainUI();
-        CheckDaily();
+        if (LevelRun.LaunchLevel is { } level)
+        {
+            WatchDays();
+            StartCoroutine(PlayLaunchLevel(level));
+        }
+        else CheckDaily();
+    }
+
+    /// <summary>
+    /// Plays the level the launch asked for over the menu, as a level chosen in the game plays,
+    /// once the saved progress is read (its win is recorded in it).
+    /// </summary>
+    private IEnumerator PlayLaunchLevel(string levelName)
+    {
+        var levels = LevelController.GetInstance();
+        while (levels.IsRestoring) yield return null;
+        // Asked for until it starts: the menu that shows meanwhile is not the bare menu that Esc leaves.
+        LevelRun.LaunchLevel = null;
+        levels.StartLevel(levelName, () => ShowBG(false));
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -231,11 +249,17 @@ public sealed class UIManager : Component, ILevelScreens, IGameHud, IMenuSwitche
     /// </summary>
     public void CheckDaily()
     {
-        if (!GetComponent<DailyWatch>()) gameObject.AddComponent<DailyWatch>();
+        WatchDays();
         var wallet = UserOtherData.GetInstance();
         if (!wallet.RunDailyCheck(LevelController.GetInstance().HasWonLevel(ShowBouns.FirstDailyLevel))) return;
         if (DailyController.InstanceOrNull is { IsOpen: true }) return;
         if (!wallet.ShowDaily(null)) Debug.LogWarning("Today's daily reward is due, but there is no calendar to show it.");
+    }
+
+    /// <summary>Follows the calendar while the game runs: a new day runs the daily check again.</summary>
+    private void WatchDays()
+    {
+        if (!GetComponent<DailyWatch>()) gameObject.AddComponent<DailyWatch>();
     }
 
     /// <summary>
