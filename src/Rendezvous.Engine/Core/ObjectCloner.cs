@@ -75,7 +75,8 @@ internal static class ObjectCloner
         copy.layer = source.layer;
         copy.SetActiveSelfRaw(source.activeSelf);
         var st = source.transform;
-        copy.transform.SetLocalRaw(st.localPosition, st.localEulerAngles, st.localScale);
+        // The angle as authored: read back from 0 to 360 it would turn a body a whole turn (-12 as 348), which a hinge's limits and motor see.
+        copy.transform.SetLocalRaw(st.localPosition, st.LocalEulerAsSet, st.localScale);
         map[source] = copy;
         map[st] = copy.transform;
         if (st is RectTransform sr && copy.transform is RectTransform cr) CopyFields(sr, cr, map, outside: null);

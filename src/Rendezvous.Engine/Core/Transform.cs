@@ -313,6 +313,9 @@ public class Transform : Component
         parent.childList.Add(this);
     }
 
+    /// <summary>Rotation relative to the parent as set, not wrapped: a copy keeps an authored -12 as -12, not 348.</summary>
+    internal Vector3 LocalEulerAsSet => localEulerValue;
+
     internal void SetLocalRaw(Vector3 pos, Vector3 euler, Vector3 scale)
     {
         localPositionValue = pos;

@@ -41,6 +41,56 @@ public class JointTests
         scene.Run(() => Assert.InRange(hinge.jointSpeed / speed, 0.95f, 0.9995f));
     }
 
+    /// <summary>
+    /// A copy of a hinged stick keeps its angle as authored (not read back from 0 to 360): its
+    /// body, its hinge's limits and its motor see the same angles as the original's, and the two
+    /// turn alike. Its parts are tilted too, so the whole tree keeps its angles.
+    /// </summary>
+    [Theory]
+    [InlineData(-12f)]
+    [InlineData(370f)]
+    [InlineData(-400f)]
+    public void A_copied_hinged_stick_keeps_its_authored_angle_and_turns_as_the_original(float authored)
+    {
+        using var scene = new PhysicsScene();
+        var template = scene.Box("Stick", new Vector2(-2f, 2f), new Vector2(3f, 0.2f));
+        var (source, copy) = scene.Run(() =>
+        {
+            template.transform.localAngle = authored;
+            var tip = new GameObject("Tip");
+            tip.transform.SetParent(template.transform, false);
+            tip.transform.localAngle = authored;
+            var hinge = template.AddComponent<HingeJoint2D>();
+            hinge.motor = new JointMotor2D(60f, 99999f);
+            hinge.useMotor = true;
+            hinge.limits = new JointAngleLimits2D(-10f, 20f);
+            hinge.useLimits = true;
+            var made = GameObject.Instantiate(template);
+            made.transform.position = new Vector3(2f, 2f, 0f);
+            return (hinge, made.GetComponent<HingeJoint2D>()!);
+        });
+        scene.Run(() =>
+        {
+            Assert.Equal(authored, copy.transform.localAngle);
+            Assert.Equal(authored, copy.transform.Find("Tip")!.localAngle);
+        });
+        scene.Host.Step();
+        scene.Run(() =>
+        {
+            Assert.Equal(authored, copy.GetComponent<Rigidbody2D>()!.rotation, 2);
+            Assert.Equal(source.referenceAngle, copy.referenceAngle, 2);
+        });
+        scene.RunFor(1.0);
+        scene.Run(() =>
+        {
+            // The motor runs the stick to its upper limit, 20 degrees on from where it stood.
+            Assert.InRange(copy.jointAngle, 18f, 22f);
+            Assert.Equal(source.jointAngle, copy.jointAngle, 1);
+            Assert.Equal(source.transform.angle, copy.transform.angle, 1);
+            Assert.Equal(authored + copy.jointAngle, copy.transform.angle, 1);
+        });
+    }
+
     [Fact]
     public void Hinge_limits_stop_the_motor_at_the_limit()
     {
