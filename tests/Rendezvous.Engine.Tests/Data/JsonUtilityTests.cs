@@ -236,6 +236,69 @@ public class JsonUtilityTests
         Assert.Null(none);
     }
 
+    /// <summary>
+    /// Damaged texts (half of an emoji): the member's JSON text, whether its \u escapes of halves
+    /// are written out as the bare half (a text that never went through a writer), and what it reads
+    /// as. A half without its other half reads as U+FFFD, whatever its form. The halves are made in
+    /// the test: the test runner would turn a bare half in its data into U+FFFD before the test ran.
+    /// </summary>
+    public static TheoryData<string, string, bool, string> HalvesOfPairs => new()
+    {
+        { "a first half at the end", "half \\ud83d", false, "half \uFFFD" },
+        { "a second half at the start", "\\ude00 end", false, "\uFFFD end" },
+        { "two halves the wrong way round", "\\ude00\\ud83d", false, "\uFFFD\uFFFD" },
+        { "a half before a whole pair", "\\ud83d\\ud83d\\ude00", false, "\uFFFD\U0001F600" },
+        { "a half among other escapes", "a\\n\\\"b\\u00e9\\/\\\\\\ud800", false, "a\n\"bé/\\\uFFFD" },
+        { "a bare half", "x\\ud83d y", true, "x\uFFFD y" },
+        { "a bare second half after a whole pair", "\U0001F600\\udc00", true, "\U0001F600\uFFFD" },
+        { "two bare first halves", "\\ud83d\\ud83d", true, "\uFFFD\uFFFD" },
+    };
+
+    private static string Bare(string text) => System.Text.RegularExpressions.Regex.Replace(text, @"\\u(d[89a-f][0-9a-f]{2})",
+        m => ((char)Convert.ToInt32(m.Groups[1].Value, 16)).ToString());
+
+    [Theory]
+    [MemberData(nameof(HalvesOfPairs))]
+    public void A_text_holding_half_of_a_surrogate_pair_reads_with_the_half_replaced_and_costs_nothing_else(string why, string member, bool bare, string reads)
+    {
+        string text = "{\"stageName\":\"" + (bare ? Bare(member) : member) + "\",\"cartoonCount\":2}";
+        var comic = JsonUtility.FromJson<SampleComic>(text);
+        Assert.True(reads == comic.stageName, $"{why}: read as {comic.stageName}");
+        Assert.Equal(2, comic.cartoonCount);
+        Assert.True(JsonUtility.TryFromJson<SampleComic>(text, out var tried) && tried!.stageName == reads, why);
+        var overwritten = new SampleComic { stageName = "before", cartoonCount = 9 };
+        JsonUtility.FromJsonOverwrite(text, overwritten);
+        Assert.Equal(reads, overwritten.stageName);
+        // Written again it is whole text, and reads back the same.
+        Assert.Equal(reads, JsonUtility.FromJson<SampleComic>(JsonUtility.ToJson(comic)).stageName);
+        var list = JsonUtility.FromJson<SampleComics>("{\"cartoonInfos\":[" + text + ",{\"stageName\":\"s2\"}]}");
+        Assert.Equal(new[] { reads, "s2" }, list.cartoonInfos.Select(c => c.stageName));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_member_name_holding_half_of_a_pair_names_no_field_and_costs_nothing_else(bool bare)
+    {
+        string name = bare ? Bare("stage\\ud83dName") : "stage\\ud83dName";
+        var comic = JsonUtility.FromJson<SampleComic>("{\"" + name + "\":\"no\",\"stageName\":\"yes\",\"cartoonCount\":3}");
+        Assert.Equal("yes", comic.stageName);
+        Assert.Equal(3, comic.cartoonCount);
+    }
+
+    [Theory]
+    [InlineData("{\"stageName\":\"x\"}\\ud83d")]
+    [InlineData("{\"stageName\":\\ud83d}")]
+    [InlineData("{\"stageName\":\"\\ud83\"}")]
+    [InlineData("{\"stageName\":\"x\\ud83d")]
+    public void A_half_of_a_pair_outside_a_text_or_a_text_not_closed_still_fails_naming_the_record(string text)
+    {
+        text = Bare(text);
+        var e = Assert.Throws<ArgumentException>(() => JsonUtility.FromJson<SampleComic>(text));
+        Assert.Contains(nameof(SampleComic), e.Message);
+        Assert.False(JsonUtility.TryFromJson<SampleComic>(text, out _));
+    }
+
     [Fact]
     public void Overwriting_keeps_the_members_the_text_leaves_out()
     {

@@ -230,6 +230,37 @@ public sealed class ProgressStoreTests
     }
 
     [Fact]
+    public void A_stage_record_damaged_in_the_middle_of_an_emoji_still_reads_with_its_stars()
+    {
+        string dir = Hosts.NewDataDir();
+        using (var old = Hosts.Create(GameBuild.Full(), dir))
+        {
+            old.Run(() =>
+            {
+                var stage = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos[1];
+                stage.unlock = true;
+                stage.levelDetailInfos[0].starCount = 2;
+                // Half of an emoji, as a save cut short in the middle of one leaves it; written escaped.
+                stage.levelDetailInfos[3].levelName = "2-4 \ud83d";
+                SavedRecord.Write("StageLevelInfo_2", stage);
+                Assert.Contains("2-4 \\ud83d", SavedSettings.GetString("StageLevelInfo_2"));
+            });
+        }
+
+        using var host = Hosts.Create(GameBuild.Full(), dir);
+        GameBuild.Restore(host);
+        var restored = GameBuild.Stages(host);
+        Assert.True(restored[1].unlock);
+        Assert.Equal(2, restored[1].levelDetailInfos[0].starCount);
+        host.Run(() =>
+        {
+            // The record reads, and the restore gives the level its name from the stage table again.
+            Assert.True(SavedRecord.TryRead<NewStageLevelInfo>("StageLevelInfo_2", out var read));
+            Assert.Equal("2-4", read.levelDetailInfos[3].levelName);
+        });
+    }
+
+    [Fact]
     public void A_rebuilt_stage_reopens_when_the_stars_before_it_allow()
     {
         string dir = Hosts.NewDataDir();

@@ -154,6 +154,32 @@ public sealed class DamagedSavedValuesTests
         Assert.Equal(ESkinState.SelectBtn, host.Run(() => UserSkinData.GetInstance().ListOf(type)[1].skinState));
     }
 
+    [Fact]
+    public void A_skin_list_damaged_in_the_middle_of_an_emoji_still_reads_with_the_skins_owned()
+    {
+        using var host = Boot(_ => { });
+        string earned = host.Run(() =>
+        {
+            var skins = UserSkinData.GetInstance();
+            var record = skins.ListOf(ESkinItemType.PlayerSkin)[1].Clone();
+            record.skinState = ESkinState.SelectBtn;
+            Assert.True(skins.UpdateSkinConfig(record));
+            return record.skinIcon;
+        });
+        // Every skin's name starts with half of an emoji, as a save cut short in the middle of one leaves it.
+        string key = UserSkinData.PlayerSkinKey;
+        string damaged = host.Settings.GetString(key, "").Replace("\"skinName\":\"", "\"skinName\":\"\\ud83d", StringComparison.Ordinal);
+        Assert.Contains("\\ud83d", damaged, StringComparison.Ordinal);
+        host.Settings.SetString(key, damaged);
+
+        // The next start reads the list: the skin earned is still owned, and nothing is set aside.
+        host.Run(() => UserSkinData.GetInstance().CheckSKinData());
+        var owned = host.Run(() => UserSkinData.GetInstance().ListOf(ESkinItemType.PlayerSkin)[1]);
+        Assert.Equal(earned, owned.skinIcon);
+        Assert.Equal(ESkinState.SelectBtn, owned.skinState);
+        Assert.Null(TextOf(host.Settings, key + UserSkinData.DamagedSuffix));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
