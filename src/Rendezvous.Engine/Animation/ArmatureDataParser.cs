@@ -29,7 +29,7 @@ public static class ArmatureDataParser
     {
         if (!(scale > 0)) throw new ArgumentOutOfRangeException(nameof(scale), scale, $"Armature data \"{source}\" needs a positive scale.");
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
+        try { doc = JsonDocument.Parse(LoneSurrogates.Mend(json), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
         catch (JsonException e) { throw new FormatException($"Armature data \"{source}\" is not valid JSON: {e.Message}", e); }
         using (doc)
         {

@@ -41,7 +41,7 @@ public sealed class TextureAtlasData
     {
         var r = new JsonReader("Texture atlas", source);
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
+        try { doc = JsonDocument.Parse(LoneSurrogates.Mend(json), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
         catch (JsonException e) { throw new FormatException($"Texture atlas \"{source}\" is not valid JSON: {e.Message}", e); }
         using (doc)
         {

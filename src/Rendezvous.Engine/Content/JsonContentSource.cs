@@ -207,7 +207,8 @@ public sealed class JsonContentSource : IContentSource
         JsonElement root;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(full), JsonOptions);
+            // Half of an emoji written as an escape reads as U+FFFD, as in a save, instead of failing where the text is used.
+            using var doc = JsonDocument.Parse(LoneSurrogates.Mend(File.ReadAllBytes(full)), JsonOptions);
             root = doc.RootElement.Clone();
         }
         catch (JsonException e)

@@ -23,7 +23,8 @@ internal static class JsonFormReader
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(WithoutLoneHalves(text), options);
+            // Half of an emoji (a save cut short in the middle of one) reads as U+FFFD, not as a refused record.
+            doc = JsonDocument.Parse(LoneSurrogates.Mend(text), options);
         }
         catch (JsonException e)
         {
@@ -36,37 +37,6 @@ internal static class JsonFormReader
             throw new ArgumentException($"The text is not the JSON form of a {target.Name}: it holds {kind}, not an object.", nameof(text));
         }
         return doc;
-    }
-
-    /// <summary>
-    /// The text with each half of a surrogate pair that lacks its other half (a save or file
-    /// damaged in the middle of an emoji) replaced by U+FFFD, the replacement character. The parser
-    /// reads UTF-8, which cannot carry such a half, and would refuse the whole text; a half written
-    /// as an escape ("\ud83d") reads as U+FFFD too (<see cref="ReadText"/>), so both forms read alike. A half is not a
-    /// character: kept, it could be neither drawn nor saved as UTF-8 text. Outside a string the
-    /// replacement is still not JSON, and the text fails as any other damage does.
-    /// </summary>
-    private static string WithoutLoneHalves(string text)
-    {
-        int i = NextLoneHalf(text, 0);
-        if (i < 0) return text;
-        var chars = text.ToCharArray();
-        for (; i >= 0; i = NextLoneHalf(text, i + 1)) chars[i] = '\uFFFD';
-        return new string(chars);
-    }
-
-    private static int NextLoneHalf(string text, int from)
-    {
-        for (int i = from; i < text.Length; i++)
-        {
-            if (char.IsHighSurrogate(text[i]))
-            {
-                if (i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
-                else return i;
-            }
-            else if (char.IsLowSurrogate(text[i])) return i;
-        }
-        return -1;
     }
 
     /// <summary>Reads the object's members onto the record's fields.</summary>
@@ -82,22 +52,12 @@ internal static class JsonFormReader
     {
         foreach (var member in obj.EnumerateObject())
         {
-            string name;
-            try
-            {
-                name = member.Name;
-            }
-            catch (InvalidOperationException)
-            {
-                // A name holding half of a surrogate pair names no field: fields are named by plain identifiers.
-                continue;
-            }
             FieldInfo? field = null;
             foreach (var f in shape.Fields)
-                if (f.Name == name) { field = f; break; }
+                if (f.Name == member.Name) { field = f; break; }
             if (field is null || member.Value.ValueKind == JsonValueKind.Null) continue;
             if (TryRead(member.Value, JsonFormShape.Of(field.FieldType), out var value)) field.SetValue(record, value);
-            else Debug.LogWarning($"JSON member \"{name}\" of {shape.Type.Name} holds {Describe(member.Value)}, "
+            else Debug.LogWarning($"JSON member \"{member.Name}\" of {shape.Type.Name} holds {Describe(member.Value)}, "
                 + $"which does not fit a {field.FieldType.Name}; it keeps its default.");
         }
     }
@@ -113,7 +73,7 @@ internal static class JsonFormReader
                 return true;
             case JsonFormKind.Text:
                 if (e.ValueKind != JsonValueKind.String) return false;
-                value = ReadText(e);
+                value = e.GetString();
                 return true;
             case JsonFormKind.Float:
                 if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out double d)) return false;
@@ -196,51 +156,6 @@ internal static class JsonFormReader
         {
             return false;
         }
-    }
-
-    /// <summary>A string member's text; one holding half of a surrogate pair as an escape ("\ud83d") has U+FFFD in its place.</summary>
-    private static string ReadText(JsonElement e)
-    {
-        try
-        {
-            return e.GetString() ?? "";
-        }
-        catch (InvalidOperationException)
-        {
-            // The reader refuses to hand out such a text: it is undone from its raw form here.
-            return WithoutLoneHalves(Unescape(e.GetRawText()));
-        }
-    }
-
-    /// <summary>The text of a JSON string literal (with its quotes, as the parser accepted it), every escape undone.</summary>
-    private static string Unescape(string literal)
-    {
-        var text = new System.Text.StringBuilder(literal.Length);
-        for (int i = 1; i < literal.Length - 1; i++)
-        {
-            char c = literal[i];
-            if (c != '\\')
-            {
-                text.Append(c);
-                continue;
-            }
-            char kind = literal[++i];
-            switch (kind)
-            {
-                case 'b': text.Append('\b'); break;
-                case 'f': text.Append('\f'); break;
-                case 'n': text.Append('\n'); break;
-                case 'r': text.Append('\r'); break;
-                case 't': text.Append('\t'); break;
-                case 'u':
-                    text.Append((char)int.Parse(literal.AsSpan(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture));
-                    i += 4;
-                    break;
-                // '"', '\\' and '/' stand for themselves.
-                default: text.Append(kind); break;
-            }
-        }
-        return text.ToString();
     }
 
     private static string Describe(JsonElement e)

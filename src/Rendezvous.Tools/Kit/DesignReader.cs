@@ -33,7 +33,7 @@ public static class DesignReader
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(text, Options);
+            doc = JsonDocument.Parse(Rendezvous.Engine.LoneSurrogates.Mend(text), Options);
         }
         catch (JsonException e)
         {

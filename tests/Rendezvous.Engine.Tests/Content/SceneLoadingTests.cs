@@ -118,6 +118,24 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_file_damaged_in_the_middle_of_an_emoji_loads_with_the_half_read_as_the_replacement_character()
+    {
+        // Halves written as escapes, as a tool writes a text it was given cut in two; an escaped backslash before "ud83d" is no escape.
+        folder.Build("menu").Write("Scenes/menu.json", """
+            { "objects": [ { "name": "Level\ud83d", "children": [ { "name": "Probe", "components": [ { "type": "ContentProbe",
+              "fields": { "title": "\ude00 hi \ud83d\ude00", "words": ["\ud83d", "\\ud83d"] } } ] } ] } ] }
+            """);
+        using var host = folder.Host();
+        host.Boot();
+        host.Run(() =>
+        {
+            var probe = GameObject.Find("Level\uFFFD/Probe")!.GetComponent<ContentProbe>()!;
+            Assert.Equal("\uFFFD hi \U0001F600", probe.title);
+            Assert.Equal(new[] { "\uFFFD", "\\ud83d" }, probe.words);
+        });
+    }
+
+    [Fact]
     public void Interface_objects_get_layout_rectangles_and_children_follow_their_parent()
     {
         using var host = LoadLevel();
