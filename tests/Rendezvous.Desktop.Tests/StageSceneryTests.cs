@@ -115,6 +115,34 @@ public sealed class StageSceneryTests
             }
     }
 
+    /// <summary>
+    /// Where the play happens (under the level's bar, down to the usual floor), the scenery draws
+    /// nothing in the outline colour that marks a prop: a lighthouse, a windmill or a pagoda there is
+    /// painted far off, so what can be tapped always reads as a prop.
+    /// </summary>
+    [Fact]
+    public void Behind_the_play_no_stage_scenery_draws_the_outline_of_a_prop()
+    {
+        const int w = 270, h = 480;
+        var failures = new List<string>();
+        for (int stage = 1; stage <= 11; stage++)
+        {
+            var entry = ArtCatalog.Find("", "LevelSprite/StageScenery/" + stage);
+            Assert.NotNull(entry);
+            var px = PixelPainter.Paint(entry!.Paint, w, h);
+            int outline = 0;
+            for (int y = (int)(h * 0.12f); y < (int)(h * 0.79f); y++)
+                for (int x = 0; x < w; x++)
+                {
+                    int i = (y * w + x) * 4;
+                    int dr = px[i] - Ink.Line.Red, dg = px[i + 1] - Ink.Line.Green, db = px[i + 2] - Ink.Line.Blue;
+                    if (dr * dr + dg * dg + db * db < 12 * 12) outline++;
+                }
+            if (outline > 0) failures.Add($"stage {stage}: {outline} pixels");
+        }
+        Assert.True(failures.Count == 0, "the scenery draws prop outlines behind the play: " + string.Join(", ", failures));
+    }
+
     /// <summary>Mean red, green and blue over a 4 x 4 grid of cells.</summary>
     private static double[] Cells(byte[] px, int w, int h)
     {

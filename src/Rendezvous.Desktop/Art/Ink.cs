@@ -280,6 +280,30 @@ internal static class Ink
     /// <summary>The outline of overlapping shapes as one (so a stroke follows only the outer edge); the caller owns both paths.</summary>
     public static SKPath Merged(SKPath overlapping) => overlapping.Simplify() ?? new SKPath(overlapping);
 
+    /// <summary>
+    /// Paints what <paramref name="draw"/> paints as far off: every colour, its outline too, taken
+    /// <paramref name="haze"/> (0 to 1) of the way towards the colour of the <paramref name="air"/>
+    /// around it. Scenery behind the play is painted so: only a prop keeps the full-strength outline
+    /// that says it can be tapped.
+    /// </summary>
+    public static void Distant(SKCanvas c, SKColor air, float haze, Action draw)
+    {
+        ArgumentNullException.ThrowIfNull(draw);
+        float k = Math.Clamp(haze, 0f, 1f), keep = 1f - k;
+        float[] matrix =
+        [
+            keep, 0, 0, 0, k * air.Red / 255f,
+            0, keep, 0, 0, k * air.Green / 255f,
+            0, 0, keep, 0, k * air.Blue / 255f,
+            0, 0, 0, 1, 0,
+        ];
+        using var filter = SKColorFilter.CreateColorMatrix(matrix);
+        using var layer = new SKPaint { ColorFilter = filter };
+        c.SaveLayer(layer);
+        draw();
+        c.Restore();
+    }
+
     /// <summary>A soft round glow of a colour fading to nothing at its radius.</summary>
     public static void Glow(SKCanvas c, float x, float y, float radius, SKColor color)
     {

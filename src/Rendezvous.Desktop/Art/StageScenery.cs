@@ -26,13 +26,21 @@ internal sealed record GroundLook(uint TopLight, uint TopDark, uint TopLine, uin
 /// <summary>
 /// Each stage's own place: the sky, the hills and the ground its levels stand in while the
 /// player wears the default background, the same place its card shows in the stage list. The
-/// busy parts stay high in the sky and low behind the floor, so props read over the middle.
+/// busy parts stay high in the sky and low behind the floor, so props read over the middle; a
+/// landmark that stands up into the play (a lighthouse, a windmill, a castle) is small, low and
+/// painted far off (<see cref="Ink.Distant"/>), pale and without the outline of a prop.
 /// </summary>
 internal static class StageScenery
 {
     public const int StageCount = 11;
 
     private static SKColor H(uint rgb, byte a = 255) => Ink.Hex(rgb, a);
+
+    /// <summary>How far towards the air a landmark behind the play is painted (<see cref="Ink.Distant"/>).</summary>
+    private const float FarHaze = 0.5f;
+
+    /// <summary>The pale daylight air that far landmarks fade into.</summary>
+    private static readonly SKColor FarAir = Ink.Hex(0xDDF2FA);
 
     /// <summary>The ground and walls of stages 1 to 11.</summary>
     public static readonly GroundLook[] Grounds =
@@ -90,8 +98,11 @@ internal static class StageScenery
         ScenePainters.Cloud(c, w * 0.66f, h * 0.27f, w * 0.09f);
         Bubbles(c, w, h, 0.06f, 0.6f, 22, 5);
         Scenery.Sea(c, w, h, 0.6f, H(0x7AE6E8), H(0x2AA6C8), H(0xFFFFFF, 190));
-        Lighthouse(c, w * 0.14f, h * 0.71f, w * 0.07f);
-        BackgroundPainters.Boat(c, w * 0.7f, h * 0.64f, w * 0.06f);
+        Ink.Distant(c, FarAir, FarHaze, () =>
+        {
+            Lighthouse(c, w * 0.12f, h * 0.73f, w * 0.045f);
+            BackgroundPainters.Boat(c, w * 0.74f, h * 0.625f, w * 0.04f);
+        });
         Scenery.Hills(c, w, h, 0.72f, H(0xFFEFC4), H(0xF2D494), 3, 0.2f);
         Scenery.Hills(c, w, h, 0.8f, H(0xF8E2A8), H(0xE2BC78), 2, 0.9f);
         Shells(c, w, h, 0.84f, 0.97f, 14, 7);
@@ -104,8 +115,11 @@ internal static class StageScenery
         ScenePainters.Cloud(c, w * 0.2f, h * 0.3f, w * 0.08f);
         Gusts(c, w, h, [(0.08f, 0.2f, 0.55f), (0.4f, 0.36f, 0.5f), (0.15f, 0.48f, 0.4f), (0.55f, 0.07f, 0.35f)]);
         Scenery.Hills(c, w, h, 0.66f, H(0xCDE8A8), H(0xAED68A), 3, 0.5f);
-        Windmill(c, w * 0.2f, h * 0.665f, w * 0.08f, 15f);
-        Windmill(c, w * 0.8f, h * 0.68f, w * 0.06f, 40f);
+        Ink.Distant(c, FarAir, FarHaze, () =>
+        {
+            Windmill(c, w * 0.2f, h * 0.68f, w * 0.055f, 15f);
+            Windmill(c, w * 0.8f, h * 0.69f, w * 0.045f, 40f);
+        });
         Scenery.Hills(c, w, h, 0.76f, H(0xC4E27A), H(0x92C050), 2, 1.4f);
         Grass(c, w, h, 0.8f, 0.97f, 30, 9, H(0x7AA83A, 200));
     }
@@ -120,10 +134,14 @@ internal static class StageScenery
             c.DrawLine(x, y, x + MathF.Cos(a) * r * 2, y + MathF.Sin(a) * r * 2, sprinkle);
         });
         ScenePainters.Cloud(c, w * 0.75f, h * 0.14f, w * 0.11f);
-        Factory(c, w * 0.62f, h * 0.7f, w * 0.3f);
+        Ink.Distant(c, H(0xFFE8F2), FarHaze, () => Factory(c, w * 0.66f, h * 0.71f, w * 0.22f));
         StripedHills(c, w, h, 0.7f, H(0xFFD6E8), H(0xFFFFFF), 3, 0.3f);
-        for (int i = 0; i < 3; i++) BackgroundPainters.Lollipop(c, w * (0.1f + i * 0.4f), h * (0.75f - (i % 2) * 0.02f), w * 0.05f, Ink.RainbowColours[(i * 2 + 1) % 6]);
         Scenery.Hills(c, w, h, 0.8f, H(0xF8C0DA), H(0xE88AB6), 2, 0.8f);
+        // The lollipops stand low, under the floor of the play where no prop stands, and pale: a round sweet must not read as a button.
+        Ink.Distant(c, H(0xFFE2EE), FarHaze * 0.7f, () =>
+        {
+            for (int i = 0; i < 3; i++) BackgroundPainters.Lollipop(c, w * (0.14f + i * 0.36f), h * (0.9f - (i % 2) * 0.02f), w * 0.04f, Ink.RainbowColours[(i * 2 + 1) % 6]);
+        });
     }
 
     private static void StarlitHarbour(SKCanvas c, float w, float h)
@@ -132,8 +150,11 @@ internal static class StageScenery
         Scenery.Stars(c, w, h, 0.55f, 110, 55, H(0xFFF6D0));
         Scenery.Moon(c, w * 0.76f, h * 0.13f, w * 0.075f, H(0xFFF2B0));
         Scenery.Sea(c, w, h, 0.62f, H(0x3A4A8A), H(0x141C44), H(0xFFF2B0, 150));
-        Lighthouse(c, w * 0.84f, h * 0.69f, w * 0.07f, night: true);
-        BackgroundPainters.Boat(c, w * 0.3f, h * 0.655f, w * 0.05f);
+        Ink.Distant(c, H(0x2A3468), FarHaze, () =>
+        {
+            Lighthouse(c, w * 0.86f, h * 0.72f, w * 0.045f, night: true);
+            BackgroundPainters.Boat(c, w * 0.3f, h * 0.645f, w * 0.035f);
+        });
         Scenery.Hills(c, w, h, 0.74f, H(0x3A4678), H(0x283260), 3, 0.4f);
         Windows(c, w, h, 0.74f, 12, 56);
         Scenery.Hills(c, w, h, 0.8f, H(0x2C3868), H(0x1A2248), 2, 0.9f);
@@ -146,9 +167,12 @@ internal static class StageScenery
         Stalactites(c, w, h, 0.05f, 9, 61, H(0x1E4A50), H(0x0E262C));
         Scenery.Scatter(c, w, h, 0.12f, 0.6f, 26, 62, (x, y, r, rng) => Ink.Glow(c, x, y, r * 1.6f, (rng.Next(2) == 0 ? H(0x8AF0FF) : H(0xF0A8FF)).WithAlpha(150)));
         Scenery.Hills(c, w, h, 0.7f, H(0x1E4E56), H(0x163C44), 3, 0.3f);
-        Crystals(c, w * 0.16f, h * 0.72f, w * 0.1f, H(0x9AF4FF), H(0x3AA8D8));
-        Crystals(c, w * 0.58f, h * 0.71f, w * 0.07f, H(0xF0B8FF), H(0x9A5AD8));
-        Crystals(c, w * 0.88f, h * 0.74f, w * 0.09f, H(0xB8FFD8), H(0x3AB88A));
+        Ink.Distant(c, H(0x1E4E56), FarHaze, () =>
+        {
+            Crystals(c, w * 0.16f, h * 0.74f, w * 0.07f, H(0x9AF4FF), H(0x3AA8D8));
+            Crystals(c, w * 0.58f, h * 0.73f, w * 0.05f, H(0xF0B8FF), H(0x9A5AD8));
+            Crystals(c, w * 0.88f, h * 0.75f, w * 0.06f, H(0xB8FFD8), H(0x3AB88A));
+        });
         Scenery.Hills(c, w, h, 0.8f, H(0x16383E), H(0x0C2228), 2, 0.8f);
     }
 
@@ -160,8 +184,11 @@ internal static class StageScenery
         Gear(c, w * 0.56f, h * 0.3f, w * 0.09f, 9, H(0xE8B060, 90));
         Gear(c, w * 0.12f, h * 0.38f, w * 0.07f, 8, H(0xE8B060, 80));
         // A low skyline: the town is painted into a shorter picture so its roofs stay under the play.
-        Scenery.City(c, w, h * 0.5f, 0.74f / 0.5f, [H(0xF0B890), H(0xE8D0A0), H(0xD8A080), H(0xF0D8B8)], H(0xFFF6D8), false, 71);
-        ClockTower(c, w * 0.72f, h * 0.74f, w * 0.075f);
+        Ink.Distant(c, H(0xFFF0D0), FarHaze, () =>
+        {
+            Scenery.City(c, w, h * 0.5f, 0.76f / 0.5f, [H(0xF0B890), H(0xE8D0A0), H(0xD8A080), H(0xF0D8B8)], H(0xFFF6D8), false, 71);
+            ClockTower(c, w * 0.72f, h * 0.76f, w * 0.05f);
+        });
         using (var haze = new SKPath())
         {
             // A soft warm haze over the town pushes it back behind the play, fading out above the roofs.
@@ -179,12 +206,7 @@ internal static class StageScenery
         ScenePainters.Cloud(c, w * 0.85f, h * 0.42f, w * 0.1f);
         CloudBank(c, w, h, 0.66f, 0.1f, 81, new SKColor(255, 255, 255, 230));
         // The castle stands far off, half lost in the haze, so the props in front of it read clearly.
-        using (var far = new SKPaint { Color = new SKColor(255, 255, 255, 150) })
-        {
-            c.SaveLayer(far);
-            BackgroundPainters.Castle(c, w * 0.76f, h * 0.67f, w * 0.22f);
-            c.Restore();
-        }
+        Ink.Distant(c, H(0xEAF6FF), FarHaze, () => BackgroundPainters.Castle(c, w * 0.78f, h * 0.69f, w * 0.17f));
         CloudBank(c, w, h, 0.74f, 0.14f, 82, new SKColor(250, 252, 255, 250));
         CloudBank(c, w, h, 0.82f, 0.16f, 83, new SKColor(236, 244, 255, 255));
     }
@@ -193,12 +215,19 @@ internal static class StageScenery
     {
         Scenery.Sky(c, w, h, H(0x1E1A4A), H(0x4A2A6A), H(0xB04A6A), H(0xF0905A));
         Scenery.Stars(c, w, h, 0.35f, 50, 91, H(0xFFF0C8, 220));
-        foreach (var (x, y, s) in new[] { (0.12f, 0.16f, 0.045f), (0.34f, 0.08f, 0.035f), (0.62f, 0.2f, 0.05f), (0.86f, 0.1f, 0.04f), (0.24f, 0.36f, 0.03f), (0.74f, 0.4f, 0.035f), (0.5f, 0.5f, 0.025f) })
-            SkyLantern(c, w * x, h * y, w * s);
+        // The lanterns fly high and far off: an orange one by the play would read as a plank.
+        Ink.Distant(c, H(0x4A2A6A), FarHaze, () =>
+        {
+            foreach (var (x, y, s) in new[] { (0.12f, 0.16f, 0.04f), (0.34f, 0.08f, 0.03f), (0.62f, 0.2f, 0.04f), (0.86f, 0.1f, 0.035f), (0.24f, 0.27f, 0.025f), (0.78f, 0.3f, 0.028f) })
+                SkyLantern(c, w * x, h * y, w * s);
+        });
         Scenery.Hills(c, w, h, 0.7f, H(0x4A2848), H(0x361C38), 3, 0.5f);
-        Pagoda(c, w * 0.22f, h * 0.72f, w * 0.16f);
-        Pagoda(c, w * 0.8f, h * 0.73f, w * 0.12f);
-        LanternString(c, w, h, 0.74f);
+        Ink.Distant(c, H(0x5A3058), FarHaze, () =>
+        {
+            Pagoda(c, w * 0.2f, h * 0.74f, w * 0.11f);
+            Pagoda(c, w * 0.82f, h * 0.745f, w * 0.09f);
+            LanternString(c, w, h, 0.78f);
+        });
         Scenery.Hills(c, w, h, 0.8f, H(0x3A2038), H(0x22121E), 2, 0.8f);
     }
 
@@ -206,7 +235,7 @@ internal static class StageScenery
     {
         Scenery.Sky(c, w, h, H(0x7AB0E8), H(0xC8E2FA), H(0xF0F8FF));
         Scenery.Mountains(c, w, h, 0.72f, 0.4f, 3, H(0xA8BCE4), H(0x7C8EC4), H(0xFFFFFF), 101);
-        Scenery.Pines(c, w, h, 0.77f, 9, 0.08f, H(0x4A8A7A), H(0x2A5A5A), 102, H(0xFFFFFF));
+        Ink.Distant(c, H(0xE4EEFA), FarHaze * 0.8f, () => Scenery.Pines(c, w, h, 0.78f, 9, 0.065f, H(0x4A8A7A), H(0x2A5A5A), 102, H(0xFFFFFF)));
         Scenery.Hills(c, w, h, 0.78f, H(0xFFFFFF), H(0xD4E4F6), 2, 0.6f);
         Scenery.Scatter(c, w, h, 0.02f, 0.7f, 60, 103, (x, y, r, rng) =>
         {
@@ -224,12 +253,16 @@ internal static class StageScenery
     private static void RainbowGarden(SKCanvas c, float w, float h)
     {
         Scenery.Sky(c, w, h, H(0x8AD0FF), H(0xE6F6FF), H(0xFFF4FA));
-        Scenery.Rainbow(c, w * 0.5f, h * 0.64f, w * 0.66f, w * 0.04f, 170);
+        // A faint rainbow: its bands run behind the whole play, and strong ones would hide the planks.
+        Scenery.Rainbow(c, w * 0.5f, h * 0.64f, w * 0.66f, w * 0.04f, 115);
         Scenery.Clouds(c, w, h, 0.9f);
-        foreach (var (x, y, s, col) in new[] { (0.3f, 0.42f, 0.03f, 0xFF8AB8u), (0.72f, 0.36f, 0.025f, 0xFFC04Au), (0.56f, 0.5f, 0.022f, 0x9A7AFFu) })
-            Butterfly(c, w * x, h * y, w * s, H(col));
+        Ink.Distant(c, H(0xE6F6FF), FarHaze, () =>
+        {
+            foreach (var (x, y, s, col) in new[] { (0.3f, 0.24f, 0.025f, 0xFF8AB8u), (0.72f, 0.18f, 0.022f, 0xFFC04Au), (0.56f, 0.3f, 0.02f, 0x9A7AFFu) })
+                Butterfly(c, w * x, h * y, w * s, H(col));
+        });
         Scenery.Hills(c, w, h, 0.7f, H(0xC0EEA8), H(0x98DA8A), 3, 0.3f);
-        Scenery.RoundTrees(c, w, h, 0.74f, 3, 0.07f, H(0xFFD0E6), H(0xF08AB8), 111);
+        Ink.Distant(c, H(0xE6F6E8), FarHaze, () => Scenery.RoundTrees(c, w, h, 0.76f, 3, 0.055f, H(0xFFD0E6), H(0xF08AB8), 111));
         Scenery.Hills(c, w, h, 0.79f, H(0x9ADE82), H(0x62C05A), 2, 0.8f);
         Flowers(c, w, h, 0.8f, 0.98f, 44, 112, Ink.RainbowColours);
     }
