@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
         StartScene = start;
         // A level of the build plays over the menu, as in the game: the menu's camera shows it and takes its taps.
         StartsLevel = hostOptions.Content is not StartSceneContent && start != MenuSceneName;
+        if (StartsLevel) CheckLevelLoads(hostOptions, start);
         Options = hostOptions;
         Context = GameSetup.CreateWorld(hostOptions, WallClock.System());
         using (Context.Enter())
@@ -70,6 +71,24 @@ public sealed class DesktopHost : IDisposable
         var build = new JsonContentSource(contentRoot).BuildScenes;
         if (build.Count == 0) throw new ContentException(file, null, "scenes", $"the build list is empty; it starts with the menu scene, \"{MenuSceneName}\", then one scene per level.");
         if (build[0] != MenuSceneName) throw new ContentException(file, null, "scenes[0]", $"the first scene is the menu, \"{MenuSceneName}\", not \"{build[0]}\".");
+    }
+
+    /// <summary>
+    /// A level asked for that cannot be loaded stops the start with its file, object and field, as
+    /// a scene started alone does: over the menu the game would log it and show the menu, and a
+    /// screenshot of the menu would pass for the level's. It is loaded once in a world of its own,
+    /// with a data folder of its own, so the player's world and save see nothing of it.
+    /// </summary>
+    private static void CheckLevelLoads(HostOptions options, string level)
+    {
+        using var scratch = GameSetup.Headless(new HostOptions
+        {
+            ContentRoot = options.ContentRoot,
+            Content = options.Content,
+            Types = options.Types,
+            RethrowExceptions = false,
+        });
+        scratch.LoadScene(level);
     }
 
     public HostOptions Options { get; }

@@ -40,6 +40,7 @@ public sealed class StartFailureTests : IDisposable
         { "no build list", 1, ["build.json is missing"] },
         { "empty build list", 1, ["build.json: scenes: the build list is empty"] },
         { "build list without the menu", 1, ["build.json: scenes[0]: the first scene is the menu", "\"1-1\""] },
+        { "level asked for", 1, ["Scenes/1-1.json", "malformed JSON at line 1"] },
         { "screenshot in a missing folder", 2, ["--screenshot", "no-such-folder", "does not exist"] },
         { "empty data folder", 2, ["--data-dir needs a path"] },
         { "script that is not text", 2, ["--script" , "script.bin:2: the script is not text"] },
@@ -67,12 +68,14 @@ public sealed class StartFailureTests : IDisposable
             "no build list" => NoBuildList(),
             "empty build list" => Content("build.json", """{ "scenes": [] }"""),
             "build list without the menu" => Content("build.json", """{ "scenes": ["1-1"] }"""),
+            "level asked for" => LevelContent("""{ "objects": [ { "name": "Level" } """),
             "content folder" => Path.Combine(dir, "no-content"),
             _ => Content(),
         };
         string[] args = fault switch
         {
             "scene" => ["--scene", "Nowhere"],
+            "level asked for" => ["--scene", "1-1"],
             "screenshot under a file" => ["--screenshot", Path.Combine(dir, "a-file", "shot.png")],
             "screenshot in /proc" => ["--screenshot", "/proc/rendezvous-shot.png"],
             "art sheet in /proc" => ["--art-sheet", "/proc/rendezvous-sheet.png"],
@@ -107,6 +110,14 @@ public sealed class StartFailureTests : IDisposable
         string path = Path.Combine(dir, name);
         File.WriteAllText(path, text);
         return path;
+    }
+
+    /// <summary>The small content folder with one level after the menu, its scene file holding <paramref name="scene"/>.</summary>
+    private string LevelContent(string scene)
+    {
+        string root = Content("build.json", """{ "scenes": ["menu", "1-1"] }""");
+        File.WriteAllText(Path.Combine(root, "Scenes", "1-1.json"), scene);
+        return root;
     }
 
     private string NoBuildList()
