@@ -2,9 +2,11 @@ namespace Rendezvous.Game.Play;
 
 /// <summary>
 /// How the running world plays its levels, set by the game's start-up: from the menu (levels load
-/// over the menu scene and go back to it), or a level scene loaded on its own (a test, the level
-/// kit's galleries, the window's scene option), which has no menu: nothing unloads it at its end,
-/// nothing reloads it after a loss, its own camera object takes the taps and no guide is recorded.
+/// over the menu scene and go back to it), or a scene loaded on its own (a test, the level kit, a
+/// showcase), which has no menu: nothing unloads it at its end, nothing reloads it after a loss and
+/// no guide is recorded. A level has no camera of its own (the menu's shows it and takes its taps),
+/// so only a scene that brings its own camera, as the showcases do, is seen and tapped alone; the
+/// window's scene option plays a level over the menu instead (<see cref="LaunchLevel"/>).
 /// </summary>
 public static class LevelRun
 {
