@@ -1,3 +1,5 @@
+using Rendezvous.Game.Core;
+
 namespace Rendezvous.Game.Flow;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Guide;
 using Rendezvous.Game.Play;
 using Rendezvous.Game.Services;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Play;
 using Rendezvous.Game.Rewards.Panels;

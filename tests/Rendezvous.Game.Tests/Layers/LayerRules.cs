@@ -17,6 +17,7 @@ public static partial class LayerRules
     public static readonly IReadOnlyDictionary<string, string> FolderLayers = new Dictionary<string, string>
     {
         [""] = Root,
+        ["core"] = "Rendezvous.Game.Core",
         ["flow"] = "Rendezvous.Game.Flow",
         ["play"] = "Rendezvous.Game.Play",
         ["mechanics"] = "Rendezvous.Game.Mechanics",
@@ -99,7 +100,7 @@ public static partial class LayerRules
                 if (target == layer || layer.StartsWith(target + ".", StringComparison.Ordinal)) continue;
                 bool allowed = layer == Root
                     ? Path.GetFileName(path) == StartUpFile
-                    : target != Root && Allowed.TryGetValue(layer, out var may) && may.Contains(target);
+                    : target != Root && (target == "Rendezvous.Game.Core" || Allowed.TryGetValue(layer, out var may) && may.Contains(target));
                 if (!allowed) faults.Add(new Fault(path, layer, target));
             }
             if (layer != Root && Regex.IsMatch(code, $@"(?<![\w.]){nameof(GameSetup)}\b"))

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;
 
