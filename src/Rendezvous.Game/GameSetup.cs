@@ -90,6 +90,8 @@ public static class GameSetup
     /// <summary>Tells the running world which screen serves each port of the rules.</summary>
     private static void ServeScreens()
     {
+        Ports.Provide<IPlayedLevel>(_ => GameController.InstanceOrNull);
+        Ports.Provide<ILevelGuide>(_ => GuideManager.Instance);
         Ports.Provide<ILevelScreens>(_ => UIManager.Instance);
         Ports.Provide<IGameHud>(_ => UIManager.Instance);
         Ports.Provide<IMenuSwitches>(_ => UIManager.Instance);

@@ -3,7 +3,6 @@ using System.Numerics;
 using Rendezvous.Engine;
 using Rendezvous.Game.Core;
 using Rendezvous.Game.Flow;
-using Rendezvous.Game.Play;
 
 namespace Rendezvous.Game.Guide;
 
