@@ -87,7 +87,7 @@ public static class GameSetup
         };
     }
 
-    /// <summary>Tells the running world which screen serves each port of the rules.</summary>
+    /// <summary>Tells the running world which object serves each port of a lower layer: the screens, the game controller, the guide.</summary>
     private static void ServeScreens()
     {
         Ports.Provide<IPlayedLevel>(_ => GameController.InstanceOrNull);
