@@ -18,7 +18,8 @@ public sealed class LayerTests
         var sources = GameSources.Value;
         Assert.Contains("play/GameController.cs", sources.Keys);
         Assert.Contains("core/Ports.cs", sources.Keys);
-        Assert.Empty(LayerRules.Check(sources).Select(f => f.ToString()));
+        var faults = LayerRules.Check(sources);
+        Assert.True(faults.Count == 0, "Arrows against the layers' order:\n" + string.Join("\n", faults));
     }
 
     public static TheoryData<string, string, string> Breaks => new()
