@@ -1,4 +1,5 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Guide;
 using Rendezvous.Game.Guide.Overlays;
@@ -86,9 +87,11 @@ public static class GameSetup
         };
     }
 
-    /// <summary>Tells the running world which screen serves each port of the rules.</summary>
+    /// <summary>Tells the running world which object serves each port of a lower layer: the screens, the game controller, the guide.</summary>
     private static void ServeScreens()
     {
+        Ports.Provide<IPlayedLevel>(_ => GameController.InstanceOrNull);
+        Ports.Provide<ILevelGuide>(_ => GuideManager.Instance);
         Ports.Provide<ILevelScreens>(_ => UIManager.Instance);
         Ports.Provide<IGameHud>(_ => UIManager.Instance);
         Ports.Provide<IMenuSwitches>(_ => UIManager.Instance);

@@ -12,6 +12,11 @@ public sealed class PortsTests
         {
             Assert.Same(UIManager.Instance, Ports.Find<ILevelScreens>());
             Assert.Same(UIManager.Instance, Ports.Find<IGameHud>());
+            // The flow and the guide read the level in play through the world's game controller; the flow restarts the menu's guide.
+            Assert.Same(GameController.Instance, Ports.Find<IPlayedLevel>());
+            Assert.Same(GameController.Instance, PlayedLevel.Current);
+            Assert.Same(GuideManager.Instance, Ports.Find<ILevelGuide>());
+            Assert.NotNull(GuideManager.Instance);
             Assert.False(LevelRun.Alone);
         });
         MenuHost.Play(host);
@@ -25,6 +30,7 @@ public sealed class PortsTests
             Assert.True(LevelRun.Alone);
             Assert.Null(Ports.Find<ILevelScreens>());
             Assert.Null(Ports.Find<IGameHud>());
+            Assert.Same(GameController.Instance, PlayedLevel.Current);
         });
 
         host.LoadScene(LevelRun.MenuScene);
@@ -44,6 +50,18 @@ public sealed class PortsTests
             Cover.FadeOut(() => ran.Add("out"));
             Assert.Equal(new[] { "in", "out" }, ran);
             Assert.Null(Ports.Find<IDisposable>());
+        });
+    }
+
+    [Fact]
+    public void A_world_whose_level_in_play_nobody_serves_says_so_instead_of_recording_a_win_without_stars()
+    {
+        using var host = MenuHost.Boot();
+        host.Run(() =>
+        {
+            Ports.Provide<IPlayedLevel>(_ => null);
+            var error = Assert.Throws<InvalidOperationException>(() => LevelController.GetInstance().RecordCurrentWin(1));
+            Assert.Contains("no game controller", error.Message, StringComparison.Ordinal);
         });
     }
 }

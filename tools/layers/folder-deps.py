@@ -3,7 +3,8 @@
 
 A folder uses another when one of its files names a type declared in the other (comments and
 strings left out). Works on the source alone, whatever the namespaces say, so it shows the map
-both before and after the folders became layers.
+both before and after the folders became layers. The order the folders keep (core at the bottom,
+the start-up at the root on top) is stated, and checked, in tests/Rendezvous.Game.Tests/Layers/LayerRules.cs.
 
     python3 tools/layers/folder-deps.py [--detail]
 """

@@ -1,3 +1,5 @@
+using Rendezvous.Game.Core;
+
 namespace Rendezvous.Game.Flow;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Rendezvous.Game.Flow;
 /// </summary>
 public static class Cover
 {
+    /// <summary>Seconds the cover takes to lower; a panel fading out with it takes as long.</summary>
+    public const float LowerSeconds = 0.8f;
+
     /// <summary>Raises the cover (made on first use), then runs <paramref name="callback"/>; false when the cover dropped the request.</summary>
     public static bool FadeIn(Action? callback)
     {

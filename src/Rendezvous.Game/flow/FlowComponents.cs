@@ -10,7 +10,8 @@ internal static class FlowComponents
         types.Add<LevelController>();
         types.Add<Loading>();
         types.Add<FitScreen>();
-        types.Add<GameSceneStartTime>();
+        types.Add<QueltUtils>();
+        types.Add<Cheats>();
         types.Add<LevelRainbowAsset>();
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections;
 using Rendezvous.Engine;
-using Rendezvous.Game.Guide;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Services;
 
 namespace Rendezvous.Game.Flow;
@@ -96,7 +96,7 @@ public sealed partial class LevelController
         // The newest loaded scene: a copy of the same level may still be unloading behind it.
         var scene = SceneManager.GetSceneAt(SceneManager.sceneCount - 1);
         yield return null;
-        if (GuideManager.Instance is { } guide && guide.guidingInfo.isGuiding) guide.InitGuideInfo();
+        Ports.Find<ILevelGuide>()?.LevelLoaded();
         SceneManager.SetActiveScene(scene);
         callback();
         Ports.Find<ILevelScreens>()?.ShowGaming();

@@ -1,5 +1,4 @@
 using Rendezvous.Engine;
-using Rendezvous.Game.Play;
 
 namespace Rendezvous.Game.Flow;
 
@@ -10,7 +9,7 @@ public sealed partial class LevelController
     public WinEarnings? LastWin { get; private set; }
 
     /// <summary>
-    /// Records a win of <see cref="CurLvInfo"/> with the game controller's stars, together with
+    /// Records a win of <see cref="CurLvInfo"/> with the played level's stars, together with
     /// everything it earns, in one write: the first-win coins, the rainbow coin of a first win
     /// with taps to spare, the skin granted for passing the level and, for level 2, the start of
     /// the daily calendar. A quit at any moment after this keeps all of it.
@@ -20,7 +19,7 @@ public sealed partial class LevelController
     /// <summary>Records the win of <see cref="CurLvInfo"/> in stage <paramref name="stageNum"/> with what it earns (see <see cref="NewGameSuccessAndSave"/>); false when the store could not save it.</summary>
     public bool RecordCurrentWin(int stageNum)
     {
-        var game = GameController.Instance;
+        var game = PlayedLevel.Current;
         var info = CurLvInfo;
         bool unbelievable = game.IsUnbelievable();
         var earnings = WinEarnings.For(info, unbelievable);
@@ -37,7 +36,7 @@ public sealed partial class LevelController
 
     /// <summary>Saves the win just recorded again with the stars of the taps now spent (the full-star offer taken), without counting a second pass.</summary>
     public void NewGameFullStarAndSave(Scene scene)
-        => Progress.UpgradeWinStars(CurLvInfo, GetStageIndex(scene.name), GameController.Instance.GetOverStar());
+        => Progress.UpgradeWinStars(CurLvInfo, GetStageIndex(scene.name), PlayedLevel.Current.GetOverStar());
 
     /// <summary>Writes the record into its stage, extends the playable range on a first win, and saves the stage.</summary>
     public void UpdateSavingLevelAndUnlockNext(LevelDetailInfo levelDetailInfo, int stageNum)

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 
 namespace Rendezvous.Game.Guide;
 

@@ -8,5 +8,6 @@ internal static class GuideComponents
     public static void Register(TypeRegistry types)
     {
         types.Add<GuideManager>();
+        types.Add<GameSceneStartTime>();
     }
 }

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Flow;
-using Rendezvous.Game.Play;
 
 namespace Rendezvous.Game.Guide;
 
@@ -11,7 +11,7 @@ namespace Rendezvous.Game.Guide;
 /// freezes and the finger points where the recorded tap was; only the recorded object takes a
 /// tap then, and after it the game runs on to the next step. The first one created claims the instance.
 /// </summary>
-public sealed class GuideManager : Component
+public sealed class GuideManager : Component, ILevelGuide
 {
     /// <summary>The parent name recorded for an object without a parent.</summary>
     public const string NoParent = "空";
@@ -57,7 +57,7 @@ public sealed class GuideManager : Component
     public void StartClue()
     {
         if (clueRestarting) return;
-        if (SceneManager.GetActiveScene().buildIndex <= 0 || !GameController.Instance.CanClick())
+        if (SceneManager.GetActiveScene().buildIndex <= 0 || !PlayedLevel.Current.CanClick())
         {
             Debug.LogWarning("The hint was asked for with no level in play; nothing restarts.");
             return;
@@ -78,6 +78,12 @@ public sealed class GuideManager : Component
                 Cover.FadeOut(null);
             })))
             levels.GamingRestart(Restarted);
+    }
+
+    /// <summary>A level scene has loaded: a guide being replayed starts again from its first step.</summary>
+    public void LevelLoaded()
+    {
+        if (guidingInfo.isGuiding) InitGuideInfo();
     }
 
     /// <summary>Loads the current level's guide; with no guide file (or a damaged one) nothing changes.</summary>

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Flow;
-using Rendezvous.Game.Play;
 
 namespace Rendezvous.Game.Guide;
 

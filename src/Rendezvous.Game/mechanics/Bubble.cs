@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Play;
 
 namespace Rendezvous.Game.Mechanics;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 
 namespace Rendezvous.Game.Mechanics;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Guide;
 using Rendezvous.Game.Services;
@@ -10,7 +11,7 @@ namespace Rendezvous.Game.Play;
 /// The rules of the level being played: its state, the taps spent against the budget, the stars,
 /// and the end of the level. Made by the game's start-up, it lives as long as its world.
 /// </summary>
-public sealed class GameController : Component
+public sealed class GameController : Component, IPlayedLevel
 {
     /// <summary>The name of the controller's own scene object.</summary>
     public const string ObjectName = "GameController";

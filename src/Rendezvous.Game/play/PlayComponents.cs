@@ -9,6 +9,7 @@ internal static class PlayComponents
     {
         types.Add<GameController>();
         types.Add<PlayerController>();
+        types.Add<ChangeSkin>();
         types.Add<ClickScreen>();
         types.Add<CameraFit>();
         types.Add<ClickAbled>();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 
 namespace Rendezvous.Game.Play;
 

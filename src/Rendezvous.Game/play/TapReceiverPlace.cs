@@ -1,5 +1,3 @@
-using Rendezvous.Game.Mechanics;
-
 namespace Rendezvous.Game.Play;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 
 namespace Rendezvous.Game.Services;
 

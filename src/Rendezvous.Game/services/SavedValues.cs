@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 
 namespace Rendezvous.Game.Services;
 

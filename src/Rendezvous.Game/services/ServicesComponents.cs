@@ -8,13 +8,11 @@ internal static class ServicesComponents
     public static void Register(TypeRegistry types)
     {
         types.Add<SoundController>();
-        types.Add<QueltUtils>();
         types.Add<LanguageConfig>();
         types.Add<LoadTextByLanguage>();
         types.Add<LoadImageByLanguage>();
         types.Add<LoadLogoDragonAnimByLanguage>();
         types.Add<TestAD>();
-        types.Add<Cheats>();
         types.Add<DeveloperOnly>();
     }
 }

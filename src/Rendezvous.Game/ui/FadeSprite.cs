@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Flow;
 
 namespace Rendezvous.Game.Ui;
@@ -14,7 +15,7 @@ public sealed class FadeSprite : Component, ICover
     public const float FadeInSeconds = 0.5f;
 
     /// <summary>Seconds a fade-out takes.</summary>
-    public const float FadeOutSeconds = 0.8f;
+    public const float FadeOutSeconds = Cover.LowerSeconds;
 
     /// <summary>A fade-in asked for within this many milliseconds of the last accepted one is dropped.</summary>
     public const double RepeatGuardMs = 500;

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Rewards;
-using Rendezvous.Game.Rewards.Panels;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;
 
@@ -290,7 +290,7 @@ public sealed class GetCoin : Component, ILanguageShown
             return;
         }
         lastDate = now;
-        if (dragonAnim && dragonAnim!.GetComponent<CoinItem>() is { } flight) flight.InitCoin(num, CurrencyKind.Coin);
+        if (dragonAnim && dragonAnim!.GetComponent<ICoinFlight>() is { } flight) flight.InitCoin(num, CurrencyKind.Coin);
         coinCount = 0;
         totalSeconds = MAXTIMEOUT;
         counter = 0;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Guide.Overlays;
 using Rendezvous.Game.Play;

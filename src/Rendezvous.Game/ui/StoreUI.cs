@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;
 

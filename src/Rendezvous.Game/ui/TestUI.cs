@@ -1,4 +1,5 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Guide;
 using Rendezvous.Game.Services;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Guide.Overlays;
 using Rendezvous.Game.Play;
 using Rendezvous.Game.Rewards;
-using Rendezvous.Game.Rewards.Panels;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;
 
@@ -52,7 +52,7 @@ public sealed class TipUI : Component, IFullStarTip
     /// <summary>The locked-stage tip's text (the stars the stage needs).</summary>
     public Text? needStar;
 
-    /// <summary>Carries the coin tip (a <see cref="CoinTip"/>).</summary>
+    /// <summary>Carries the coin tip (an <see cref="ICoinPrizeTip"/>).</summary>
     public GameObject? coinTip;
 
     /// <summary>Run when the new-skin tip closes.</summary>
@@ -202,7 +202,7 @@ public sealed class TipUI : Component, IFullStarTip
     public void ShowPLUS(Action? callback, PassLevelUnlockSkin plus, int index)
     {
         ArgumentNullException.ThrowIfNull(plus);
-        if (this.plus && this.plus!.GetComponent<PassLevelTip>() is { } dialog) dialog.Show(callback, plus, index);
+        if (this.plus && this.plus!.GetComponent<IPassLevelOffer>() is { } dialog) dialog.Show(callback, plus, index);
         else callback?.Invoke();
     }
 
@@ -235,7 +235,7 @@ public sealed class TipUI : Component, IFullStarTip
     /// <summary>Shows the coin tip for a prize of <paramref name="coin"/>; <paramref name="callback"/> runs when it closes, or at once when the layer carries no coin tip.</summary>
     public void ShowCoinTip(int coin, Action? callback)
     {
-        if (coinTip && coinTip!.GetComponent<CoinTip>() is { } tip) tip.Show(coin, callback);
+        if (coinTip && coinTip!.GetComponent<ICoinPrizeTip>() is { } tip) tip.Show(coin, callback);
         else callback?.Invoke();
     }
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Play;
-using Rendezvous.Game.Rewards.Panels;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.UserData;
 
@@ -251,8 +251,8 @@ public sealed class UIManager : Component, ILevelScreens, IGameHud, IMenuSwitche
     {
         WatchDays();
         var wallet = UserOtherData.GetInstance();
-        if (!wallet.RunDailyCheck(LevelController.GetInstance().HasWonLevel(ShowBouns.FirstDailyLevel))) return;
-        if (DailyController.InstanceOrNull is { IsOpen: true }) return;
+        if (!wallet.RunDailyCheck(LevelController.GetInstance().HasWonLevel(WinEarnings.FirstDailyLevel))) return;
+        if (Ports.Find<IDailyCalendar>() is { IsOpen: true }) return;
         if (!wallet.ShowDaily(null)) Debug.LogWarning("Today's daily reward is due, but there is no calendar to show it.");
     }
 

@@ -10,6 +10,7 @@ internal static class UiComponents
         types.Add<UIManager>();
         types.Add<TipUI>();
         types.Add<FadeSprite>();
+        types.Add<DailyWatch>();
         types.Add<RainbowEffect>();
         types.Add<MainUI>();
         types.Add<SettingsUI>();

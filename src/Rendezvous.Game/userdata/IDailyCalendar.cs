@@ -5,4 +5,7 @@ public interface IDailyCalendar
 {
     /// <summary>Shows the calendar; <paramref name="callback"/> runs when it closes.</summary>
     void Show(Action? callback);
+
+    /// <summary>The calendar is showing.</summary>
+    bool IsOpen { get; }
 }

@@ -8,7 +8,6 @@ internal static class UserDataComponents
     public static void Register(TypeRegistry types)
     {
         types.Add<UserSkinData>();
-        types.Add<ChangeSkin>();
         types.Add<LoadBGDragonAnim>();
         types.Add<StageBackdrop>();
         types.Add<StandUpright>();

@@ -3,57 +3,41 @@ using System.Text.RegularExpressions;
 namespace Rendezvous.Game.Tests;
 
 /// <summary>
-/// The layers of the game's source and the arrows allowed between them. Each folder of
-/// src/Rendezvous.Game is a namespace; the screens (the menu's screens, the reward panels, the
-/// guide's overlays) use the rules, and the rules never name a screen: a rule that must show
-/// something calls a port of its own (see <see cref="Ports"/>). The root holds the start-up, which
-/// wires everything, and the world's shared lookups, which use no layer.
+/// The layers of the game's source, in one order from the bottom up. Each folder of
+/// src/Rendezvous.Game is a layer with a namespace of its own, and a file names only its own
+/// layer and the layers below it: the world's shared lookups (core) at the bottom, then the
+/// player's data, the rewards' rules, the services, the level flow, the guide, the level's play,
+/// the props, and over the rules the screens: the guide's overlays, the menu's screens, the
+/// reward panels. The start-up (GameSetup), the one file of the root, is on top and wires them.
+/// A lower layer that must reach an upper one calls a port of its own (see <see cref="Ports"/>)
+/// that the start-up has the upper one serve.
 /// </summary>
 public static partial class LayerRules
 {
     public const string Root = "Rendezvous.Game";
 
-    /// <summary>The layer of each folder, by its path under src/Rendezvous.Game.</summary>
-    public static readonly IReadOnlyDictionary<string, string> FolderLayers = new Dictionary<string, string>
-    {
-        [""] = Root,
-        ["flow"] = "Rendezvous.Game.Flow",
-        ["play"] = "Rendezvous.Game.Play",
-        ["mechanics"] = "Rendezvous.Game.Mechanics",
-        ["userdata"] = "Rendezvous.Game.UserData",
-        ["services"] = "Rendezvous.Game.Services",
-        ["guide"] = "Rendezvous.Game.Guide",
-        ["rewards"] = "Rendezvous.Game.Rewards",
-        ["ui"] = "Rendezvous.Game.Ui",
-        ["rewards/panels"] = "Rendezvous.Game.Rewards.Panels",
-        ["guide/overlays"] = "Rendezvous.Game.Guide.Overlays",
-    };
-
-    private static readonly string[] Rules =
-    {
-        "Rendezvous.Game.Flow", "Rendezvous.Game.Play", "Rendezvous.Game.Mechanics", "Rendezvous.Game.UserData",
-        "Rendezvous.Game.Services", "Rendezvous.Game.Guide", "Rendezvous.Game.Rewards",
-    };
-
-    private static readonly string[] Screens = { "Rendezvous.Game.Ui", "Rendezvous.Game.Rewards.Panels", "Rendezvous.Game.Guide.Overlays" };
-
-    /// <summary>
-    /// The layers each layer may name: the screens name any rule or screen; the rules name only
-    /// rules, and the two that stand at the bottom stay there: the props (mechanics) know only the
-    /// level's play and the services, the rewards' rules only the player's data.
-    /// </summary>
-    public static readonly IReadOnlyDictionary<string, IReadOnlySet<string>> Allowed =
-        Rules.ToDictionary(r => r, r => (IReadOnlySet<string>)(r switch
-        {
-            "Rendezvous.Game.Mechanics" => new HashSet<string> { "Rendezvous.Game.Play", "Rendezvous.Game.Services" },
-            "Rendezvous.Game.Rewards" => new HashSet<string> { "Rendezvous.Game.UserData" },
-            _ => Rules.ToHashSet(),
-        }))
-            .Concat(Screens.ToDictionary(s => s, _ => (IReadOnlySet<string>)Rules.Concat(Screens).ToHashSet()))
-            .ToDictionary(p => p.Key, p => p.Value);
-
-    /// <summary>The one file of the root that may name every layer: the start-up.</summary>
+    /// <summary>The one file of the root: the start-up, on top of every layer.</summary>
     public const string StartUpFile = "GameSetup.cs";
+
+    /// <summary>Every layer from the bottom up: its folder under src/Rendezvous.Game and its namespace.</summary>
+    public static readonly IReadOnlyList<(string Folder, string Layer)> Order = new[]
+    {
+        ("core", "Rendezvous.Game.Core"),
+        ("userdata", "Rendezvous.Game.UserData"),
+        ("rewards", "Rendezvous.Game.Rewards"),
+        ("services", "Rendezvous.Game.Services"),
+        ("flow", "Rendezvous.Game.Flow"),
+        ("guide", "Rendezvous.Game.Guide"),
+        ("play", "Rendezvous.Game.Play"),
+        ("mechanics", "Rendezvous.Game.Mechanics"),
+        ("guide/overlays", "Rendezvous.Game.Guide.Overlays"),
+        ("ui", "Rendezvous.Game.Ui"),
+        ("rewards/panels", "Rendezvous.Game.Rewards.Panels"),
+        ("", Root),
+    };
+
+    private static readonly Dictionary<string, int> LayerRank = Order.Select((l, i) => (l.Layer, i)).ToDictionary(p => p.Layer, p => p.i, StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> FolderLayer = Order.ToDictionary(l => l.Folder, l => l.Layer, StringComparer.Ordinal);
 
     [GeneratedRegex(@"//[^\n]*|/\*.*?\*/|@""(?:[^""]|"""")*""|\$?""(?:\\.|[^""\\\n])*""|'(?:\\.|[^'\\])'", RegexOptions.Singleline)]
     private static partial Regex CommentsAndStrings();
@@ -70,46 +54,71 @@ public static partial class LayerRules
     [GeneratedRegex(@"(?<![\w.:])([A-Z]\w*)\s*\.\s*([A-Z]\w*)")]
     private static partial Regex DottedName();
 
+    [GeneratedRegex(@"\b(?:class|struct|interface|enum|record|delegate\s+\w+(?:<[^>]*>)?)\s+([A-Z]\w*)")]
+    private static partial Regex Declaration();
+
+    /// <summary>An enum's members are names it declares, not uses.</summary>
+    [GeneratedRegex(@"\benum\s+\w+[^{;]*\{[^}]*\}")]
+    private static partial Regex EnumBody();
+
+    /// <summary>A type's name used in code; a name after a dot is a member or a nested type, whose owner is named before it.</summary>
+    [GeneratedRegex(@"(?<![\w.])[A-Z]\w*\b")]
+    private static partial Regex TypeName();
+
     /// <summary>One arrow that breaks the layers: the file, the layer it is in and what it names.</summary>
     public sealed record Fault(string File, string Layer, string Names)
     {
         public override string ToString() => $"{File} ({Layer}) names {Names}";
     }
 
+    /// <summary>The layer of a source path, or null when its folder is in no layer.</summary>
+    public static string? LayerOf(string path) => FolderLayer.GetValueOrDefault(path.Contains('/') ? path[..path.LastIndexOf('/')] : "");
+
     /// <summary>Every fault of the given sources, each keyed by its path under src/Rendezvous.Game with '/' between folders.</summary>
     public static List<Fault> Check(IReadOnlyDictionary<string, string> sources)
     {
-        var layers = FolderLayers.Values.ToHashSet(StringComparer.Ordinal);
+        var layers = LayerRank.Keys.ToHashSet(StringComparer.Ordinal);
+        var code = sources.ToDictionary(s => s.Key, s => CommentsAndStrings().Replace(s.Value, " "), StringComparer.Ordinal);
+        // Where each type is declared; a name declared in two layers is fine from either one's level up.
+        var declared = new Dictionary<string, List<(string File, string Layer)>>(StringComparer.Ordinal);
+        foreach (var (path, text) in code)
+            if (LayerOf(path) is { } at)
+                foreach (Match m in Declaration().Matches(text))
+                {
+                    if (!declared.TryGetValue(m.Groups[1].Value, out var where)) declared[m.Groups[1].Value] = where = new();
+                    where.Add((path, at));
+                }
+
         var faults = new List<Fault>();
-        foreach (var (path, text) in sources.OrderBy(s => s.Key, StringComparer.Ordinal))
+        foreach (var (path, text) in code.OrderBy(s => s.Key, StringComparer.Ordinal))
         {
-            string folder = path.Contains('/') ? path[..path.LastIndexOf('/')] : "";
-            if (!FolderLayers.TryGetValue(folder, out var layer))
+            if (LayerOf(path) is not { } layer)
             {
-                faults.Add(new Fault(path, "no layer", $"nothing: the folder \"{folder}\" is in no layer of the table"));
+                faults.Add(new Fault(path, "no layer", $"nothing: the folder \"{path[..Math.Max(0, path.LastIndexOf('/'))]}\" is in no layer of the order"));
                 continue;
             }
-            string code = CommentsAndStrings().Replace(text, " ");
-            if (GlobalUsing().IsMatch(code)) faults.Add(new Fault(path, layer, "a global using, which would hide its arrows"));
-            var declared = NamespaceLine().Matches(code).Select(m => m.Groups[1].Value).ToList();
-            if (declared.Count != 1 || declared[0] != layer)
-                faults.Add(new Fault(path, layer, $"the namespace {(declared.Count == 0 ? "(none)" : string.Join(", ", declared))}; its folder's is {layer}"));
-            foreach (var target in Named(code, layer, layers))
+            int rank = LayerRank[layer];
+            if (layer == Root && path != StartUpFile)
+                faults.Add(new Fault(path, layer, $"nothing it may: the root holds only the start-up ({StartUpFile}); a shared lookup goes to core"));
+            if (GlobalUsing().IsMatch(text)) faults.Add(new Fault(path, layer, "a global using, which would hide its arrows"));
+            var spaces = NamespaceLine().Matches(text).Select(m => m.Groups[1].Value).ToList();
+            if (spaces.Count != 1 || spaces[0] != layer)
+                faults.Add(new Fault(path, layer, $"the namespace {(spaces.Count == 0 ? "(none)" : string.Join(", ", spaces))}; its folder's is {layer}"));
+            foreach (var target in NamedLayers(text, layer, layers))
+                if (LayerRank[target] > rank)
+                    faults.Add(new Fault(path, layer, $"{target}, a layer above its own"));
+            foreach (var name in TypeName().Matches(EnumBody().Replace(text, " ")).Select(m => m.Value).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal))
             {
-                if (target == layer || layer.StartsWith(target + ".", StringComparison.Ordinal)) continue;
-                bool allowed = layer == Root
-                    ? Path.GetFileName(path) == StartUpFile
-                    : target != Root && Allowed.TryGetValue(layer, out var may) && may.Contains(target);
-                if (!allowed) faults.Add(new Fault(path, layer, target));
+                if (!declared.TryGetValue(name, out var where) || where.Any(w => LayerRank[w.Layer] <= rank)) continue;
+                var (file, above) = where[0];
+                faults.Add(new Fault(path, layer, $"the type {name} of {file} ({above}), a layer above its own"));
             }
-            if (layer != Root && Regex.IsMatch(code, $@"(?<![\w.]){nameof(GameSetup)}\b"))
-                faults.Add(new Fault(path, layer, $"{nameof(GameSetup)}, the start-up, which names every layer"));
         }
         return faults;
     }
 
     /// <summary>The layers a file names: in its usings, by full name, or by a name relative to its own namespace ("Ui.UIManager" inside Rendezvous.Game.Play).</summary>
-    private static IEnumerable<string> Named(string code, string layer, HashSet<string> layers)
+    private static SortedSet<string> NamedLayers(string code, string layer, HashSet<string> layers)
     {
         var found = new SortedSet<string>(StringComparer.Ordinal);
         foreach (Match m in QualifiedName().Matches(code))
@@ -126,6 +135,7 @@ public static partial class LayerRules
                 break;
             }
         }
+        found.Remove(layer);
         return found;
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Services;
-using Rendezvous.Game.Ui;
 
 namespace Rendezvous.Game.Guide.Overlays;
 
@@ -160,7 +160,7 @@ public sealed class ShowCartoonController : Component, IStageComics
             return;
         }
         // A fade-in dropped by its own repeat guard would never run its action: the panel then opens at once.
-        if (!FadeSprite.Instance.FadeIn(Open)) Open();
+        if (!Cover.FadeIn(Open)) Open();
     }
 
     /// <summary>Unlocks and shows the stage's comic when it is due; otherwise runs the callback at once. No fade is started here.</summary>
@@ -219,9 +219,9 @@ public sealed class ShowCartoonController : Component, IStageComics
         if (group is not null)
         {
             group.blocksRaycasts = false;
-            Tweening.To(() => group.alpha, v => group.alpha = v, 0f, FadeSprite.FadeOutSeconds).SetEase(Ease.Linear).SetTarget(group);
+            Tweening.To(() => group.alpha, v => group.alpha = v, 0f, Cover.LowerSeconds).SetEase(Ease.Linear).SetTarget(group);
         }
-        FadeSprite.Instance.FadeOut(() =>
+        Cover.FadeOut(() =>
         {
             gameObject.SetActive(false);
             RunCallback();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Services;
 
 namespace Rendezvous.Game.Guide.Overlays;

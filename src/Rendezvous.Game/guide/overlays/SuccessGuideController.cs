@@ -1,4 +1,5 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Services;
 
 namespace Rendezvous.Game.Guide.Overlays;

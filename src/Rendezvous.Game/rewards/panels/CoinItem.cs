@@ -2,7 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Services;
+using Rendezvous.Game.Ui;
 using Rendezvous.Game.UserData;
 
 namespace Rendezvous.Game.Rewards.Panels;
@@ -12,7 +14,7 @@ namespace Rendezvous.Game.Rewards.Panels;
 /// to a counter, which pulses at each landing and, from the first landing, counts up to the
 /// wallet's balance. The amount has already been credited; the flight only shows it arrive.
 /// </summary>
-public sealed class CoinItem : Component
+public sealed class CoinItem : Component, ICoinFlight
 {
     /// <summary>Most coins one flight shows, however large the amount.</summary>
     public const int MaxCoins = 6;

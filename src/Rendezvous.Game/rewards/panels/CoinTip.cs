@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rendezvous.Engine;
 using Rendezvous.Game.Services;
+using Rendezvous.Game.Ui;
 using Rendezvous.Game.UserData;
 
 namespace Rendezvous.Game.Rewards.Panels;
@@ -9,7 +10,7 @@ namespace Rendezvous.Game.Rewards.Panels;
 /// The coin dialog that announces a coin prize (already credited by the game that won it) and
 /// offers to double it for a video. Either way it closes once and runs its closing action.
 /// </summary>
-public sealed class CoinTip : BackKeyDialog
+public sealed class CoinTip : BackKeyDialog, ICoinPrizeTip
 {
     /// <summary>Shows the prize.</summary>
     public Text? rewardCoin;

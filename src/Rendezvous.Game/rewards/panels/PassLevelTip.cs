@@ -1,5 +1,6 @@
 using Rendezvous.Engine;
 using Rendezvous.Game.Services;
+using Rendezvous.Game.Ui;
 using Rendezvous.Game.UserData;
 
 namespace Rendezvous.Game.Rewards.Panels;
@@ -9,7 +10,7 @@ namespace Rendezvous.Game.Rewards.Panels;
 /// that earned it, then (but for the last row of the table) previews the next skin and the level
 /// that earns it, and on the last "Sure" closes, goes on with the reward flow and wears the skin.
 /// </summary>
-public sealed class PassLevelTip : BackKeyDialog
+public sealed class PassLevelTip : BackKeyDialog, IPassLevelOffer
 {
     /// <summary>The word of the banner for the granted skin ("earned by passing level N").</summary>
     public const string GrantWord = "通过获得";

@@ -19,6 +19,5 @@ internal static class RewardsComponents
         types.Add<DailyItem>();
         types.Add<PassLevelTip>();
         types.Add<TipFullStar>();
-        types.Add<DailyWatch>();
     }
 }

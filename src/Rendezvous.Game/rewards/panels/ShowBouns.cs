@@ -1,5 +1,6 @@
 using System.Collections;
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Flow;
 using Rendezvous.Game.Guide.Overlays;
 using Rendezvous.Game.Play;

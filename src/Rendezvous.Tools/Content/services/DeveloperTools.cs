@@ -24,8 +24,8 @@ public static class DeveloperTools
         var code = main.Child("Cheats", Stretch());
         code.Add<Cheats>();
         code.Add<DeveloperOnly>();
-        code.Child("Time", Box(-390, -530, 190, 240, 0.5f, 1f)).Image(null, "#00000000", catchesTaps: true).Button<Cheats>(code, Game.Services.Cheats.TimeTap, nameof(Game.Services.Cheats.OnClick));
-        code.Child("Coin", Box(390, -530, 190, 240, 0.5f, 1f)).Image(null, "#00000000", catchesTaps: true).Button<Cheats>(code, Game.Services.Cheats.CoinTap, nameof(Game.Services.Cheats.OnClick));
+        code.Child("Time", Box(-390, -530, 190, 240, 0.5f, 1f)).Image(null, "#00000000", catchesTaps: true).Button<Cheats>(code, Game.Flow.Cheats.TimeTap, nameof(Game.Flow.Cheats.OnClick));
+        code.Child("Coin", Box(390, -530, 190, 240, 0.5f, 1f)).Image(null, "#00000000", catchesTaps: true).Button<Cheats>(code, Game.Flow.Cheats.CoinTap, nameof(Game.Flow.Cheats.OnClick));
         return code;
     }
 

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Core;
 
 /// <summary>
 /// The screens that the rules call. A port is a small interface of the rules' own layer (the level

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game.Play;
+namespace Rendezvous.Game.Core;
 
 /// <summary>
 /// The game's clock speed: 20 % faster than real time by default, slowed for a few seconds after a

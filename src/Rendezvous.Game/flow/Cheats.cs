@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
-using Rendezvous.Game.Flow;
+using Rendezvous.Game.Core;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game.Services;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>
 /// The testers' unlock-all code: two buttons of the scene report their taps ("time" and "coin");

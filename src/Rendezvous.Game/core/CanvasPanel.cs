@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Core;
 
 /// <summary>Where a panel made under the canvas goes: its depth, its place among the canvas's children, its name, whether it starts shown.</summary>
 /// <param name="Z">Local z under the canvas (nearer the viewer when more negative).</param>

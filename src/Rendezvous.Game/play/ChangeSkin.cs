@@ -1,8 +1,8 @@
 using System.Numerics;
 using Rendezvous.Engine;
-using Rendezvous.Game.Play;
+using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game.UserData;
+namespace Rendezvous.Game.Play;
 
 /// <summary>
 /// Dresses one scene object in the selected skin of one category (a character's armature, a

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game.Services;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>
 /// The unlock-all code's build setting, read from the text resource "Config/Cheats" (JSON with

@@ -1,4 +1,4 @@
-namespace Rendezvous.Game.Play;
+namespace Rendezvous.Game.Core;
 
 /// <summary>
 /// How the running world plays its levels, set by the game's start-up: from the menu (levels load

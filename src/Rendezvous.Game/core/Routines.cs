@@ -1,7 +1,7 @@
 using System.Collections;
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Core;
 
 /// <summary>
 /// The world's runner of routines that must outlive the panel, tip or level that starts them (a
@@ -16,7 +16,7 @@ public sealed class Routines : Component
 
     /// <summary>The runner of the running world, made by the game's start-up.</summary>
     public static Routines Runner => Singletons.Find<Routines>()
-        ?? throw new InvalidOperationException($"The world has no routine runner: the game's start-up ({nameof(GameSetup)}) makes it.");
+        ?? throw new InvalidOperationException("The world has no routine runner: the game's start-up makes it.");
 
     protected override void Awake()
     {

@@ -1,9 +1,9 @@
 using Rendezvous.Engine;
+using Rendezvous.Game.Core;
 using Rendezvous.Game.Services;
-using Rendezvous.Game.Ui;
 using Rendezvous.Game.UserData;
 
-namespace Rendezvous.Game.Rewards.Panels;
+namespace Rendezvous.Game.Ui;
 
 /// <summary>
 /// Runs the menu's daily check again when the calendar day changes while the game runs: at
@@ -55,6 +55,6 @@ public sealed class DailyWatch : Component
     private static bool OnBareMenu()
         => UIManager.Instance is { mainUIGO: { } main } && main.activeInHierarchy
            && FadeSprite.InstanceOrNull is not { fadeGO: { activeSelf: true } }
-           && DailyController.InstanceOrNull is not { IsOpen: true }
+           && Ports.Find<IDailyCalendar>() is not { IsOpen: true }
            && TestAD.InstanceOrNull is not { IsOpen: true };
 }

@@ -1,6 +1,6 @@
 using Rendezvous.Engine;
 
-namespace Rendezvous.Game;
+namespace Rendezvous.Game.Core;
 
 /// <summary>
 /// The game's shared instances, kept in the running world: a host is a world of its own, so two hosts

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Rendezvous.Engine;
-using Rendezvous.Game.Flow;
+using Rendezvous.Game.Core;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game.Services;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>
 /// The counters that would space interstitial advertisements between levels: game-overs since

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Rendezvous.Engine;
-using Rendezvous.Game.Flow;
-using Rendezvous.Game.Play;
+using Rendezvous.Game.Core;
+using Rendezvous.Game.Services;
 
-namespace Rendezvous.Game.Services;
+namespace Rendezvous.Game.Flow;
 
 /// <summary>
 /// Starts the analytics service and builds the game's named events: the login summary one real
@@ -63,7 +63,7 @@ public sealed class QueltUtils : Component
     public static void CompleteLevelData()
     {
         var level = LevelController.GetInstance().CurLvInfo;
-        string stars = GameController.Instance.GetOverStar().ToString(CultureInfo.InvariantCulture);
+        string stars = PlayedLevel.Current.GetOverStar().ToString(CultureInfo.InvariantCulture);
         Analytics.Service.Event("ID_ComLevel" + level.levelIndex.ToString(CultureInfo.InvariantCulture),
             new[] { new KeyValuePair<string, string>("星星数量", stars) });
     }

@@ -1,9 +1,8 @@
 using Rendezvous.Engine;
-using Rendezvous.Game.Guide;
-using Rendezvous.Game.Play;
-using Rendezvous.Game.Services;
+using Rendezvous.Game.Core;
+using Rendezvous.Game.Flow;
 
-namespace Rendezvous.Game.Flow;
+namespace Rendezvous.Game.Guide;
 
 /// <summary>
 /// The level time: real seconds since the current level scene became active, not counting frames
