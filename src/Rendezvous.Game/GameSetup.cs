@@ -79,12 +79,62 @@ public static class GameSetup
         // The world's long-lived objects: the level's rules and the runner of routines that outlive their panels.
         new GameObject(GameController.ObjectName).AddComponent<GameController>();
         new GameObject(Routines.ObjectName).AddComponent<Routines>();
+        // The controllers that read the player's saves are made as the first scene becomes active,
+        // before its objects wake: after the host (or a test) has written the store.
+        SceneManager.activeSceneChanged += (_, _) => MakeControllers(DeveloperSwitch.Launched);
         // The scene a host loads on its own says how the world plays: the menu, or a level alone.
         SceneManager.sceneLoaded += (scene, mode) =>
         {
             if (mode == LoadSceneMode.Single) LevelRun.Alone = scene.name != LevelRun.MenuScene;
         };
     }
+
+    /// <summary>
+    /// Makes the world's controllers that are missing, in the order the game needs them: the wallet,
+    /// loaded (with the developer's coins when <paramref name="developer"/>) before the progress,
+    /// whose restore may pay rainbow coins into it (a wallet made before, and not loaded, is loaded
+    /// now); the skins; the progress; the sound. The running world calls it as its first scene
+    /// becomes active; a world that plays no scene (a test) calls it, or one maker below, once its
+    /// store holds what the controller is to load.
+    /// </summary>
+    public static void MakeControllers(bool developer = false)
+    {
+        var wallet = MakeWallet();
+        if (!wallet.Loaded) wallet.CheckUserOtherData(developer);
+        MakeSkins();
+        MakeProgress();
+        MakeSound();
+    }
+
+    /// <summary>The world's wallet; made with nothing loaded when there is none (<see cref="UserOtherData.CheckUserOtherData"/> loads it).</summary>
+    public static UserOtherData MakeWallet() => UserOtherData.InstanceOrNull ?? Singletons.Shared(() => new UserOtherData());
+
+    /// <summary>The world's skin store; made, loading the saved skins, when there is none (after the wallet, whose grant records the skin clock).</summary>
+    public static UserSkinData MakeSkins()
+    {
+        MakeWallet();
+        if (UserSkinData.InstanceOrNull is null) new GameObject(UserSkinData.ObjectName).AddComponent<UserSkinData>();
+        return Registered(UserSkinData.InstanceOrNull);
+    }
+
+    /// <summary>The world's level controller; made, building or restoring the saved progress, when there is none (after the wallet, which the rainbow catch-up pays).</summary>
+    public static LevelController MakeProgress()
+    {
+        MakeWallet();
+        if (LevelController.InstanceOrNull is null)
+            new GameObject(LevelController.ObjectName).AddComponent<LevelController>().LevelRainbowAsset = Resources.Load<LevelRainbowAsset>(LevelRainbowAsset.ResourcePath);
+        return Registered(LevelController.InstanceOrNull);
+    }
+
+    /// <summary>The world's sound service; made, under the saved switch, when there is none.</summary>
+    public static SoundController MakeSound()
+    {
+        if (SoundController.InstanceOrNull is null) new GameObject(SoundController.ObjectName).AddComponent<SoundController>();
+        return Registered(SoundController.InstanceOrNull);
+    }
+
+    private static T Registered<T>(T? made) where T : Component
+        => made ?? throw new InvalidOperationException($"The new {typeof(T).Name} did not register itself: is its object inactive?");
 
     /// <summary>Tells the running world which screen serves each port of the rules.</summary>
     private static void ServeScreens()

@@ -65,4 +65,95 @@ public sealed class GameSetupTests
         var sink = Assert.IsType<JsonLinesAnalytics>(local.Run(() => Analytics.Service));
         Assert.Equal(Path.Combine(local.Settings.DataDir, JsonLinesAnalytics.FileName), sink.Path);
     }
+
+    /// <summary>Each controller the start-up makes: its lookup, its lookup that may come back empty, and its maker.</summary>
+    private static readonly Dictionary<string, (Func<object> find, Func<object?> findOrNull, Func<object> make)> Controllers = new()
+    {
+        ["wallet"] = (UserOtherData.GetInstance, () => UserOtherData.InstanceOrNull, GameSetup.MakeWallet),
+        ["skins"] = (UserSkinData.GetInstance, () => UserSkinData.InstanceOrNull, GameSetup.MakeSkins),
+        ["progress"] = (LevelController.GetInstance, () => LevelController.InstanceOrNull, GameSetup.MakeProgress),
+        ["sound"] = (SoundController.GetInstance, () => SoundController.InstanceOrNull, GameSetup.MakeSound),
+        ["game"] = (() => GameController.Instance, () => GameController.InstanceOrNull, () => GameController.Instance),
+    };
+
+    public static TheoryData<string> ControllerNames => new(Controllers.Keys.Where(k => k != "game"));
+
+    [Theory]
+    [MemberData(nameof(ControllerNames))]
+    public void A_lookup_finds_the_controller_the_start_up_made_and_never_makes_one(string controller)
+    {
+        var (find, findOrNull, make) = Controllers[controller];
+        using var host = GameHosts.Create();
+        host.Run(() =>
+        {
+            var e = Assert.Throws<InvalidOperationException>(find);
+            Assert.Contains("start-up", e.Message);
+            Assert.Null(findOrNull());
+            // Nothing was left behind by the failed lookup: no controller, and no wallet under it.
+            Assert.Null(UserOtherData.InstanceOrNull);
+
+            var made = make();
+            Assert.Same(made, find());
+            Assert.Same(made, make());
+        });
+    }
+
+    [Fact]
+    public void Booting_makes_every_controller()
+    {
+        using var host = Hosts.Create(GameBuild.Full());
+        host.Boot();
+        host.Step();
+        host.Run(() =>
+        {
+            foreach (var (name, (find, findOrNull, _)) in Controllers)
+            {
+                Assert.True(findOrNull() is not null, name);
+                Assert.Same(findOrNull(), find());
+            }
+        });
+    }
+
+    public static TheoryData<string> MadeBeforeBoot => new() { "nothing", "the skins", "the progress" };
+
+    /// <summary>
+    /// A save from before the rainbow catch-up, with rainbow coins of its own: the catch-up pays
+    /// nothing to a player who holds some, and only a wallet loaded before the progress knows it.
+    /// A controller asked for before the boot (the desktop wears the skins asked for first) makes a
+    /// wallet that holds zeros; the boot still loads it before anything is reckoned from it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MadeBeforeBoot))]
+    public void The_boot_loads_the_wallet_before_the_progress_reckons_from_it(string madeBefore)
+    {
+        string dir = Hosts.NewDataDir();
+        using (var old = Hosts.Create(GameBuild.Full(), dir))
+        {
+            old.Run(() =>
+            {
+                var stage1 = GameSetup.MakeProgress().NewAllStageLevelInfo.newStageLevelInfos[0];
+                for (int i = 0; i < 5; i++) stage1.levelDetailInfos[i].count = 1 + i;
+                SavedRecord.Write("StageLevelInfo_1", stage1);
+                SavedSettings.DeleteKey(RainbowCatchUp.DoneKey);
+                SavedSettings.SetInt("UserCoinCount", 1200);
+                SavedSettings.SetInt("UserRainbowCoin", 3);
+            });
+        }
+
+        using var host = Hosts.Create(GameBuild.Full(GameBuild.Menu), dir);
+        if (madeBefore == "the skins") host.Run(GameSetup.MakeSkins);
+        if (madeBefore == "the progress") host.Run(GameSetup.MakeProgress);
+        host.Boot();
+        host.Step(20);
+
+        host.Run(() =>
+        {
+            var wallet = UserOtherData.GetInstance();
+            Assert.True(wallet.Loaded);
+            Assert.Equal(1200, wallet.UserCoin);
+            Assert.Equal(3, wallet.UserRainbowCoin);
+        });
+        Assert.Equal(3, host.Settings.GetInt("UserRainbowCoin", -1));
+        Assert.Equal(0, host.Settings.GetInt(RainbowCatchUp.DoneKey, -1));
+    }
 }
