@@ -4,6 +4,7 @@ using Rendezvous.Game.Guide;
 using Rendezvous.Game.Guide.Overlays;
 using Rendezvous.Game.Mechanics;
 using Rendezvous.Game.Play;
+using Rendezvous.Game.Rewards;
 using Rendezvous.Game.Rewards.Panels;
 using Rendezvous.Game.Services;
 using Rendezvous.Game.Ui;
@@ -93,7 +94,7 @@ public static class GameSetup
     /// Makes the world's controllers that are missing, in the order the game needs them: the wallet,
     /// loaded (with the developer's coins when <paramref name="developer"/>) before the progress,
     /// whose restore may pay rainbow coins into it (a wallet made before, and not loaded, is loaded
-    /// now); the skins; the progress; the sound. The running world calls it as its first scene
+    /// now); the skins; the progress; the sound; the rules' saved flags. The running world calls it as its first scene
     /// becomes active; a world that plays no scene (a test) calls it, or one maker below, once its
     /// store holds what the controller is to load.
     /// </summary>
@@ -104,6 +105,15 @@ public static class GameSetup
         MakeSkins();
         MakeProgress();
         MakeSound();
+        MakeRules();
+    }
+
+    /// <summary>The rules' objects that read a saved flag or table as they are made: the interstitial counters, the success guide's flag, the pass-level skin table.</summary>
+    public static void MakeRules()
+    {
+        Singletons.Shared(() => new InterstitialTools { BeginInterstitial = EngineContext.Current.Settings is not null && InterstitialTools.IsBeginInterstitial() });
+        Singletons.Shared(() => new SuccessGuideController());
+        Singletons.Shared(() => new PassLevelUnlockSkinController());
     }
 
     /// <summary>The world's wallet; made with nothing loaded when there is none (<see cref="UserOtherData.CheckUserOtherData"/> loads it).</summary>

@@ -73,7 +73,16 @@ public sealed class GameSetupTests
         ["skins"] = (UserSkinData.GetInstance, () => UserSkinData.InstanceOrNull, GameSetup.MakeSkins),
         ["progress"] = (LevelController.GetInstance, () => LevelController.InstanceOrNull, GameSetup.MakeProgress),
         ["sound"] = (SoundController.GetInstance, () => SoundController.InstanceOrNull, GameSetup.MakeSound),
+        ["interstitials"] = (InterstitialTools.GetInstance, () => InterstitialTools.InstanceOrNull, Rules(InterstitialTools.GetInstance)),
+        ["success guide"] = (SuccessGuideController.GetInstance, () => SuccessGuideController.InstanceOrNull, Rules(SuccessGuideController.GetInstance)),
+        ["pass-level skins"] = (PassLevelUnlockSkinController.GetInstance, () => PassLevelUnlockSkinController.InstanceOrNull, Rules(PassLevelUnlockSkinController.GetInstance)),
         ["game"] = (() => GameController.Instance, () => GameController.InstanceOrNull, () => GameController.Instance),
+    };
+
+    private static Func<object> Rules(Func<object> find) => () =>
+    {
+        GameSetup.MakeRules();
+        return find();
     };
 
     public static TheoryData<string> ControllerNames => new(Controllers.Keys.Where(k => k != "game"));
