@@ -80,6 +80,10 @@ public static class GameSetup
         // The world's long-lived objects: the level's rules and the runner of routines that outlive their panels.
         new GameObject(GameController.ObjectName).AddComponent<GameController>();
         new GameObject(Routines.ObjectName).AddComponent<Routines>();
+        // And those that hold nothing saved: the game's clock speed, the guide files' store, the button flash.
+        world.SetStatic(new TimeController());
+        world.SetStatic(new CreateGuideJson());
+        world.SetStatic(new BtnAnimation());
         // The controllers that read the player's saves are made as the first scene becomes active,
         // before its objects wake: after the host (or a test) has written the store.
         SceneManager.activeSceneChanged += (_, _) => MakeControllers(DeveloperSwitch.Launched);

@@ -77,7 +77,13 @@ public sealed class GameSetupTests
         ["success guide"] = (SuccessGuideController.GetInstance, () => SuccessGuideController.InstanceOrNull, Rules(SuccessGuideController.GetInstance)),
         ["pass-level skins"] = (PassLevelUnlockSkinController.GetInstance, () => PassLevelUnlockSkinController.InstanceOrNull, Rules(PassLevelUnlockSkinController.GetInstance)),
         ["game"] = (() => GameController.Instance, () => GameController.InstanceOrNull, () => GameController.Instance),
+        ["time"] = (TimeController.GetInstance, () => TimeController.InstanceOrNull, TimeController.GetInstance),
+        ["guide store"] = (CreateGuideJson.GetInstance, () => CreateGuideJson.InstanceOrNull, CreateGuideJson.GetInstance),
+        ["button flash"] = (BtnAnimation.GetInstance, () => BtnAnimation.InstanceOrNull, BtnAnimation.GetInstance),
     };
+
+    /// <summary>Made with the world, before anything is saved: they hold nothing saved.</summary>
+    private static readonly string[] MadeWithTheWorld = { "game", "time", "guide store", "button flash" };
 
     private static Func<object> Rules(Func<object> find) => () =>
     {
@@ -85,7 +91,20 @@ public sealed class GameSetupTests
         return find();
     };
 
-    public static TheoryData<string> ControllerNames => new(Controllers.Keys.Where(k => k != "game"));
+    public static TheoryData<string> ControllerNames => new(Controllers.Keys.Except(MadeWithTheWorld));
+
+    [Fact]
+    public void What_holds_nothing_saved_is_made_with_the_world_one_per_host()
+    {
+        using var a = GameHosts.Create();
+        using var b = GameHosts.Create();
+        foreach (var name in MadeWithTheWorld)
+        {
+            var (find, findOrNull, _) = Controllers[name];
+            Assert.True(a.Run(findOrNull) is not null, name);
+            Assert.NotSame(a.Run(find), b.Run(find));
+        }
+    }
 
     [Theory]
     [MemberData(nameof(ControllerNames))]
