@@ -16,8 +16,9 @@ namespace Rendezvous.Game;
 /// The game's start-up, shared by every host: the desktop window, the tests, the level kit and
 /// the benchmarks. It registers the classes the game's content names (explicitly, folder by
 /// folder), builds the world, chooses the player's language, sets the analytics sink, tells the
-/// world which screens serve the rules' ports, makes the world's long-lived objects and keeps the
-/// world's "level running alone" setting. Hosts then boot the menu scene; nothing else differs
+/// world which screens serve the rules' ports, makes the world's long-lived objects and, once the
+/// store holds what they are to load, the controllers, and keeps the world's "level running alone"
+/// setting. Hosts then boot the menu scene; nothing else differs
 /// between them.
 /// </summary>
 public static class GameSetup
