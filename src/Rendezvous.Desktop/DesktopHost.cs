@@ -82,8 +82,6 @@ public sealed class DesktopHost : IDisposable
     public void Boot()
     {
         using var _ = Context.Enter();
-        // The skins asked for are worn by the skin store, which the start-up makes with the other controllers.
-        GameSetup.MakeControllers(DeveloperSwitch.Launched);
         SkinChoice.Wear(skins);
         SceneManager.LoadScene(StartScene);
         booted = true;

@@ -25,6 +25,8 @@ public static class GameSetup
 {
     private static readonly Lazy<TypeRegistry> types = new(BuildTypes);
 
+    private static readonly Lazy<HashSet<string>> LevelNames = new(() => new LevelInfoArray().AllLevelNames().ToHashSet(StringComparer.Ordinal));
+
     /// <summary>The engine's classes and the game's, as the game's scenes, templates and assets name them.</summary>
     public static TypeRegistry Types => types.Value;
 
@@ -85,9 +87,15 @@ public static class GameSetup
         world.SetStatic(new TimeController());
         world.SetStatic(new CreateGuideJson());
         world.SetStatic(new BtnAnimation());
-        // The controllers that read the player's saves are made as the first scene becomes active,
-        // before its objects wake: after the host (or a test) has written the store.
-        SceneManager.activeSceneChanged += (_, _) => MakeControllers(DeveloperSwitch.Launched);
+        // The controllers that read the player's saves are made as the game's first scene (the menu
+        // or a level) becomes active, before its objects wake: after the host (or a test) has
+        // written the store. A showcase, added to the build list for its run, reads no progress
+        // (its own build list would count it as a level); its props still sound under the switch.
+        SceneManager.activeSceneChanged += (_, next) =>
+        {
+            if (next.name == LevelRun.MenuScene || LevelNames.Value.Contains(next.name)) MakeControllers(DeveloperSwitch.Launched);
+            else MakeSound();
+        };
         // The scene a host loads on its own says how the world plays: the menu, or a level alone.
         SceneManager.sceneLoaded += (scene, mode) =>
         {
@@ -99,9 +107,9 @@ public static class GameSetup
     /// Makes the world's controllers that are missing, in the order the game needs them: the wallet,
     /// loaded (with the developer's coins when <paramref name="developer"/>) before the progress,
     /// whose restore may pay rainbow coins into it (a wallet made before, and not loaded, is loaded
-    /// now); the skins; the progress; the sound; the rules' saved flags. The running world calls it as its first scene
-    /// becomes active; a world that plays no scene (a test) calls it, or one maker below, once its
-    /// store holds what the controller is to load.
+    /// now); the skins; the progress; the sound; the rules' saved flags. The running world calls it
+    /// as the menu or a level becomes active; a world that plays no scene (a test) calls it, or one
+    /// maker below, once its store holds what the controller is to load.
     /// </summary>
     public static void MakeControllers(bool developer = false)
     {

@@ -184,4 +184,26 @@ public sealed class GameSetupTests
         Assert.Equal(3, host.Settings.GetInt("UserRainbowCoin", -1));
         Assert.Equal(0, host.Settings.GetInt(RainbowCatchUp.DoneKey, -1));
     }
+
+    /// <summary>
+    /// A showcase is added to the build list for its run: a progress store made there would count
+    /// it as a level and save that count over the player's. It makes only what its props use.
+    /// </summary>
+    [Fact]
+    public void A_showcase_reads_no_progress_and_its_props_still_sound()
+    {
+        using var host = Hosts.Create(GameBuild.Full().Scene("Props/Lab", _ => { }));
+        host.LoadScene("Props/Lab");
+        host.Step();
+        host.Run(() =>
+        {
+            Assert.Null(LevelController.InstanceOrNull);
+            Assert.NotNull(SoundController.InstanceOrNull);
+        });
+        Assert.False(host.Settings.HasKey(ProgressKeys.NewTotalLevel));
+
+        host.LoadScene("menu");
+        host.Step();
+        Assert.NotNull(host.Run(() => LevelController.InstanceOrNull));
+    }
 }
