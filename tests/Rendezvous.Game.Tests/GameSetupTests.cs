@@ -142,17 +142,24 @@ public sealed class GameSetupTests
         });
     }
 
-    public static TheoryData<string> MadeBeforeBoot => new() { "nothing", "the skins", "the progress" };
+    public static TheoryData<string, string> MadeBeforeBoot => new()
+    {
+        { "nothing", "menu" },
+        { "the skins", "menu" },
+        { "the progress", "menu" },
+        { "nothing", "1-3" },
+    };
 
     /// <summary>
     /// A save from before the rainbow catch-up, with rainbow coins of its own: the catch-up pays
     /// nothing to a player who holds some, and only a wallet loaded before the progress knows it.
     /// A controller asked for before the boot (the desktop wears the skins asked for first) makes a
-    /// wallet that holds zeros; the boot still loads it before anything is reckoned from it.
+    /// wallet that holds zeros; the boot still loads it before anything is reckoned from it. A level
+    /// played alone (the desktop's --scene 1-3) loads the wallet as the menu does.
     /// </summary>
     [Theory]
     [MemberData(nameof(MadeBeforeBoot))]
-    public void The_boot_loads_the_wallet_before_the_progress_reckons_from_it(string madeBefore)
+    public void The_boot_loads_the_wallet_before_the_progress_reckons_from_it(string madeBefore, string firstScene)
     {
         string dir = Hosts.NewDataDir();
         using (var old = Hosts.Create(GameBuild.Full(), dir))
@@ -171,7 +178,7 @@ public sealed class GameSetupTests
         using var host = Hosts.Create(GameBuild.Full(GameBuild.Menu), dir);
         if (madeBefore == "the skins") host.Run(GameSetup.MakeSkins);
         if (madeBefore == "the progress") host.Run(GameSetup.MakeProgress);
-        host.Boot();
+        host.LoadScene(firstScene);
         host.Step(20);
 
         host.Run(() =>
