@@ -9,7 +9,8 @@ public static class SkinChoice
     /// <summary>Makes each skin (by its icon, in any category) owned and selected; the store saves the choice.</summary>
     public static void Wear(IEnumerable<string> icons)
     {
-        var store = UserSkinData.GetInstance();
+        // Asked for before the first scene, the store comes before the other controllers; the wallet it makes is loaded as the game's first scene becomes active.
+        var store = GameSetup.MakeSkins();
         foreach (var icon in icons)
         {
             var record = new[] { store.PlayerSkinInfo.playerSkinInfoList, store.BgSkinInfo.bgSkinInfoList, store.TrailSkinInfo.trailSkinInfoList }

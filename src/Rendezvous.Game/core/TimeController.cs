@@ -42,8 +42,12 @@ public sealed class TimeController
     /// <summary>The physics step in force before the last change.</summary>
     public float lastFixedTime;
 
-    /// <summary>The service of the running world; made on first use.</summary>
-    public static TimeController GetInstance() => Singletons.Shared(() => new TimeController());
+    /// <summary>The service of the running world, made by the game's start-up.</summary>
+    public static TimeController GetInstance() => InstanceOrNull
+        ?? throw new InvalidOperationException("The world has no time service: the game's start-up makes it.");
+
+    /// <summary>The service when one exists, without making it.</summary>
+    public static TimeController? InstanceOrNull => EngineContext.Current.GetStatic<TimeController>();
 
     /// <summary>Runs the clock at <paramref name="scale"/> times the default; 0 freezes it; -1 or less restores the default.</summary>
     public void UpdateTimeScale(float scale)

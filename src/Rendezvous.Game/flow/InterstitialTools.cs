@@ -25,15 +25,18 @@ public sealed class InterstitialTools
     /// <summary>Game-overs passed without an interstitial since the last one.</summary>
     public int PassGameCount { get; set; }
 
-    /// <summary>Interstitials have been switched on (the stored flag, read on first use).</summary>
+    /// <summary>Interstitials have been switched on (the stored flag, read as the counters are made).</summary>
     public bool BeginInterstitial { get; set; }
 
     /// <summary>Real seconds of play counted since the last interstitial, while <see cref="BeginInterstitial"/> is set.</summary>
     public float StartGameTime;
 
-    /// <summary>The counters of the running world; made on first use.</summary>
-    public static InterstitialTools GetInstance()
-        => Singletons.Shared(() => new InterstitialTools { BeginInterstitial = EngineContext.Current.Settings is not null && IsBeginInterstitial() });
+    /// <summary>The counters of the running world, made by the game's start-up.</summary>
+    public static InterstitialTools GetInstance() => InstanceOrNull
+        ?? throw new InvalidOperationException("The world has no interstitial counters: the game's start-up makes them.");
+
+    /// <summary>The counters when they exist, without making them.</summary>
+    public static InterstitialTools? InstanceOrNull => EngineContext.Current.GetStatic<InterstitialTools>();
 
     /// <summary>True when the stored flag is set.</summary>
     public static bool IsBeginInterstitial() => SavedValues.MarkSet(BeginInterstitialKey);

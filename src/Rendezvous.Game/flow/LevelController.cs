@@ -44,15 +44,9 @@ public sealed partial class LevelController : Component
         set => Progress.NewTotalLevel = value;
     }
 
-    /// <summary>The controller of the running world; made, with its store, on first use.</summary>
-    public static LevelController GetInstance()
-    {
-        if (InstanceOrNull is { } found) return found;
-        var go = new GameObject(ObjectName);
-        var made = go.AddComponent<LevelController>();
-        made.LevelRainbowAsset = Resources.Load<LevelRainbowAsset>(LevelRainbowAsset.ResourcePath);
-        return made;
-    }
+    /// <summary>The controller of the running world, made, with its store, by the game's start-up.</summary>
+    public static LevelController GetInstance() => InstanceOrNull
+        ?? throw new InvalidOperationException("The world has no level controller: the game's start-up makes it.");
 
     /// <summary>The controller when one exists, without making it.</summary>
     public static LevelController? InstanceOrNull => Singletons.Find<LevelController>();

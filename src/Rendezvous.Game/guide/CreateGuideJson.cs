@@ -31,8 +31,12 @@ public sealed class CreateGuideJson
     /// <summary>Where <see cref="CreateGuideJsonFun"/> writes; null for the content folder's guide files.</summary>
     public string? guideFolder;
 
-    /// <summary>The store of the running world; made on first use.</summary>
-    public static CreateGuideJson GetInstance() => Singletons.Shared(() => new CreateGuideJson());
+    /// <summary>The store of the running world, made by the game's start-up.</summary>
+    public static CreateGuideJson GetInstance() => InstanceOrNull
+        ?? throw new InvalidOperationException("The world has no guide store: the game's start-up makes it.");
+
+    /// <summary>The store when one exists, without making it.</summary>
+    public static CreateGuideJson? InstanceOrNull => EngineContext.Current.GetStatic<CreateGuideJson>();
 
     /// <summary>Appends one recorded tap.</summary>
     public void AddGuide(Guide guide) => guideList.Add(guide ?? throw new ArgumentNullException(nameof(guide)));

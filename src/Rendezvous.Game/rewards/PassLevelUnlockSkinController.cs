@@ -12,15 +12,12 @@ public sealed class PassLevelUnlockSkinController
     /// <summary>The table, built with the controller.</summary>
     public PassLevelUnlockSkinInfo PLUSkinInfo { get; } = new();
 
-    /// <summary>The shared controller of the running world, made on first use.</summary>
-    public static PassLevelUnlockSkinController GetInstance()
-    {
-        var world = EngineContext.Current;
-        if (world.GetStatic<PassLevelUnlockSkinController>() is { } found) return found;
-        var made = new PassLevelUnlockSkinController();
-        world.SetStatic(made);
-        return made;
-    }
+    /// <summary>The shared controller of the running world, made by the game's start-up.</summary>
+    public static PassLevelUnlockSkinController GetInstance() => InstanceOrNull
+        ?? throw new InvalidOperationException("The world has no pass-level skin table: the game's start-up makes it.");
+
+    /// <summary>The controller when one exists, without making it.</summary>
+    public static PassLevelUnlockSkinController? InstanceOrNull => EngineContext.Current.GetStatic<PassLevelUnlockSkinController>();
 
     /// <summary>
     /// The row granted for winning level <paramref name="level"/> and its position: at the first row

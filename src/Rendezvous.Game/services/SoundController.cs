@@ -29,9 +29,12 @@ public sealed class SoundController : Component
     /// <summary>Sounds loaded so far by name; a sound that is not there is kept as null.</summary>
     public Dictionary<string, AudioClip?> audioClipDic = new(StringComparer.Ordinal);
 
-    /// <summary>The service of the running world; made on first use.</summary>
-    public static SoundController GetInstance()
-        => Singletons.Find<SoundController>() ?? new GameObject(ObjectName).AddComponent<SoundController>();
+    /// <summary>The service of the running world, made by the game's start-up.</summary>
+    public static SoundController GetInstance() => InstanceOrNull
+        ?? throw new InvalidOperationException("The world has no sound service: the game's start-up makes it.");
+
+    /// <summary>The service when one exists, without making it.</summary>
+    public static SoundController? InstanceOrNull => Singletons.Find<SoundController>();
 
     /// <summary>
     /// True when the switch is on. The switch in force is the one the player set last: a store

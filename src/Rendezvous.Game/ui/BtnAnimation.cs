@@ -15,8 +15,12 @@ public sealed class BtnAnimation
     /// <summary>The colour a flash returns to.</summary>
     public Color white = new(1, 1, 1, 1);
 
-    /// <summary>The running world's flash, made on first use.</summary>
-    public static BtnAnimation GetInstance() => Singletons.Shared(() => new BtnAnimation());
+    /// <summary>The running world's flash, made by the game's start-up.</summary>
+    public static BtnAnimation GetInstance() => InstanceOrNull
+        ?? throw new InvalidOperationException("The world has no button flash: the game's start-up makes it.");
+
+    /// <summary>The flash when one exists, without making it.</summary>
+    public static BtnAnimation? InstanceOrNull => EngineContext.Current.GetStatic<BtnAnimation>();
 
     /// <summary>Flashes the button's image and text red and back, with its direct children's at the same time.</summary>
     public void ShowBtnAnimtion(GameObject btn)

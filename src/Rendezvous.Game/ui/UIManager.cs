@@ -81,11 +81,12 @@ public sealed class UIManager : Component, ILevelScreens, IGameHud, IMenuSwitche
         if (!Singletons.Claim(this)) return;
         // A launch for testers turns the developer switch on before anything reads it.
         if (DeveloperSwitch.Launched) isTest = true;
-        // The wallet loads first: a service failing after it (a sound, a damaged table) must not
-        // leave the menu showing, or a reward computed from, a wallet that was never read. It
-        // loads before the progress store, whose restore may top up the rainbow coins.
-        UserOtherData.GetInstance().CheckUserOtherData(isTest);
-        LevelController.GetInstance();
+        // The start-up has made the controllers as this scene became active, the wallet loaded
+        // first: a service failing after it (a sound, a damaged table) must not leave the menu
+        // showing, or a reward computed from, a wallet that was never read, and the progress
+        // store's restore may top up the rainbow coins. A menu switched to developer in its
+        // scene, not by the launch, reads the wallet again with the developer's coins.
+        if (isTest && !DeveloperSwitch.Launched) UserOtherData.GetInstance().CheckUserOtherData(isTest);
         SoundController.GetInstance().CheckSoundSwitch();
         SceneManager.activeSceneChanged += OnActiveSceneChanged;
     }

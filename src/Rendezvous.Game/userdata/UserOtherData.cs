@@ -7,7 +7,7 @@ namespace Rendezvous.Game.UserData;
 /// <summary>
 /// The player's wallet and daily-login record: coins, rainbow coins, rewarded videos watched,
 /// and the daily calendar's state. Values live here and are written to the settings store the
-/// moment they change. One shared instance per running game, made on first use.
+/// moment they change. One shared instance per running game, made by the game's start-up.
 /// </summary>
 /// <remarks>
 /// Memory follows the store: a value changes here only once the store has written it. When a
@@ -33,16 +33,12 @@ public sealed class UserOtherData
     internal const string FirstDailyKey = "FirstDaily";
     internal const string TodayReceiveKey = "TodayReceive";
 
-    /// <summary>The shared wallet of the running game; created (all values zero) on first call.</summary>
-    public static UserOtherData GetInstance()
-    {
-        var world = EngineContext.Current;
-        var found = world.GetStatic<UserOtherData>();
-        if (found is not null) return found;
-        var made = new UserOtherData();
-        world.SetStatic(made);
-        return made;
-    }
+    /// <summary>The shared wallet of the running game, made by the game's start-up.</summary>
+    public static UserOtherData GetInstance() => InstanceOrNull
+        ?? throw new InvalidOperationException("The world has no wallet: the game's start-up makes it.");
+
+    /// <summary>The wallet when one exists, without making it.</summary>
+    public static UserOtherData? InstanceOrNull => EngineContext.Current.GetStatic<UserOtherData>();
 
     /// <summary>Coin balance.</summary>
     public int UserCoin { get; private set; }
@@ -112,9 +108,13 @@ public sealed class UserOtherData
     // the next change that writes the key keeps them aside in the same write.
     private readonly Dictionary<string, string> damagedToKeep = new(StringComparer.Ordinal);
 
+    /// <summary>True once the values have been read from the store (<see cref="CheckUserOtherData"/>); a wallet just made holds zeros.</summary>
+    public bool Loaded { get; private set; }
+
     /// <summary>Loads every value from the settings store; with the developer switch on, the wallet shows <see cref="TestCoins"/> coins (in memory only).</summary>
     public void CheckUserOtherData(bool isTest = false)
     {
+        Loaded = true;
         damagedToKeep.Clear();
         UserCoin = ReadCount(CoinKey, out bool coinsRead);
         UserVideoCount = ReadCount(VideoKey, out _);

@@ -37,14 +37,21 @@ public sealed partial class UserSkinData : Component
     /// <summary>Ownership changed; the store refreshes.</summary>
     public event RefrashSkinInfoDel? RefrashSkinInfoEvent;
 
-    /// <summary>The shared skin store; the first call creates the object "UserSkinData" carrying it.</summary>
-    public static UserSkinData GetInstance()
+    /// <summary>The name of the skin store's own scene object.</summary>
+    public const string ObjectName = "UserSkinData";
+
+    /// <summary>The shared skin store, made by the game's start-up.</summary>
+    public static UserSkinData GetInstance() => InstanceOrNull
+        ?? throw new InvalidOperationException("The world has no skin store: the game's start-up makes it.");
+
+    /// <summary>The skin store when one exists, without making it.</summary>
+    public static UserSkinData? InstanceOrNull
     {
-        var found = EngineContext.Current.GetStatic<UserSkinData>();
-        if (IsAlive(found)) return found!;
-        new GameObject("UserSkinData").AddComponent<UserSkinData>();
-        return EngineContext.Current.GetStatic<UserSkinData>()
-            ?? throw new InvalidOperationException($"The new {nameof(UserSkinData)} did not register itself: is its object inactive?");
+        get
+        {
+            var found = EngineContext.Current.GetStatic<UserSkinData>();
+            return IsAlive(found) ? found : null;
+        }
     }
 
     protected override void Awake()

@@ -54,12 +54,12 @@ public static class GameBuild
     /// <summary>Makes the level controller, as the menu does at start-up, and runs frames until its restore has finished.</summary>
     public static List<NewStageLevelInfo> Restore(HeadlessHost host)
     {
-        host.Run(() => LevelController.GetInstance());
+        host.Run(() => GameSetup.MakeProgress());
         host.Step(20);
         return Stages(host);
     }
 
     /// <summary>Runs code in the host's world and returns the level controller's stage records.</summary>
     public static List<NewStageLevelInfo> Stages(HeadlessHost host)
-        => host.Run(() => LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos);
+        => host.Run(() => GameSetup.MakeProgress().NewAllStageLevelInfo.newStageLevelInfos);
 }

@@ -77,7 +77,7 @@ public sealed class ProgressStoreTests
         {
             old.Run(() =>
             {
-                var levels = LevelController.GetInstance();
+                var levels = GameSetup.MakeProgress();
                 var stage1 = levels.NewAllStageLevelInfo.newStageLevelInfos[0];
                 stage1.levelDetailInfos[0].starCount = 3;
                 stage1.levelDetailInfos[0].passCount = 1;
@@ -121,7 +121,7 @@ public sealed class ProgressStoreTests
         {
             old.Run(() =>
             {
-                var stage1 = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos[0];
+                var stage1 = GameSetup.MakeProgress().NewAllStageLevelInfo.newStageLevelInfos[0];
                 stage1.levelDetailInfos[0].starCount = 3;
                 LevelController.GetInstance().Progress.SaveStage(stage1);
                 for (int n = 1; n <= 11 && !stagesSaved; n++)
@@ -156,7 +156,7 @@ public sealed class ProgressStoreTests
         {
             old.Run(() =>
             {
-                var stage1 = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos[0];
+                var stage1 = GameSetup.MakeProgress().NewAllStageLevelInfo.newStageLevelInfos[0];
                 for (int i = 0; i < 5; i++) stage1.levelDetailInfos[i].count = 1 + i;
                 SavedRecord.Write("StageLevelInfo_1", stage1);
                 // A save from before the catch-up was recorded.
@@ -169,10 +169,10 @@ public sealed class ProgressStoreTests
         Assert.Equal(5, host.Run(() => UserOtherData.GetInstance().UserRainbowCoin));
 
         using var rich = Hosts.Create(GameBuild.Full(), Hosts.NewDataDir());
-        rich.Run(() => UserOtherData.GetInstance().AddRainbowCoin(2));
+        rich.Run(() => GameSetup.MakeWallet().AddRainbowCoin(2));
         rich.Run(() =>
         {
-            var stage1 = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos[0];
+            var stage1 = GameSetup.MakeProgress().NewAllStageLevelInfo.newStageLevelInfos[0];
             stage1.levelDetailInfos[0].count = 1;
             SavedRecord.Write("StageLevelInfo_1", stage1);
             LevelController.GetInstance().NewInitLevelInfo();
@@ -200,7 +200,7 @@ public sealed class ProgressStoreTests
         {
             old.Run(() =>
             {
-                var stages = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos;
+                var stages = GameSetup.MakeProgress().NewAllStageLevelInfo.newStageLevelInfos;
                 for (int i = 0; i < 16; i++) stages[0].levelDetailInfos[i].starCount = 3;
                 stages[0].unlockMaxLevelIndex = 19;
                 stages[1].unlock = true;
@@ -237,7 +237,7 @@ public sealed class ProgressStoreTests
         {
             old.Run(() =>
             {
-                var stage = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos[1];
+                var stage = GameSetup.MakeProgress().NewAllStageLevelInfo.newStageLevelInfos[1];
                 stage.unlock = true;
                 stage.levelDetailInfos[0].starCount = 2;
                 // Half of an emoji, as a save cut short in the middle of one leaves it; written escaped.
@@ -268,7 +268,7 @@ public sealed class ProgressStoreTests
         {
             old.Run(() =>
             {
-                var stages = LevelController.GetInstance().NewAllStageLevelInfo.newStageLevelInfos;
+                var stages = GameSetup.MakeProgress().NewAllStageLevelInfo.newStageLevelInfos;
                 for (int i = 0; i < 13; i++) stages[0].levelDetailInfos[i].starCount = 3;
                 SavedRecord.Write("StageLevelInfo_1", stages[0]);
                 SavedSettings.SetString("StageLevelInfo_2", "damaged");

@@ -10,7 +10,7 @@ public sealed class WinRecordTests
     {
         host.Run(() =>
         {
-            var levels = LevelController.GetInstance();
+            var levels = GameSetup.MakeProgress();
             levels.StartLevel(levelName, () => { });
         });
         host.Step(2);
@@ -60,7 +60,7 @@ public sealed class WinRecordTests
         using var host = NewGame();
         host.Run(() =>
         {
-            var levels = LevelController.GetInstance();
+            var levels = GameSetup.MakeProgress();
             var stages = levels.NewAllStageLevelInfo.newStageLevelInfos;
             for (int i = 0; i < 12; i++) stages[0].levelDetailInfos[i].starCount = 3;
             stages[0].levelDetailInfos[12].starCount = 1;
@@ -96,7 +96,7 @@ public sealed class WinRecordTests
         using var host = NewGame();
         for (int p = 1; p <= 16; p++)
         {
-            Assert.Equal($"1-{p}", host.Run(() => LevelController.GetInstance().NewGetFirstUnpassLevel()));
+            Assert.Equal($"1-{p}", host.Run(() => GameSetup.MakeProgress().NewGetFirstUnpassLevel()));
             Win(host, $"1-{p}", 5, 5);
         }
         host.Run(() =>
@@ -116,7 +116,7 @@ public sealed class WinRecordTests
         using var host = NewGame();
         host.Run(() =>
         {
-            var levels = LevelController.GetInstance();
+            var levels = GameSetup.MakeProgress();
             foreach (var s in levels.NewAllStageLevelInfo.newStageLevelInfos)
             {
                 s.unlock = true;
@@ -137,7 +137,7 @@ public sealed class WinRecordTests
         using var host = NewGame();
         host.Run(() =>
         {
-            var found = LevelController.GetInstance().GetNextLevelDetail(current, stageNum, out bool isNext);
+            var found = GameSetup.MakeProgress().GetNextLevelDetail(current, stageNum, out bool isNext);
             Assert.Equal((next, nextStage), (found.levelName, isNext));
         });
     }
@@ -148,7 +148,7 @@ public sealed class WinRecordTests
         using var host = NewGame();
         host.Run(() =>
         {
-            var levels = LevelController.GetInstance();
+            var levels = GameSetup.MakeProgress();
             Assert.Equal(3, levels.GetStageIndex("3-7"));
             Assert.Equal(0, levels.GetStageIndex("12-1"));
             var stored = levels.GetSavingLevelDetail(3, "3-7");

@@ -178,7 +178,7 @@ public sealed class DailyCalendarTests
             first.Run(() =>
             {
                 // The daily trail was won elsewhere (on a card): it is no longer marked as the daily one.
-                var skins = UserSkinData.GetInstance();
+                var skins = GameSetup.MakeSkins();
                 var trail = skins.GetDailySkin(ESkinItemType.TrailSkin)!;
                 trail.isDaily = false;
                 trail.skinState = ESkinState.SelectBtn;

@@ -90,7 +90,7 @@ public sealed class DamagedSavedValuesTests
         host.Settings.RefuseWritesAfter(0);
         var wallet = host.Run(() =>
         {
-            var w = UserOtherData.GetInstance();
+            var w = GameSetup.MakeWallet();
             w.CheckUserOtherData();
             return w;
         });

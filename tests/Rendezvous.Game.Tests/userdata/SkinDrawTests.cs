@@ -56,7 +56,7 @@ public class SkinDrawTests
         using var host = GameHosts.Create();
         host.Run(() =>
         {
-            var skins = UserSkinData.GetInstance();
+            var skins = GameSetup.MakeSkins();
             OwnAll(skins);
             var offered = new Dictionary<ESkinRank, SkinItemConfig>();
             int row = 1;
@@ -79,7 +79,7 @@ public class SkinDrawTests
         using var host = GameHosts.Create();
         host.Run(() =>
         {
-            var skins = UserSkinData.GetInstance();
+            var skins = GameSetup.MakeSkins();
             var bucket = All(skins).Where(s => !s.IsOwned && s.skinRank == ESkinRank.SSR).ToList();
             Assert.Equal(new[] { "11", "12", "16", "19", "20", "a15", "拖尾14a" }, bucket.Take(7).Select(s => s.skinIcon));
             foreach (bool permanent in new[] { true, false })
@@ -101,7 +101,7 @@ public class SkinDrawTests
         using var host = GameHosts.Create();
         host.Run(() =>
         {
-            var skins = UserSkinData.GetInstance();
+            var skins = GameSetup.MakeSkins();
             OwnAll(skins);
             var videoCount = Offer(skins, ESkinItemType.PlayerSkin, 5, ESkinState.VideoCountBtn, ESkinRank.R);
             var video = Offer(skins, ESkinItemType.TrailSkin, 9, ESkinState.VideoBtn, ESkinRank.SR);
@@ -126,7 +126,7 @@ public class SkinDrawTests
         using var host = GameHosts.Create();
         host.Run(() =>
         {
-            var skins = UserSkinData.GetInstance();
+            var skins = GameSetup.MakeSkins();
             OwnAll(skins);
             string before = string.Join(",", All(skins).Select(JsonUtility.ToJson));
             for (int seed = 0; seed < 50; seed++)
@@ -144,7 +144,7 @@ public class SkinDrawTests
         using var host = GameHosts.Create();
         host.Run(() =>
         {
-            var skins = UserSkinData.GetInstance();
+            var skins = GameSetup.MakeSkins();
             foreach (var s in All(skins)) if (!s.IsOwned && s.skinRank != ESkinRank.SSR) s.skinState = ESkinState.SelectBtn;
             // A rank outside the enumeration counts as SSR.
             var odd = Offer(skins, ESkinItemType.BGSkin, 1, ESkinState.CoinBtn, (ESkinRank)7);
@@ -159,6 +159,6 @@ public class SkinDrawTests
     public void A_draw_from_an_empty_list_gives_nothing()
     {
         using var host = GameHosts.Create();
-        host.Run(() => Assert.Null(UserSkinData.GetInstance().ReturnSkinByList([])));
+        host.Run(() => Assert.Null(GameSetup.MakeSkins().ReturnSkinByList([])));
     }
 }

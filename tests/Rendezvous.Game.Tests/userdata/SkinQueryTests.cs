@@ -18,7 +18,7 @@ public class SkinQueryTests
         using var host = GameHosts.Create(content: content);
         host.Run(() =>
         {
-            var skins = UserSkinData.GetInstance();
+            var skins = GameSetup.MakeSkins();
             Assert.Equal("默认", skins.GetSelectPlayerSkinName());
             Assert.Equal("1", skins.GetSelectedBGSkin()!.name);
             Assert.Equal("拖尾00", skins.GetTrailSkinTexture()!.name);
@@ -50,7 +50,7 @@ public class SkinQueryTests
         using var host = GameHosts.Create();
         host.Run(() =>
         {
-            var skins = UserSkinData.GetInstance();
+            var skins = GameSetup.MakeSkins();
             var trails = skins.TrailSkinInfo.trailSkinInfoList;
             Assert.Equal("14", skins.GetDailySkin(ESkinItemType.PlayerSkin)!.skinIcon);
             Assert.Equal("a14", skins.GetDailySkin(ESkinItemType.BGSkin)!.skinIcon);
@@ -80,7 +80,7 @@ public class SkinQueryTests
         using var host = GameHosts.Create();
         host.Run(() =>
         {
-            var skins = UserSkinData.GetInstance();
+            var skins = GameSetup.MakeSkins();
             var owned = skins.TrailSkinInfo.trailSkinInfoList[20];
             owned.skinState = ESkinState.SelectBtn;
             owned.isLimitedTime = true;
@@ -102,7 +102,7 @@ public class SkinQueryTests
         using var host = GameHosts.Create();
         host.Run(() =>
         {
-            var skins = UserSkinData.GetInstance();
+            var skins = GameSetup.MakeSkins();
             var list = skins.BgSkinInfo.bgSkinInfoList;
             Assert.Null(skins.GetFirstUSAndNoTimer(ESkinItemType.BGSkin));
             list[2].skinState = ESkinState.SelectBtn;

@@ -38,7 +38,7 @@ public class UserOtherDataTests
         host.Settings.SetInt("UserRainbowCoin", 10);
         host.Run(() =>
         {
-            var wallet = UserOtherData.GetInstance();
+            var wallet = GameSetup.MakeWallet();
             wallet.CheckUserOtherData();
             var events = EventCounts.Watch(wallet);
             bool ok = operation switch
@@ -86,7 +86,7 @@ public class UserOtherDataTests
         host.Settings.SetInt("LastDailyIndex", 3);
         host.Run(() =>
         {
-            var wallet = UserOtherData.GetInstance();
+            var wallet = GameSetup.MakeWallet();
             wallet.CheckUserOtherData();
             var events = EventCounts.Watch(wallet);
             StoreFaults.FailWrites(host.Settings.FilePath);
@@ -121,7 +121,7 @@ public class UserOtherDataTests
         host.Settings.SetInt("UserVideoCount", -1);
         host.Run(() =>
         {
-            var wallet = UserOtherData.GetInstance();
+            var wallet = GameSetup.MakeWallet();
             wallet.CheckUserOtherData();
             Assert.Equal((0, 0, 0), (wallet.UserCoin, wallet.UserRainbowCoin, wallet.UserVideoCount));
             // -5 - int.MaxValue wraps round to a large positive number.
@@ -139,7 +139,7 @@ public class UserOtherDataTests
         using var host = GameHosts.Create();
         host.Run(() =>
         {
-            var wallet = UserOtherData.GetInstance();
+            var wallet = GameSetup.MakeWallet();
             wallet.CheckUserOtherData();
             wallet.AddCoin(3);
             wallet.AddRainbowCoin(1);
@@ -164,7 +164,7 @@ public class UserOtherDataTests
         host.Settings.SetInt("UserCoinCount", int.MaxValue - 1);
         host.Run(() =>
         {
-            var wallet = UserOtherData.GetInstance();
+            var wallet = GameSetup.MakeWallet();
             wallet.CheckUserOtherData();
             wallet.AddCoin(10);
             Assert.Equal(int.MaxValue, wallet.UserCoin);
@@ -180,7 +180,7 @@ public class UserOtherDataTests
         using var host = GameHosts.Create(now);
         host.Run(() =>
         {
-            var wallet = UserOtherData.GetInstance();
+            var wallet = GameSetup.MakeWallet();
             Assert.Same(wallet, UserOtherData.GetInstance());
             wallet.CheckUserOtherData();
             Assert.Equal((0, 0, 0), (wallet.UserCoin, wallet.UserRainbowCoin, wallet.UserVideoCount));
@@ -199,7 +199,7 @@ public class UserOtherDataTests
         host.Settings.SetInt("UserCoinCount", 40);
         host.Run(() =>
         {
-            var wallet = UserOtherData.GetInstance();
+            var wallet = GameSetup.MakeWallet();
             wallet.CheckUserOtherData(isTest: true);
             Assert.Equal(99999, wallet.UserCoin);
             Assert.Equal(40, SavedSettings.GetInt("UserCoinCount"));
@@ -213,8 +213,9 @@ public class UserOtherDataTests
     {
         using var a = GameHosts.Create();
         using var b = GameHosts.Create();
-        a.Run(() => UserOtherData.GetInstance().AddCoin(5));
-        Assert.Equal(0, b.Run(() => UserOtherData.GetInstance().UserCoin));
+        a.Run(() => GameSetup.MakeWallet().AddCoin(5));
+        Assert.Null(b.Run(() => UserOtherData.InstanceOrNull));
+        Assert.Equal(0, b.Run(() => GameSetup.MakeWallet().UserCoin));
         Assert.NotSame(a.Run(UserOtherData.GetInstance), b.Run(UserOtherData.GetInstance));
     }
 
@@ -246,7 +247,7 @@ public class UserOtherDataTests
             host.Settings.SetString("TodayReceive", "TodayReceive");
             host.Run(() =>
             {
-                var wallet = UserOtherData.GetInstance();
+                var wallet = GameSetup.MakeWallet();
                 wallet.CheckUserOtherData();
                 Assert.True(wallet.IsNewDay());
                 wallet.AddDailyIndex();
@@ -262,7 +263,7 @@ public class UserOtherDataTests
         {
             host.Run(() =>
             {
-                var wallet = UserOtherData.GetInstance();
+                var wallet = GameSetup.MakeWallet();
                 wallet.CheckUserOtherData();
                 Assert.Equal(3, wallet.LastDailyIndex);
                 Assert.Equal(GameHosts.At("2026-01-05 09:00"), wallet.LastDailyDate);
@@ -289,7 +290,7 @@ public class UserOtherDataTests
         host.Settings.SetString("LastDailyDate", stored);
         host.Run(() =>
         {
-            var wallet = UserOtherData.GetInstance();
+            var wallet = GameSetup.MakeWallet();
             wallet.CheckUserOtherData();
             Assert.Equal(GameHosts.At("2026-01-05 10:00").Date, wallet.LastDailyDate.Date);
             Assert.False(wallet.IsNewDay());
@@ -311,7 +312,7 @@ public class UserOtherDataTests
         host.Settings.SetInt(key, 1);
         host.Run(() =>
         {
-            var wallet = UserOtherData.GetInstance();
+            var wallet = GameSetup.MakeWallet();
             wallet.CheckUserOtherData();
             Assert.Equal((received, first), (wallet.TodayReceive, wallet.IsFirstDaily));
         });
@@ -326,7 +327,7 @@ public class UserOtherDataTests
         host.Settings.SetString("FirstDaily", "FirstDaily");
         host.Run(() =>
         {
-            var wallet = UserOtherData.GetInstance();
+            var wallet = GameSetup.MakeWallet();
             wallet.CheckUserOtherData();
             Assert.True(wallet.ShouldOfferDaily());
             wallet.AddDailyIndex();
@@ -343,7 +344,7 @@ public class UserOtherDataTests
         {
             host.Run(() =>
             {
-                var wallet = UserOtherData.GetInstance();
+                var wallet = GameSetup.MakeWallet();
                 wallet.CheckUserOtherData();
                 Action? shownWith = null;
                 int shows = 0;
@@ -378,7 +379,7 @@ public class UserOtherDataTests
         {
             host.Run(() =>
             {
-                var wallet = UserOtherData.GetInstance();
+                var wallet = GameSetup.MakeWallet();
                 wallet.CheckUserOtherData();
                 Assert.False(wallet.IsFirstDaily);
                 Assert.Equal(0, wallet.LastDailyIndex);
@@ -396,7 +397,7 @@ public class UserOtherDataTests
         using var host = GameHosts.Create();
         host.Run(() =>
         {
-            var wallet = UserOtherData.GetInstance();
+            var wallet = GameSetup.MakeWallet();
             wallet.CheckUserOtherData();
             bool done = false;
             wallet.FirstShowDaily(() => done = true);
@@ -418,7 +419,7 @@ public class UserOtherDataTests
         using var host = GameHosts.Create();
         host.Run(() =>
         {
-            var wallet = UserOtherData.GetInstance();
+            var wallet = GameSetup.MakeWallet();
             wallet.CheckUserOtherData();
             int shows = 0;
             wallet.ShowDailyCalendar = cb => { shows++; cb?.Invoke(); };

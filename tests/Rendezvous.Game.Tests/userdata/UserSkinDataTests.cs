@@ -17,7 +17,7 @@ public class UserSkinDataTests
     public void A_first_launch_writes_the_catalogue_and_selects_the_default_skins()
     {
         using var host = GameHosts.Create();
-        var skins = host.Run(UserSkinData.GetInstance);
+        var skins = host.Run(GameSetup.MakeSkins);
 
         Assert.Equal(JsonUtility.ToJson(new PlayerSkinInfo()), host.Settings.GetString("PlayerSkinInfo"));
         Assert.Equal(JsonUtility.ToJson(new BGSkinInfo()), host.Settings.GetString("BGSkinInfo"));
@@ -50,14 +50,15 @@ public class UserSkinDataTests
         host.Step(3);
         Assert.Same(skins, host.Run(UserSkinData.GetInstance));
         Assert.True(EngineObject.IsAlive(skins));
-        Assert.NotSame(skins, other.Run(UserSkinData.GetInstance));
+        Assert.NotSame(skins, other.Run(GameSetup.MakeSkins));
 
         // A stray second store does not take the shared place.
         host.Run(() => new GameObject("Stray").AddComponent<UserSkinData>());
         Assert.Same(skins, host.Run(UserSkinData.GetInstance));
 
         host.Run(() => GameObject.DestroyImmediate(skins.gameObject));
-        var again = host.Run(UserSkinData.GetInstance);
+        Assert.Null(host.Run(() => UserSkinData.InstanceOrNull));
+        var again = host.Run(GameSetup.MakeSkins);
         Assert.NotSame(skins, again);
         Assert.True(EngineObject.IsAlive(again));
     }
@@ -88,7 +89,7 @@ public class UserSkinDataTests
 
         using var host = GameHosts.Create();
         host.Settings.SetString("PlayerSkinInfo", PlayerText(saved));
-        var skins = host.Run(UserSkinData.GetInstance);
+        var skins = host.Run(GameSetup.MakeSkins);
         var list = skins.PlayerSkinInfo.playerSkinInfoList;
         var catalogue = SkinTables.PlayerSkins();
 
@@ -120,7 +121,7 @@ public class UserSkinDataTests
         {
             host.Run(() =>
             {
-                var skins = UserSkinData.GetInstance();
+                var skins = GameSetup.MakeSkins();
                 foreach (var (type, selected, owned) in picks)
                 {
                     var list = skins.ListOf(type);
@@ -136,7 +137,7 @@ public class UserSkinDataTests
         {
             host.Run(() =>
             {
-                var skins = UserSkinData.GetInstance();
+                var skins = GameSetup.MakeSkins();
                 foreach (var (type, selected, owned) in picks)
                 {
                     var list = skins.ListOf(type);
@@ -158,7 +159,7 @@ public class UserSkinDataTests
         saved[7].lastSaveTime = "2020-01-01 00:00:00";
         using var host = GameHosts.Create(GameHosts.At("2026-01-05"));
         host.Settings.SetString("PlayerSkinInfo", PlayerText(saved));
-        var s = host.Run(UserSkinData.GetInstance).PlayerSkinInfo.playerSkinInfoList[7];
+        var s = host.Run(GameSetup.MakeSkins).PlayerSkinInfo.playerSkinInfoList[7];
         Assert.Equal((ESkinState.SelectBtn, true, "2020-01-01 00:00:00"), (s.skinState, s.isLimitedTime, s.lastSaveTime));
     }
 
@@ -296,7 +297,7 @@ public class UserSkinDataTests
         using var host = GameHosts.Create();
         string text = savedText();
         host.Settings.SetString("PlayerSkinInfo", text);
-        var skins = host.Run(UserSkinData.GetInstance);
+        var skins = host.Run(GameSetup.MakeSkins);
         var list = skins.PlayerSkinInfo.playerSkinInfoList;
 
         check(list);
@@ -314,7 +315,7 @@ public class UserSkinDataTests
     public void A_changed_record_replaces_the_one_with_its_icon_and_its_category_is_saved()
     {
         using var host = GameHosts.Create();
-        var skins = host.Run(UserSkinData.GetInstance);
+        var skins = host.Run(GameSetup.MakeSkins);
         host.Run(() =>
         {
             var copy = skins.BgSkinInfo.bgSkinInfoList[4].Clone();
@@ -342,7 +343,7 @@ public class UserSkinDataTests
     public void Selecting_a_skin_saves_both_records_then_tells_the_dressers_and_the_store()
     {
         using var host = GameHosts.Create();
-        var skins = host.Run(UserSkinData.GetInstance);
+        var skins = host.Run(GameSetup.MakeSkins);
         var calls = new List<string>();
         host.Run(() =>
         {
@@ -368,7 +369,7 @@ public class UserSkinDataTests
     public void A_skin_change_the_store_cannot_save_is_taken_back_in_memory_and_tells_no_one()
     {
         using var host = GameHosts.Create();
-        var skins = host.Run(UserSkinData.GetInstance);
+        var skins = host.Run(GameSetup.MakeSkins);
         string before = host.Settings.GetString("PlayerSkinInfo");
         int calls = 0;
         host.Run(() =>
@@ -398,7 +399,7 @@ public class UserSkinDataTests
     public void Selecting_a_skin_outside_its_category_saves_nothing_keeps_the_selection_and_still_tells_everyone()
     {
         using var host = GameHosts.Create();
-        var skins = host.Run(UserSkinData.GetInstance);
+        var skins = host.Run(GameSetup.MakeSkins);
         string before = host.Settings.GetString("TrailSkinInfo");
         host.Run(() =>
         {

@@ -13,14 +13,19 @@ public sealed class SuccessGuideController
     /// <summary>Settings key; its value once the guide has finished.</summary>
     public const string SaveKey = "IsShowSuccessGuide";
 
-    private SuccessGuideController()
+    /// <summary>Reads the saved flag; the game's start-up makes the one controller of a world.</summary>
+    internal SuccessGuideController()
     {
         IsShowSuccessGuide = !SavedValues.MarkSet(SaveKey);
         if (IsShowSuccessGuide) SuccessGuideConfig = new SuccessGuideConfig();
     }
 
-    /// <summary>The running world's controller, read from the saved flag on first use.</summary>
-    public static SuccessGuideController GetInstance() => Singletons.Shared(() => new SuccessGuideController());
+    /// <summary>The running world's controller, made, reading the saved flag, by the game's start-up.</summary>
+    public static SuccessGuideController GetInstance() => InstanceOrNull
+        ?? throw new InvalidOperationException("The world has no success guide controller: the game's start-up makes it.");
+
+    /// <summary>The controller when one exists, without making it.</summary>
+    public static SuccessGuideController? InstanceOrNull => EngineContext.Current.GetStatic<SuccessGuideController>();
 
     /// <summary>The guide is due.</summary>
     public bool IsShowSuccessGuide { get; private set; }
