@@ -92,7 +92,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        StartMarks.Mark("device made");
         (host, audio) = world.Take();
+        StartMarks.Mark("world taken");
         // The window is made at the library's default size and resized to ours; the drawing surface
         // follows the new size only after a presented frame. One black frame first, so the first
         // frame of the game fills the whole window (else its top part stays black); another after
@@ -107,6 +109,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         host.Resize(box.Width, box.Height);
         renderer = new FrameRenderer(GraphicsDevice, host.Context, FontLocator.Find(host.Options.ContentRoot)) { ShowColliders = options.ShowColliders };
+        StartMarks.Mark("renderer made");
         // The mouse shows what it rests on: buttons light up under it.
         host.Context.InputState.Hovers = true;
         GameProbes.Register(host.Context);
@@ -146,6 +149,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             wheelBefore = wheel;
         }
         host.RunFrame(IsFixedTimeStep ? gameTime.ElapsedGameTime.TotalSeconds : 1.0 / 60.0);
+        if (framesDrawn == 0) StartMarks.Mark("first world frame run");
         if (host.Context.FullScreenRequest is { } wanted)
         {
             host.Context.FullScreenRequest = null;
@@ -292,6 +296,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         bool bars = box.X > 0 || box.Y > 0 || box.Width < pp.BackBufferWidth || box.Height < pp.BackBufferHeight;
         if (bars || renderer is null) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         if (renderer is not null) renderer.Draw(new Rectangle(box.X, box.Y, box.Width, box.Height));
+        if (framesDrawn == 0) StartMarks.Mark("first frame drawn");
         base.Draw(gameTime);
         framesDrawn++;
         if (options.ScreenshotPath is { } path && framesDrawn == options.FrameCount)
@@ -309,6 +314,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (framesDrawn == 1 && timer.FirstFrameEnded is null)
+        {
+            StartMarks.Mark("first frame presented");
+            // What the first frame did not take was painted for a size or a scene it did not show.
+            Art.ArtBook.ForgetPaintedAhead();
+        }
         timer.EndFrame();
 
         // A script being timed ends the run itself, when its last line has passed.

@@ -35,11 +35,14 @@ public sealed class DesktopHost : IDisposable
         if (options.Scene is { } asked && !File.Exists(Path.Combine(hostOptions.ContentRoot, "Scenes", asked + ".json")))
             throw new BadOptionException($"--scene {asked}: there is no such scene (no {Path.Combine(hostOptions.ContentRoot, "Scenes", asked + ".json")}).");
         CheckBuildList(hostOptions.ContentRoot, options.Scene);
+        StartMarks.Mark("build list checked");
         // A scene outside the build list (a showcase) is added for this run only.
         hostOptions.Content = StartSceneContent.For(hostOptions.ContentRoot, options.Scene, DemoSceneName, out var start);
         StartScene = start;
         Options = hostOptions;
+        StartMarks.Mark("content listed");
         Context = GameSetup.CreateWorld(hostOptions, WallClock.System());
+        StartMarks.Mark("world made");
         using (Context.Enter())
         {
             // Without a language chosen in the settings or by --lang, the game speaks the system's.

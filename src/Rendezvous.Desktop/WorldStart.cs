@@ -16,20 +16,29 @@ public sealed class WorldStart : IDisposable
     /// <summary>Starts building the world once <paramref name="logging"/> (the log being started) is done, so that its first lines reach the log file.</summary>
     public WorldStart(DesktopOptions options, int screenWidth, int screenHeight, Task? logging = null)
     {
-        // A scene with nothing on its background layer shows the painted sky over the whole drawn
-        // area (in steps of 16 pixels): it is painted meanwhile, off the path to the first frame.
-        // The menu hides the scene under its own backdrop, so a start on the menu needs no sky.
-        if (options.Scene is not null)
-            _ = Task.Run(() => Art.ArtBook.PaintAhead("background", "", (screenWidth + 15) / 16 * 16, (screenHeight + 15) / 16 * 16));
+        // The first frame's largest picture covers the whole drawn area (in steps of 16 pixels):
+        // it is painted meanwhile, off the path to the first frame. A scene with nothing on its
+        // background layer shows the painted sky; the menu hides the scene under its own backdrop.
+        int paintedWidth = (screenWidth + 15) / 16 * 16, paintedHeight = (screenHeight + 15) / 16 * 16;
+        bool menu = options.Scene is null;
+        _ = Task.Run(() =>
+        {
+            if (menu) Art.ArtBook.PaintAhead("menubackground", "UI/MenuBackground", paintedWidth, paintedHeight);
+            else Art.ArtBook.PaintAhead("background", "", paintedWidth, paintedHeight);
+        });
         building = Task.Run<(DesktopHost, AudioOutput?)>(() =>
         {
             logging?.GetAwaiter().GetResult();
+            StartMarks.Mark("log started");
             var host = new DesktopHost(options, screenWidth, screenHeight);
+            StartMarks.Mark("host made");
             AudioOutput? audio = null;
             try
             {
                 audio = new AudioOutput(host.Context);
+                StartMarks.Mark("sound made");
                 host.Boot();
+                StartMarks.Mark("first scene booted");
                 return (host, audio);
             }
             catch

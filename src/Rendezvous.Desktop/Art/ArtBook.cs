@@ -120,6 +120,12 @@ public sealed class ArtBook : IDisposable
         Ahead.TryAdd((entry.Key, w, h), Task.Run(() => PixelPainter.Paint(entry.Paint, w, h)));
     }
 
+    /// <summary>
+    /// Lets go of the pictures painted ahead that no book took (a window restored at another
+    /// size than the one guessed): their pixels are not kept for the rest of the run.
+    /// </summary>
+    public static void ForgetPaintedAhead() => Ahead.Clear();
+
     /// <summary>A 1 x 1 white texture for flat colour.</summary>
     public Microsoft.Xna.Framework.Graphics.Texture2D White => white ??= MakeWhite();
 
