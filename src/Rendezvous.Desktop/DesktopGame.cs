@@ -93,23 +93,31 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         StartMarks.Mark("device made");
-        (host, audio) = world.Take();
-        StartMarks.Mark("world taken");
+        // While the first scene still loads on the worker, the window does what needs only the
+        // world's host: it reads the saved window, shows it at its size and makes its renderer.
+        // Nothing here touches the scene or writes to the world's log (the worker writes there).
+        var early = world.Host();
         // The window is made at the library's default size and resized to ours; the drawing surface
         // follows the new size only after a presented frame. One black frame first, so the first
         // frame of the game fills the whole window (else its top part stays black); another after
         // the window the player left is brought back.
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         GraphicsDevice.Present();
-        if (RestoreWindow())
+        var warnings = new List<string>();
+        if (RestoreWindow(early, warnings.Add))
         {
             GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
             GraphicsDevice.Present();
         }
+        renderer = new FrameRenderer(GraphicsDevice, early.Context, FontLocator.Find(early.Options.ContentRoot)) { ShowColliders = options.ShowColliders };
+        StartMarks.Mark("renderer made");
+        (host, audio) = world.Take();
+        StartMarks.Mark("world taken");
+        using (host.Context.Enter())
+            foreach (var line in warnings) Rendezvous.Engine.Debug.LogWarning(line);
+        host.Context.FullScreen = graphics.IsFullScreen || fullscreenAtStart;
         box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         host.Resize(box.Width, box.Height);
-        renderer = new FrameRenderer(GraphicsDevice, host.Context, FontLocator.Find(host.Options.ContentRoot)) { ShowColliders = options.ShowColliders };
-        StartMarks.Mark("renderer made");
         // The mouse shows what it rests on: buttons light up under it.
         host.Context.InputState.Hovers = true;
         GameProbes.Register(host.Context);
@@ -219,16 +227,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     /// <summary>
     /// Brings back the window the player left (size and fullscreen), clamped to the screen, unless
-    /// --size or --fullscreen say otherwise for this run; the game is told whether it is fullscreen.
-    /// True when the window changed.
+    /// --size or --fullscreen say otherwise for this run; what the saved values get wrong goes to
+    /// <paramref name="warn"/>. True when the window changed.
     /// </summary>
-    private bool RestoreWindow()
+    private bool RestoreWindow(DesktopHost early, Action<string> warn)
     {
         var screen = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         WindowPlacement? saved = null;
-        if (host!.Context.Settings is { } store)
-            using (host.Context.Enter())
-                saved = WindowPlacement.Read(store, Rendezvous.Engine.Debug.LogWarning);
+        if (early.Context.Settings is { } store)
+            saved = WindowPlacement.Read(store, warn);
         var run = WindowPlacement.ForRun(options, saved, screen.Width, screen.Height);
         windowedSize = new Point(run.Width, run.Height);
         // Going fullscreen takes only once the window has shown a frame: the second frame does it.
@@ -242,7 +249,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             try { graphics.ApplyChanges(); }
             finally { applyingSize = false; }
         }
-        host.Context.FullScreen = graphics.IsFullScreen || fullscreenAtStart;
         return changed;
     }
 

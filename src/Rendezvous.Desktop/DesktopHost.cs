@@ -13,7 +13,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The scene the desktop builds in code to show its drawing (and to benchmark it).</summary>
     public const string DemoSceneName = "Demo";
 
-    public DesktopHost(DesktopOptions options, int screenWidth, int screenHeight)
+    /// <param name="beforeWorld">Waited for once the content is checked and before the world (and its log's first line) is made: the log being started.</param>
+    public DesktopHost(DesktopOptions options, int screenWidth, int screenHeight, Action? beforeWorld = null)
     {
         var hostOptions = new HostOptions
         {
@@ -41,6 +42,8 @@ public sealed class DesktopHost : IDisposable
         StartScene = start;
         Options = hostOptions;
         StartMarks.Mark("content listed");
+        beforeWorld?.Invoke();
+        StartMarks.Mark("log started");
         Context = GameSetup.CreateWorld(hostOptions, WallClock.System());
         StartMarks.Mark("world made");
         using (Context.Enter())

@@ -11,9 +11,10 @@ namespace Rendezvous.Desktop;
 public sealed class WorldStart : IDisposable
 {
     private readonly Task<(DesktopHost Host, AudioOutput? Audio)> building;
+    private readonly TaskCompletionSource<DesktopHost> made = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private bool taken;
 
-    /// <summary>Starts building the world once <paramref name="logging"/> (the log being started) is done, so that its first lines reach the log file.</summary>
+    /// <summary>Starts building the world; its world is made once <paramref name="logging"/> (the log being started) is done, so that its first lines reach the log file.</summary>
     public WorldStart(DesktopOptions options, int screenWidth, int screenHeight, Task? logging = null)
     {
         // The first frame's largest picture covers the whole drawn area (in steps of 16 pixels):
@@ -28,10 +29,16 @@ public sealed class WorldStart : IDisposable
         });
         building = Task.Run<(DesktopHost, AudioOutput?)>(() =>
         {
-            logging?.GetAwaiter().GetResult();
-            StartMarks.Mark("log started");
-            var host = new DesktopHost(options, screenWidth, screenHeight);
+            DesktopHost host;
+            // The content's checks write nothing to the log: they run while it starts.
+            try { host = new DesktopHost(options, screenWidth, screenHeight, () => logging?.GetAwaiter().GetResult()); }
+            catch (Exception e)
+            {
+                made.TrySetException(e);
+                throw;
+            }
             StartMarks.Mark("host made");
+            made.TrySetResult(host);
             AudioOutput? audio = null;
             try
             {
@@ -49,6 +56,14 @@ public sealed class WorldStart : IDisposable
             }
         });
     }
+
+    /// <summary>
+    /// Waits for the world's host alone (its settings store open, its content listed) while its
+    /// first scene may still be loading on the worker: for what the window can do meanwhile
+    /// without touching the scene (reading the saved window, making its renderer). The host
+    /// stays the start's until <see cref="Take"/>; rethrows the host's own failure.
+    /// </summary>
+    public DesktopHost Host() => made.Task.GetAwaiter().GetResult();
 
     /// <summary>Waits for the world and hands it over (the caller disposes it from then on); rethrows the start's own failure.</summary>
     public (DesktopHost Host, AudioOutput? Audio) Take()
