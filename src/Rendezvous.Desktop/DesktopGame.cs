@@ -111,8 +111,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         renderer = new FrameRenderer(GraphicsDevice, early.Context, FontLocator.Find(early.Options.ContentRoot)) { ShowColliders = options.ShowColliders };
         StartMarks.Mark("renderer made");
+        // The pictures painted ahead go on the card now, before any drawing is queued.
+        renderer.Art.TakePaintedAhead();
+        StartMarks.Mark("pictures painted ahead taken");
         (host, audio) = world.Take();
         StartMarks.Mark("world taken");
+        if (world.FirstFrameList.IsCompletedSuccessfully) warnings.AddRange(world.FirstFrameList.Result.Warnings);
         using (host.Context.Enter())
             foreach (var line in warnings) Rendezvous.Engine.Debug.LogWarning(line);
         host.Context.FullScreen = graphics.IsFullScreen || fullscreenAtStart;
@@ -325,6 +329,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             StartMarks.Mark("first frame presented");
             // What the first frame did not take was painted for a size or a scene it did not show.
             Art.ArtBook.ForgetPaintedAhead();
+            KeepFirstFramePictures();
         }
         timer.EndFrame();
 
@@ -334,6 +339,23 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (done) Exit();
     }
 
+    /// <summary>
+    /// Writes the pictures this first frame drew for the next launch to paint ahead (on a worker:
+    /// the file is a head start, not a save). Only a launch on the menu keeps its list.
+    /// </summary>
+    private void KeepFirstFramePictures()
+    {
+        if (renderer is null || host?.Context.Settings is not { } store || options.Scene is not null) return;
+        if (!world.FirstFrameList.IsCompletedSuccessfully) return;
+        var read = world.FirstFrameList.Result.Listed;
+        var drawn = renderer.Art.FirstFrame.ToList();
+        string dataDir = store.DataDir;
+        firstFrameWrite = Task.Run(() => Art.FirstFramePictures.Write(dataDir, drawn, read, line => failedListWrite = line));
+    }
+
+    private Task? firstFrameWrite;
+    private volatile string? failedListWrite;
+
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         base.OnExiting(sender, args);
@@ -342,6 +364,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void ShutDown()
     {
+        // The list of the first frame's pictures is written by now, or told why not.
+        try { firstFrameWrite?.Wait(); }
+        catch (AggregateException e) { failedListWrite ??= $"The list of the first frame's pictures was not written: {e.InnerException?.Message}"; }
+        firstFrameWrite = null;
+        if (failedListWrite is { } line && host is not null)
+        {
+            failedListWrite = null;
+            using (host.Context.Enter()) Rendezvous.Engine.Debug.LogWarning(line);
+        }
         SaveWindow();
         audio?.Dispose();
         audio = null;

@@ -17,15 +17,22 @@ public sealed class WorldStart : IDisposable
     /// <summary>Starts building the world; its world is made once <paramref name="logging"/> (the log being started) is done, so that its first lines reach the log file.</summary>
     public WorldStart(DesktopOptions options, int screenWidth, int screenHeight, Task? logging = null)
     {
-        // The first frame's largest picture covers the whole drawn area (in steps of 16 pixels):
-        // it is painted meanwhile, off the path to the first frame. A scene with nothing on its
-        // background layer shows the painted sky; the menu hides the scene under its own backdrop.
+        // The pictures of the first frame are painted meanwhile on workers, off the path to it:
+        // those the last launch's first frame drew, else its largest one, which covers the whole
+        // drawn area (in steps of 16 pixels). A scene with nothing on its background layer shows
+        // the painted sky; the menu hides the scene under its own backdrop.
         int paintedWidth = (screenWidth + 15) / 16 * 16, paintedHeight = (screenHeight + 15) / 16 * 16;
         bool menu = options.Scene is null;
-        _ = Task.Run(() =>
+        string dataDir = options.DataDir ?? Rendezvous.Engine.HostOptions.DefaultDataDir();
+        FirstFrameList = Task.Run(() =>
         {
-            if (menu) Art.ArtBook.PaintAhead("menubackground", "UI/MenuBackground", paintedWidth, paintedHeight);
+            var warnings = new List<string>();
+            // A level or showcase asked for by name starts on other pictures than the menu's list.
+            var listed = menu ? Art.FirstFramePictures.Read(dataDir, warnings.Add) : Art.FirstFramePictures.Listed.None;
+            if (listed.Pictures.Count > 0) Art.FirstFramePictures.PaintAhead(listed.Pictures);
+            else if (menu) Art.ArtBook.PaintAhead("menubackground", "UI/MenuBackground", paintedWidth, paintedHeight);
             else Art.ArtBook.PaintAhead("background", "", paintedWidth, paintedHeight);
+            return (listed, (IReadOnlyList<string>)warnings);
         });
         building = Task.Run<(DesktopHost, AudioOutput?)>(() =>
         {
@@ -56,6 +63,12 @@ public sealed class WorldStart : IDisposable
             }
         });
     }
+
+    /// <summary>
+    /// The list of the first frame's pictures read from the data folder at the start (none for a
+    /// scene asked for by name), with what did not read in it, for the window to log and renew.
+    /// </summary>
+    public Task<(Art.FirstFramePictures.Listed Listed, IReadOnlyList<string> Warnings)> FirstFrameList { get; }
 
     /// <summary>
     /// Waits for the world's host alone (its settings store open, its content listed) while its
