@@ -24,7 +24,10 @@ public static class StartMarks
     {
         // The runtime's own start, before the program's entry, counted from the process's start.
         double beforeEntry = (DateTime.UtcNow - Stopwatch.GetElapsedTime(Entered) - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
-        return string.Create(CultureInfo.InvariantCulture, $"start mark entry {beforeEntry:F0} ms after the process started\n")
+        // Methods the runtime compiled itself rather than taking their precompiled code.
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        double compiling = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
+        return string.Create(CultureInfo.InvariantCulture, $"start mark entry {beforeEntry:F0} ms after the process started; {compiled} methods compiled at run time ({compiling:F0} ms of compiling on all threads)\n")
             + string.Join('\n', marks.OrderBy(m => m.Ms).Select(m => string.Create(CultureInfo.InvariantCulture, $"start mark {m.Ms,7:F1} ms  thread {m.Thread,2}  {m.Name}")));
     }
 }

@@ -5,8 +5,10 @@ namespace Rendezvous.Desktop;
 /// <summary>
 /// Builds the world, its sound and its first scene on a worker thread while the window and its
 /// graphics device are made on the main thread: the two are about as long, and a player waits
-/// for both. The window takes the world once its device exists; a world that failed gives its
-/// own exception there, unchanged, so the program reports it as if it had been built in line.
+/// for both. Once its device exists the window first takes the host alone (<see cref="Host"/>)
+/// for what does not touch the scene, then the whole world; a world that failed gives its own
+/// exception there, unchanged, so the program reports it as if it had been built in line. The
+/// first frame's pictures are painted meanwhile on other workers.
 /// </summary>
 public sealed class WorldStart : IDisposable
 {
