@@ -140,7 +140,8 @@ public sealed class ArtBook : IDisposable
             var tex = new Microsoft.Xna.Framework.Graphics.Texture2D(device, key.W, key.H, false, SurfaceFormat.Color);
             tex.SetData(pixels);
             if (IsOpaque(pixels)) tex.Tag = Opaque;
-            textures[key] = new Painted(tex, frame);
+            // Counted as long unused: a picture the first frame does not draw after all goes at the next sweep.
+            textures[key] = new Painted(tex, frame - UnusedFramesKept);
             taken++;
         }
         return taken;
