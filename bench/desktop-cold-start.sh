@@ -34,13 +34,20 @@ mkdir -p "$out/data"
 one "${games[0]}" "empty window" --bench empty --frames 1 >/dev/null
 for i in "${!games[@]}"; do one "${games[$i]}" game --bench start --data-dir "$out/data/$i" >/dev/null; : >"$out/game-$i.txt"; done
 : >"$out/empty.txt"
+: >"$out/empty-other.txt"
 for _ in $(seq "$runs"); do
     one "${games[0]}" "empty window" --bench empty --frames 1 >>"$out/empty.txt"
+    # The other checkout's own empty window too: a publish of another kind (its own runtime or
+    # not, precompiled together or not) starts even an empty window at another speed.
+    if [ -n "$other" ]; then one "${games[1]}" "empty window" --bench empty --frames 1 >>"$out/empty-other.txt"; fi
     for i in "${!games[@]}"; do one "${games[$i]}" game --bench start --data-dir "$out/data/$i" >>"$out/game-$i.txt"; done
 done
 empty=$(median <"$out/empty.txt")
 echo "load average at the end: $(cut -d' ' -f1-3 /proc/loadavg); $runs runs of each"
 echo "empty MonoGame window: median $empty ms to its first frame (runs: $(tr '\n' ' ' <"$out/empty.txt"))"
+if [ -n "$other" ]; then
+    echo "empty MonoGame window of $other: median $(median <"$out/empty-other.txt") ms (runs: $(tr '\n' ' ' <"$out/empty-other.txt"))"
+fi
 for i in "${!games[@]}"; do
     name=$([ "$i" = 0 ] && echo "this checkout" || echo "$other")
     game_ms=$(median <"$out/game-$i.txt")

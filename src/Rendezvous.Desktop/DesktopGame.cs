@@ -92,21 +92,36 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        (host, audio) = world.Take();
+        StartMarks.Mark("device made");
+        // While the first scene still loads on the worker, the window does what needs only the
+        // world's host: it reads the saved window, shows it at its size and makes its renderer.
+        // Nothing here touches the scene or writes to the world's log (the worker writes there).
+        var early = world.Host();
         // The window is made at the library's default size and resized to ours; the drawing surface
         // follows the new size only after a presented frame. One black frame first, so the first
         // frame of the game fills the whole window (else its top part stays black); another after
         // the window the player left is brought back.
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         GraphicsDevice.Present();
-        if (RestoreWindow())
+        var warnings = new List<string>();
+        if (RestoreWindow(early, warnings.Add))
         {
             GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
             GraphicsDevice.Present();
         }
+        renderer = new FrameRenderer(GraphicsDevice, early.Context, FontLocator.Find(early.Options.ContentRoot)) { ShowColliders = options.ShowColliders };
+        StartMarks.Mark("renderer made");
+        // The pictures painted ahead go on the card now, before any drawing is queued.
+        renderer.Art.TakePaintedAhead();
+        StartMarks.Mark("pictures painted ahead taken");
+        (host, audio) = world.Take();
+        StartMarks.Mark("world taken");
+        if (world.FirstFrameList.IsCompletedSuccessfully) warnings.AddRange(world.FirstFrameList.Result.Warnings);
+        using (host.Context.Enter())
+            foreach (var line in warnings) Rendezvous.Engine.Debug.LogWarning(line);
+        host.Context.FullScreen = graphics.IsFullScreen || fullscreenAtStart;
         box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         host.Resize(box.Width, box.Height);
-        renderer = new FrameRenderer(GraphicsDevice, host.Context, FontLocator.Find(host.Options.ContentRoot)) { ShowColliders = options.ShowColliders };
         // The mouse shows what it rests on: buttons light up under it.
         host.Context.InputState.Hovers = true;
         GameProbes.Register(host.Context);
@@ -146,6 +161,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             wheelBefore = wheel;
         }
         host.RunFrame(IsFixedTimeStep ? gameTime.ElapsedGameTime.TotalSeconds : 1.0 / 60.0);
+        if (framesDrawn == 0) StartMarks.Mark("first world frame run");
         if (host.Context.FullScreenRequest is { } wanted)
         {
             host.Context.FullScreenRequest = null;
@@ -215,16 +231,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     /// <summary>
     /// Brings back the window the player left (size and fullscreen), clamped to the screen, unless
-    /// --size or --fullscreen say otherwise for this run; the game is told whether it is fullscreen.
-    /// True when the window changed.
+    /// --size or --fullscreen say otherwise for this run; what the saved values get wrong goes to
+    /// <paramref name="warn"/>. True when the window changed.
     /// </summary>
-    private bool RestoreWindow()
+    private bool RestoreWindow(DesktopHost early, Action<string> warn)
     {
         var screen = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         WindowPlacement? saved = null;
-        if (host!.Context.Settings is { } store)
-            using (host.Context.Enter())
-                saved = WindowPlacement.Read(store, Rendezvous.Engine.Debug.LogWarning);
+        if (early.Context.Settings is { } store)
+            saved = WindowPlacement.Read(store, warn);
         var run = WindowPlacement.ForRun(options, saved, screen.Width, screen.Height);
         windowedSize = new Point(run.Width, run.Height);
         // Going fullscreen takes only once the window has shown a frame: the second frame does it.
@@ -238,7 +253,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             try { graphics.ApplyChanges(); }
             finally { applyingSize = false; }
         }
-        host.Context.FullScreen = graphics.IsFullScreen || fullscreenAtStart;
         return changed;
     }
 
@@ -292,6 +306,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         bool bars = box.X > 0 || box.Y > 0 || box.Width < pp.BackBufferWidth || box.Height < pp.BackBufferHeight;
         if (bars || renderer is null) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         if (renderer is not null) renderer.Draw(new Rectangle(box.X, box.Y, box.Width, box.Height));
+        if (framesDrawn == 0) StartMarks.Mark("first frame drawn");
         base.Draw(gameTime);
         framesDrawn++;
         if (options.ScreenshotPath is { } path && framesDrawn == options.FrameCount)
@@ -309,6 +324,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (framesDrawn == 1 && timer.FirstFrameEnded is null)
+        {
+            StartMarks.Mark("first frame presented");
+            // What the first frame did not take was painted for a size or a scene it did not show.
+            Art.ArtBook.ForgetPaintedAhead();
+            KeepFirstFramePictures();
+        }
         timer.EndFrame();
 
         // A script being timed ends the run itself, when its last line has passed.
@@ -316,6 +338,23 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         bool done = (options.ScreenshotPath is not null || options.Bench is not null) && !timedScript && framesDrawn >= options.FrameCount;
         if (done) Exit();
     }
+
+    /// <summary>
+    /// Writes the pictures this first frame drew for the next launch to paint ahead (on a worker:
+    /// the file is a head start, not a save). Only a launch on the menu keeps its list.
+    /// </summary>
+    private void KeepFirstFramePictures()
+    {
+        if (renderer is null || host?.Context.Settings is not { } store || options.Scene is not null) return;
+        if (!world.FirstFrameList.IsCompletedSuccessfully) return;
+        var read = world.FirstFrameList.Result.Listed;
+        var drawn = renderer.Art.FirstFrame.ToList();
+        string dataDir = store.DataDir;
+        firstFrameWrite = Task.Run(() => Art.FirstFramePictures.Write(dataDir, drawn, read, line => failedListWrite = line));
+    }
+
+    private Task? firstFrameWrite;
+    private volatile string? failedListWrite;
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
@@ -325,6 +364,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void ShutDown()
     {
+        // The list of the first frame's pictures is written by now, or told why not.
+        try { firstFrameWrite?.Wait(); }
+        catch (AggregateException e) { failedListWrite ??= $"The list of the first frame's pictures was not written: {e.InnerException?.Message}"; }
+        firstFrameWrite = null;
+        if (failedListWrite is { } line && host is not null)
+        {
+            failedListWrite = null;
+            using (host.Context.Enter()) Rendezvous.Engine.Debug.LogWarning(line);
+        }
         SaveWindow();
         audio?.Dispose();
         audio = null;

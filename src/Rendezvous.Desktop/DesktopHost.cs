@@ -13,7 +13,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The scene the desktop builds in code to show its drawing (and to benchmark it).</summary>
     public const string DemoSceneName = "Demo";
 
-    public DesktopHost(DesktopOptions options, int screenWidth, int screenHeight)
+    /// <param name="beforeWorld">Waited for once the content is checked and before the world (and its log's first line) is made: the log being started.</param>
+    public DesktopHost(DesktopOptions options, int screenWidth, int screenHeight, Action? beforeWorld = null)
     {
         var hostOptions = new HostOptions
         {
@@ -35,6 +36,7 @@ public sealed class DesktopHost : IDisposable
         if (options.Scene is { } asked && !File.Exists(Path.Combine(hostOptions.ContentRoot, "Scenes", asked + ".json")))
             throw new BadOptionException($"--scene {asked}: there is no such scene (no {Path.Combine(hostOptions.ContentRoot, "Scenes", asked + ".json")}).");
         CheckBuildList(hostOptions.ContentRoot, options.Scene);
+        StartMarks.Mark("build list checked");
         // A scene outside the build list (a showcase) is added for this run only.
         hostOptions.Content = StartSceneContent.For(hostOptions.ContentRoot, options.Scene, DemoSceneName, out var start);
         StartScene = start;
@@ -42,7 +44,11 @@ public sealed class DesktopHost : IDisposable
         StartsLevel = hostOptions.Content is not StartSceneContent && start != MenuSceneName;
         if (StartsLevel) CheckLevelLoads(hostOptions, start);
         Options = hostOptions;
+        StartMarks.Mark("content listed");
+        beforeWorld?.Invoke();
+        StartMarks.Mark("log started");
         Context = GameSetup.CreateWorld(hostOptions, WallClock.System());
+        StartMarks.Mark("world made");
         using (Context.Enter())
         {
             // Without a language chosen in the settings or by --lang, the game speaks the system's.

@@ -14,6 +14,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartMarks.Start();
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException e)
@@ -67,6 +68,9 @@ public static class Program
             if (options.Bench == BenchKind.Sound) return Audio.SoundBench.Run(options);
             if (options.ScreenshotPath is { } shot) OutputFile.CheckWritable("--screenshot", shot);
             var script = options.ScriptPath is { } scriptPath ? LoadScript(scriptPath) : null;
+            // The settings store's first open loads the SQLite library and prepares its code: done
+            // meanwhile on a spare thread, so that the world's build finds it ready.
+            _ = Task.Run(SettingsStore.WarmUp);
             // Starting the log (the error stream's first use) takes a few milliseconds: off the main thread.
             string dataDir = options.DataDir ?? HostOptions.DefaultDataDir();
             logging = Task.Run(() => DesktopLog.Start(dataDir));
@@ -104,6 +108,7 @@ public static class Program
             world.ThrowIfFailed();
             throw new StartupException("There is no display for the game's window (neither DISPLAY nor WAYLAND_DISPLAY is set): start it from a desktop session, or under xvfb-run.");
         }
+        StartMarks.Mark("world started");
         DesktopGame game;
         WindowIdentity.Apply(DesktopGame.WindowName);
         try { game = new DesktopGame(start, world, script); }
@@ -123,7 +128,11 @@ public static class Program
             return 1;
         }
         if (options.Bench == BenchKind.Demo) Console.WriteLine(game.Timer.Report("demo scene"));
-        if (options.Bench == BenchKind.Start) Console.WriteLine(FirstFrameReport("game", game.Timer));
+        if (options.Bench == BenchKind.Start)
+        {
+            Console.WriteLine(FirstFrameReport("game", game.Timer));
+            Console.Error.WriteLine(StartMarks.Report());
+        }
         if (options.ScreenshotPath is not null && !game.ScreenshotSaved)
         {
             Console.Error.WriteLine($"The window closed before frame {options.FrameCount}: no screenshot was saved.");

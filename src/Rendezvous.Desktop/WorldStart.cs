@@ -5,31 +5,56 @@ namespace Rendezvous.Desktop;
 /// <summary>
 /// Builds the world, its sound and its first scene on a worker thread while the window and its
 /// graphics device are made on the main thread: the two are about as long, and a player waits
-/// for both. The window takes the world once its device exists; a world that failed gives its
-/// own exception there, unchanged, so the program reports it as if it had been built in line.
+/// for both. Once its device exists the window first takes the host alone (<see cref="Host"/>)
+/// for what does not touch the scene, then the whole world; a world that failed gives its own
+/// exception there, unchanged, so the program reports it as if it had been built in line. The
+/// first frame's pictures are painted meanwhile on other workers.
 /// </summary>
 public sealed class WorldStart : IDisposable
 {
     private readonly Task<(DesktopHost Host, AudioOutput? Audio)> building;
+    private readonly TaskCompletionSource<DesktopHost> made = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private bool taken;
 
-    /// <summary>Starts building the world once <paramref name="logging"/> (the log being started) is done, so that its first lines reach the log file.</summary>
+    /// <summary>Starts building the world; its world is made once <paramref name="logging"/> (the log being started) is done, so that its first lines reach the log file.</summary>
     public WorldStart(DesktopOptions options, int screenWidth, int screenHeight, Task? logging = null)
     {
-        // A scene with nothing on its background layer shows the painted sky over the whole drawn
-        // area (in steps of 16 pixels): it is painted meanwhile, off the path to the first frame.
-        // The menu hides the scene under its own backdrop, so a start on the menu needs no sky.
-        if (options.Scene is not null)
-            _ = Task.Run(() => Art.ArtBook.PaintAhead("background", "", (screenWidth + 15) / 16 * 16, (screenHeight + 15) / 16 * 16));
+        // The pictures of the first frame are painted meanwhile on workers, off the path to it:
+        // those the last launch's first frame drew, else its largest one, which covers the whole
+        // drawn area (in steps of 16 pixels). A scene with nothing on its background layer shows
+        // the painted sky; the menu hides the scene under its own backdrop.
+        int paintedWidth = (screenWidth + 15) / 16 * 16, paintedHeight = (screenHeight + 15) / 16 * 16;
+        bool menu = options.Scene is null;
+        string dataDir = options.DataDir ?? Rendezvous.Engine.HostOptions.DefaultDataDir();
+        FirstFrameList = Task.Run(() =>
+        {
+            var warnings = new List<string>();
+            // A level or showcase asked for by name starts on other pictures than the menu's list.
+            var listed = menu ? Art.FirstFramePictures.Read(dataDir, warnings.Add) : Art.FirstFramePictures.Listed.None;
+            if (listed.Pictures.Count > 0) Art.FirstFramePictures.PaintAhead(listed.Pictures);
+            else if (menu) Art.ArtBook.PaintAhead("menubackground", "UI/MenuBackground", paintedWidth, paintedHeight);
+            else Art.ArtBook.PaintAhead("background", "", paintedWidth, paintedHeight);
+            return (listed, (IReadOnlyList<string>)warnings);
+        });
         building = Task.Run<(DesktopHost, AudioOutput?)>(() =>
         {
-            logging?.GetAwaiter().GetResult();
-            var host = new DesktopHost(options, screenWidth, screenHeight);
+            DesktopHost host;
+            // The content's checks write nothing to the log: they run while it starts.
+            try { host = new DesktopHost(options, screenWidth, screenHeight, () => logging?.GetAwaiter().GetResult()); }
+            catch (Exception e)
+            {
+                made.TrySetException(e);
+                throw;
+            }
+            StartMarks.Mark("host made");
+            made.TrySetResult(host);
             AudioOutput? audio = null;
             try
             {
                 audio = new AudioOutput(host.Context);
+                StartMarks.Mark("sound made");
                 host.Boot();
+                StartMarks.Mark("first scene booted");
                 return (host, audio);
             }
             catch
@@ -40,6 +65,20 @@ public sealed class WorldStart : IDisposable
             }
         });
     }
+
+    /// <summary>
+    /// The list of the first frame's pictures read from the data folder at the start (none for a
+    /// scene asked for by name), with what did not read in it, for the window to log and renew.
+    /// </summary>
+    public Task<(Art.FirstFramePictures.Listed Listed, IReadOnlyList<string> Warnings)> FirstFrameList { get; }
+
+    /// <summary>
+    /// Waits for the world's host alone (its settings store open, its content listed) while its
+    /// first scene may still be loading on the worker: for what the window can do meanwhile
+    /// without touching the scene (reading the saved window, making its renderer). The host
+    /// stays the start's until <see cref="Take"/>; rethrows the host's own failure.
+    /// </summary>
+    public DesktopHost Host() => made.Task.GetAwaiter().GetResult();
 
     /// <summary>Waits for the world and hands it over (the caller disposes it from then on); rethrows the start's own failure.</summary>
     public (DesktopHost Host, AudioOutput? Audio) Take()

@@ -47,6 +47,10 @@ public sealed class ArtBook : IDisposable
         }
     }
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly List<FirstFramePictures.Picture> firstFrame = new();
+
+    /// <summary>The pictures the first frame asked for, in the order it asked (with repeats), for the next launch to paint ahead.</summary>
+    public IReadOnlyList<FirstFramePictures.Picture> FirstFrame => firstFrame;
 
     public ArtBook(GraphicsDevice device, LogSink log)
     {
@@ -74,6 +78,7 @@ public sealed class ArtBook : IDisposable
         int w = width > 0 ? width : entry?.Width ?? 64, h = height > 0 ? height : entry?.Height ?? 64;
         w = Math.Clamp(w, 1, PixelPainter.MaxSide);
         h = Math.Clamp(h, 1, PixelPainter.MaxSide);
+        if (frame == 0 && entry is not null) firstFrame.Add(new FirstFramePictures.Picture(name, resourcePath, w, h));
         if (textures.TryGetValue((key, w, h), out var painted))
         {
             painted.LastDrawn = frame;
@@ -119,6 +124,34 @@ public sealed class ArtBook : IDisposable
         int w = Math.Clamp(width, 1, PixelPainter.MaxSide), h = Math.Clamp(height, 1, PixelPainter.MaxSide);
         Ahead.TryAdd((entry.Key, w, h), Task.Run(() => PixelPainter.Paint(entry.Paint, w, h)));
     }
+
+    /// <summary>
+    /// Puts on the card every picture painted ahead whose painting is done, before any frame is
+    /// drawn (while the window waits for its first scene): the first frame then finds them there.
+    /// A painting still running is left for the frame that asks for it. Returns how many were put.
+    /// </summary>
+    public int TakePaintedAhead()
+    {
+        int taken = 0;
+        foreach (var (key, painting) in Ahead)
+        {
+            if (!painting.IsCompletedSuccessfully || textures.ContainsKey(key) || !Ahead.TryRemove(key, out _)) continue;
+            var pixels = painting.Result;
+            var tex = new Microsoft.Xna.Framework.Graphics.Texture2D(device, key.W, key.H, false, SurfaceFormat.Color);
+            tex.SetData(pixels);
+            if (IsOpaque(pixels)) tex.Tag = Opaque;
+            // Counted as long unused: a picture the first frame does not draw after all goes at the next sweep.
+            textures[key] = new Painted(tex, frame - UnusedFramesKept);
+            taken++;
+        }
+        return taken;
+    }
+
+    /// <summary>
+    /// Lets go of the pictures painted ahead that no book took (a window restored at another
+    /// size than the one guessed): their pixels are not kept for the rest of the run.
+    /// </summary>
+    public static void ForgetPaintedAhead() => Ahead.Clear();
 
     /// <summary>A 1 x 1 white texture for flat colour.</summary>
     public Microsoft.Xna.Framework.Graphics.Texture2D White => white ??= MakeWhite();

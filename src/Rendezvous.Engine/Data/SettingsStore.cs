@@ -445,6 +445,36 @@ public sealed partial class SettingsStore : IDisposable
         return conn;
     }
 
+    /// <summary>
+    /// Runs the statements a store's open runs, on a database in memory: loading the SQLite
+    /// library and preparing its code paths is the larger part of a first open, and a program
+    /// that calls this on a spare thread at its start has that done by the time its store opens.
+    /// Touches no file; a failure here is left for the real open to report.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var conn = new SqliteConnection("Data Source=:memory:;Pooling=False");
+            conn.Open();
+            Execute(conn, "PRAGMA journal_mode=WAL");
+            Execute(conn, "PRAGMA synchronous=NORMAL");
+            Execute(conn, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, text TEXT, number INTEGER NOT NULL DEFAULT 0)");
+            CheckLayout(conn);
+            using (var cmd = conn.CreateCommand())
+            {
+                cmd.CommandText = "SELECT key, text, number FROM prefs";
+                using var reader = cmd.ExecuteReader();
+                while (reader.Read()) _ = reader.IsDBNull(1) ? null : reader.GetString(1);
+            }
+            CheckIntegrity(conn);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or DllNotFoundException or TypeInitializationException or StoreCheckException or NotAStoreException)
+        {
+            // The store's own open meets the same fault and names its file.
+        }
+    }
+
     private SqliteConnection Open()
     {
         var builder = new SqliteConnectionStringBuilder
