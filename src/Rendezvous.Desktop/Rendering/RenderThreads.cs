@@ -8,7 +8,7 @@ namespace Rendezvous.Desktop.Rendering;
 /// How many threads Mesa's software renderer draws with, on a machine that draws without a
 /// graphics driver (and under Xvfb). Left to itself it starts one per core and wakes them all at
 /// every flush; the game's frames are small enough that a single drawing thread costs the process
-/// about a quarter less CPU for the same pixels, so the game asks for <see cref="Count"/> through
+/// about a third less CPU for the same pixels, so the game asks for <see cref="Count"/> through
 /// <see cref="Variable"/>, which the renderer reads once, when the window's context is made. A
 /// count already in the environment wins (<c>LP_NUM_THREADS=16</c> gives the renderer's own
 /// choice on a 16-core machine back); a hardware driver never reads it.
