@@ -3,7 +3,7 @@
 # both games, then compared with ImageMagick (`compare -metric AE`, the number of differing pixels).
 # Screens: the menu (the piggy bank's running clock masked), the first comic, 1-1 in play with its
 # bar, the first level of every stage, the menu in a 900x700 window (bars at the sides) and in a
-# 540x1400 one (bars above and below), 1-1 in a 900x700 window.
+# 540x1400 one (bars above and below), 1-1 in a 900x700 window, the demo, interface and prop showcases.
 # With ALL_LEVELS=1, every level of content/Scenes alone too (about 15 minutes).
 # The piggy bank also jiggles when a coin is due: a difference that stays on it, run again.
 # Usage: bench/desktop-pixels.sh OTHER-CHECKOUT [OUT-DIR]   (prints one line a screen; exit 1 when any differs)
@@ -23,6 +23,8 @@ comic='Canvas/Cartoon(Clone)'
 printf 'wait until active %s timeout 10\nwait 60\nscreenshot %s\nclick %s/Pages/Controls/Close\nwait until scene 1-1 timeout 10\nwait 90\nscreenshot %s\n' \
     "$comic" "$work/SHOT-comic.png" "$comic" "$work/SHOT-level.png" >"$work/first.txt"
 printf 'wait 80\nscreenshot %s\n' "$work/SHOT-shot.png" >"$work/still.txt"
+# The desktop's own showcases: the demo, the interface and the props.
+showcases=(Demo UiDemo Props/Moving Props/Switches Props/TapProps Props/Portals)
 levels() { find content/Scenes -maxdepth 1 -name '[0-9]*-[0-9]*.json' -printf '%f\n' | sed 's/\.json$//' | sort -t- -k1,1n -k2,2n; }
 shoot() { # side name script args...
     local side=$1 name=$2 script=$3 tree; shift 3
@@ -39,6 +41,7 @@ for side in 0 1; do
     shoot "$side" menu-540x1400 still.txt --data-dir "$work/data-$side" --size 540x1400
     shoot "$side" first-900x700 first.txt --data-dir "$work/wide-$side" --size 900x700
     for stage in $(seq 1 11); do shoot "$side" "stage$stage" still.txt --data-dir "$work/scene-$side" --scene "$stage-1"; done
+    for i in "${!showcases[@]}"; do shoot "$side" "showcase$i" still.txt --data-dir "$work/scene-$side" --scene "${showcases[$i]}"; done
     if [ -n "${ALL_LEVELS:-}" ]; then
         for level in $(levels); do shoot "$side" "level-$level" still.txt --data-dir "$work/scene-$side" --scene "$level"; done
     fi
@@ -63,6 +66,7 @@ one "1-1 in play" first-level
 one "comic 900x700" first-900x700-comic
 one "1-1 in play 900x700" first-900x700-level
 for stage in $(seq 1 11); do one "$stage-1 alone" "stage$stage-shot"; done
+for i in "${!showcases[@]}"; do one "${showcases[$i]}" "showcase$i-shot"; done
 if [ -n "${ALL_LEVELS:-}" ]; then for level in $(levels); do one "$level alone" "level-$level-shot"; done; fi
 echo "screenshots in $out"
 exit "$differ"
