@@ -8,13 +8,19 @@
 # Usage: bench/desktop-frames.sh [rounds] [frames] [session-levels] [OTHER-CHECKOUT]
 #   With OTHER-CHECKOUT (e.g. a worktree of an older commit, built the same way) its game takes
 #   turns with this one in the same rounds, so "before" and "after" share the load.
+# The game asks the software renderer for one drawing thread (LP_NUM_THREADS, see RenderThreads);
+# this checkout's game and the empty window are also timed with the renderer's own count (one per
+# core, as every other program gets it), so each figure is there with and without that setting.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"; fi
 rounds="${1:-5}" frames="${2:-600}" levels="${3:-3}" other="${4:-}"
-trees=("$PWD")
-[ -n "$other" ] && trees+=("$(cd "$other" && pwd)")
-for t in "${trees[@]}"; do dotnet build "$t/src/Rendezvous.Desktop" -c Release -v quiet -nologo >/dev/null; done
+# The renderer's own thread count: one per core, at most 16.
+own="$(getconf _NPROCESSORS_ONLN)"; [ "$own" -gt 16 ] && own=16
+# What takes turns: a checkout, the environment it runs in, and its name in the table.
+trees=("$PWD" "$PWD") envs=("" "LP_NUM_THREADS=$own") names=("$PWD" "$PWD, with the renderer's own $own threads")
+[ -n "$other" ] && { trees+=("$(cd "$other" && pwd)"); envs+=(""); names+=("$(cd "$other" && pwd)"); }
+for t in "$PWD" ${other:+"$other"}; do dotnet build "$t/src/Rendezvous.Desktop" -c Release -v quiet -nologo >/dev/null; done
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 export ALSOFT_DRIVERS=null
@@ -28,22 +34,27 @@ printf 'wait until active %s timeout 10\nwait 60\nclick %s/Pages/Controls/Close\
 
 # The three figures of a run, from the program's benchmark line.
 figures() { sed -n 's/.*median \([0-9.]*\) ms per frame on the main thread, \([0-9.]*\) ms of process CPU per frame, \([0-9]*\) MB resident.*/\1 \2 \3/p'; }
-run() { # tree label args...
-    local tree=$1 label=$2; shift 2
+game() { # environment tree args...
+    local environment=$1 tree=$2; shift 2
+    env $environment dotnet "$tree/src/Rendezvous.Desktop/bin/Release/net10.0/Rendezvous.dll" "$@"
+}
+run() { # environment tree label args...
+    local environment=$1 tree=$2 label=$3; shift 3
     local data="$work/data-$RANDOM$RANDOM"
-    dotnet "$tree/src/Rendezvous.Desktop/bin/Release/net10.0/Rendezvous.dll" --data-dir "$data" "$@" 2>/dev/null | figures >>"$work/$label"
+    game "$environment" "$tree" --data-dir "$data" "$@" 2>/dev/null | figures >>"$work/$label"
     rm -rf "$data"
 }
 for r in $(seq "$rounds"); do
-    run "${trees[0]}" empty --bench empty --frames "$frames"
+    run "" "$PWD" empty --bench empty --frames "$frames"
+    run "LP_NUM_THREADS=$own" "$PWD" empty-own --bench empty --frames "$frames"
     for i in "${!trees[@]}"; do
-        t="${trees[$i]}"
+        t="${trees[$i]}" e="${envs[$i]}"
         # The menu: a data folder whose first comic was seen, so the launch opens on the menu.
         data="$work/menu-$i"
-        if [ ! -d "$data" ]; then dotnet "$t/src/Rendezvous.Desktop/bin/Release/net10.0/Rendezvous.dll" --data-dir "$data" --script "$work/level.txt" >/dev/null 2>&1 || true; fi
-        dotnet "$t/src/Rendezvous.Desktop/bin/Release/net10.0/Rendezvous.dll" --data-dir "$data" --bench frames --frames "$frames" 2>/dev/null | figures >>"$work/menu-$i".txt
-        run "$t" "level-$i.txt" --bench frames --script "$work/level.txt"
-        run "$t" "session-$i.txt" --developer --bench frames --script "$work/session.txt"
+        if [ ! -d "$data" ]; then game "$e" "$t" --data-dir "$data" --script "$work/level.txt" >/dev/null 2>&1 || true; fi
+        game "$e" "$t" --data-dir "$data" --bench frames --frames "$frames" 2>/dev/null | figures >>"$work/menu-$i".txt
+        run "$e" "$t" "level-$i.txt" --bench frames --script "$work/level.txt"
+        run "$e" "$t" "session-$i.txt" --developer --bench frames --script "$work/session.txt"
     done
 done
 median() { sort -n | awk '{ a[NR] = $1 } END { print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
@@ -52,12 +63,18 @@ row() { # name file
     printf '%-34s main %6.2f ms  process %6.2f ms  resident %4d MB\n' "$1" "$(col "$2" 1)" "$(col "$2" 2)" "$(col "$2" 3)"
 }
 echo "load average at the end: $(cut -d' ' -f1-3 /proc/loadavg); $rounds rounds of $frames frames, a session of $levels levels"
-row "empty MonoGame window" empty
+row "empty MonoGame window (empty)" empty
+row "  with the renderer's own threads (empty-own)" empty-own
 for i in "${!trees[@]}"; do
-    echo "${trees[$i]}:"
+    echo "${names[$i]}:"
     row "  menu" "menu-$i.txt"
     row "  level 1-1 (with the comic before)" "level-$i.txt"
     row "  session of $levels levels" "session-$i.txt"
-    awk -v m="$(col "menu-$i.txt" 2)" -v l="$(col "level-$i.txt" 2)" -v e="$(col empty 2)" -v mm="$(col "menu-$i.txt" 1)" -v em="$(col empty 1)" -v s="$(col "session-$i.txt" 3)" -v er="$(col empty 3)" \
-        'BEGIN { printf "  ratios to the empty window: process CPU menu %.2f, level %.2f; main thread menu %.2f; resident after the session %.2f\n", m / e, l / e, mm / em, s / er }'
+    # This checkout's game as it starts is compared with the empty window started the same way
+    # (one drawing thread) and with the one every other program gets; the others with the latter.
+    anchors=(empty-own); [ "$i" = 0 ] && anchors=(empty empty-own)
+    for a in "${anchors[@]}"; do
+        awk -v m="$(col "menu-$i.txt" 2)" -v l="$(col "level-$i.txt" 2)" -v e="$(col "$a" 2)" -v mm="$(col "menu-$i.txt" 1)" -v em="$(col "$a" 1)" -v s="$(col "session-$i.txt" 3)" -v er="$(col "$a" 3)" -v n="$a" \
+            'BEGIN { printf "  ratios to %s: process CPU menu %.2f, level %.2f; main thread menu %.2f; resident after the session %.2f\n", n, m / e, l / e, mm / em, s / er }'
+    done
 done

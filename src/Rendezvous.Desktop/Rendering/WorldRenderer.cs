@@ -41,16 +41,28 @@ public sealed class WorldRenderer
         PixelsPerUnit = height / Math.Max(1e-3f, t - b);
         batch.Begin(Matrix.CreateOrthographicOffCenter(l, r, b, t, -1f, 1f));
         Span<Vector2> view = [new(l, b), new(r, b), new(r, t), new(l, t)];
-        batch.Underlay(view, background);
         drawList.Collect(world);
-        if (!drawList.HasBackground)
+        var items = drawList.Items;
+        int first = LastCovering(items, view);
+        if (first < 0)
         {
-            var size = new NVector2(r - l, t - b);
-            var sky = art.Get("background", "", PaintSize(size.X), PaintSize(size.Y));
-            Picture(batch, sky, size, new NVector2(0.5f, 0.5f), System.Numerics.Matrix3x2.CreateTranslation(centre), false, false, Engine.Color.white);
+            batch.Underlay(view, background);
+            if (!drawList.HasBackground)
+            {
+                var size = new NVector2(r - l, t - b);
+                var sky = art.Get("background", "", PaintSize(size.X), PaintSize(size.Y));
+                Picture(batch, sky, size, new NVector2(0.5f, 0.5f), System.Numerics.Matrix3x2.CreateTranslation(centre), false, false, Engine.Color.white);
+            }
+            first = 0;
         }
-        foreach (var item in drawList.Items)
+        else if (first == 0 && drawList.HasBackground)
         {
+            // Nothing lies under the first picture: it is the backdrop, composed once and copied.
+            batch.Underlay(view, background);
+        }
+        for (int i = first; i < items.Count; i++)
+        {
+            var item = items[i];
             if (item is SpriteRenderer s) Drawables.Sprite(batch, art, s, s.sprite!.worldSize, System.Numerics.Matrix3x2.Identity, PixelsPerUnit, 1f);
             else if (item is ArmatureComponent a) Drawables.Armature(batch, art, a, System.Numerics.Matrix3x2.Identity, PixelsPerUnit, 1f);
             else if (item is TrailRenderer tr) Shapes.Trail(batch, art, tr);
@@ -60,6 +72,34 @@ public sealed class WorldRenderer
         }
         if (colliders) ColliderOverlay.Draw(world, batch, 1f / PixelsPerUnit);
         batch.End();
+    }
+
+    /// <summary>
+    /// The last of the drawn items that hides everything drawn before it, the sky and the
+    /// background colour included: a sprite in a fully opaque colour whose opaque picture covers
+    /// the whole view. It replaces every pixel under it, so what lies there is not drawn at all;
+    /// -1 when there is none.
+    /// </summary>
+    private int LastCovering(IReadOnlyList<Component> items, ReadOnlySpan<Vector2> view)
+    {
+        for (int i = items.Count - 1; i >= 0; i--)
+            if (items[i] is SpriteRenderer s && Covers(s, view)) return i;
+        return -1;
+    }
+
+    private bool Covers(SpriteRenderer s, ReadOnlySpan<Vector2> view)
+    {
+        if (FrameRenderer.ToXna(s.color).A != 255) return false;
+        var sprite = s.sprite!;
+        var size = sprite.worldSize;
+        var m = s.transform.WorldMatrix();
+        float x0 = -sprite.pivot.X * size.X, y0 = -sprite.pivot.Y * size.Y, x1 = x0 + size.X, y1 = y0 + size.Y;
+        Span<Vector2> corners = [Map(m, x0, y0), Map(m, x1, y0), Map(m, x1, y1), Map(m, x0, y1)];
+        if (!QuadBatch.Covers(corners, view)) return false;
+        // The same picture, at the same size, that drawing the sprite asks for.
+        var k = Scale(m);
+        var tex = art.Get(sprite.name, sprite.resourcePath, Drawables.PaintSize(size.X * k.X * PixelsPerUnit), Drawables.PaintSize(size.Y * k.Y * PixelsPerUnit));
+        return ArtBook.IsOpaqueTexture(tex);
     }
 
     private void DrawStandIn(QuadBatch batch, Collider2D col, StandIn s)
