@@ -125,7 +125,7 @@ try
             return SpeedCommand.Run(LevelKit.OfRepository(), rest, workers, Console.Out);
         case "verify":
         {
-            var problems = VerifyCommand.Check(LevelKit.OfRepository(), workers, Console.Out);
+            var problems = VerifyCommand.Check(LevelKit.OfRepository(), workers, Console.Out, Console.Error);
             foreach (var p in problems) Console.Error.WriteLine(p);
             return problems.Count == 0 ? 0 : 1;
         }

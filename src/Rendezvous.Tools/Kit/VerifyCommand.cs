@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Rendezvous.Engine;
@@ -13,21 +14,36 @@ namespace Rendezvous.Tools.Kit;
 /// </summary>
 public static class VerifyCommand
 {
-    /// <summary>The problems found, one line each; empty when everything holds.</summary>
-    public static List<string> Check(LevelKit kit, int workers, TextWriter? output = null)
+    /// <summary>
+    /// The problems found, one line each; empty when everything holds. <paramref name="costs"/>, when
+    /// given, hears what the plays cost: how many, the seconds of play they stepped through against
+    /// the wall time, and the time spent starting them and stepping their frames.
+    /// </summary>
+    public static List<string> Check(LevelKit kit, int workers, TextWriter? output = null, TextWriter? costs = null)
     {
         var problems = CheckFiles(kit, out int fileCount);
         if (fileCount < 0) return problems;
-        var perLevel = new List<string>[kit.Levels.Count];
-        using (var progress = new Progress("verifying", kit.Levels.Count))
-            LevelRunner.ForEachLevel(kit.Levels, workers, i =>
+        var clock = Stopwatch.StartNew();
+        var before = PlayTally.Now();
+        int n = kit.Levels.Count;
+        var perLevel = new List<string>[n];
+        var hints = new string?[n];
+        // One pass: a level's checks and its hint are two jobs, the levels' checks (the searches
+        // for a late start among them) first, each kind the longest levels first.
+        var longestFirst = Enumerable.Range(0, n).OrderByDescending(i => kit.Levels[i].Limits.MaxSeconds).ToList();
+        var jobs = longestFirst.Select(i => (level: i, hint: false)).Concat(longestFirst.Select(i => (level: i, hint: true))).ToList();
+        using (var progress = new Progress("verifying", jobs.Count))
+            LevelRunner.ForEach(jobs, workers, job =>
             {
-                perLevel[i] = CheckLevel(kit, kit.Levels[i]);
-                progress.Step(kit.Levels[i].Name);
+                var level = kit.Levels[job.level];
+                if (job.hint) hints[job.level] = HintReplay.Check(kit, level);
+                else perLevel[job.level] = CheckLevel(kit, level, workers);
+                progress.Step(level.Name);
             });
         foreach (var list in perLevel) problems.AddRange(list);
-        var (hintProblems, hintsWon) = HintReplay.CheckAll(kit, workers);
+        var (hintProblems, hintsWon) = HintReplay.Tally(hints);
         problems.AddRange(hintProblems);
+        costs?.WriteLine("verify: " + PlayTally.Now().Since(before).Summary(clock.Elapsed));
         output?.WriteLine("verify: " + HintReplay.Summary(hintsWon, kit.Levels.Count));
         output?.WriteLine(problems.Count == 0
             ? $"verify: {fileCount} files as shipped; {kit.Levels.Count} levels: every guide wins within its budget, none is won without a tap, every tap has its window, every level can start late"
@@ -64,15 +80,23 @@ public static class VerifyCommand
         return problems;
     }
 
-    /// <summary>The problems of one level.</summary>
-    public static List<string> CheckLevel(LevelKit kit, KitLevel level)
+    /// <summary>The problems of one level; a search for a plan that starts late runs on up to <paramref name="workers"/> threads.</summary>
+    public static List<string> CheckLevel(LevelKit kit, KitLevel level, int workers = 1)
     {
+        var solution = kit.CurrentSolution(level);
+        // The search for a late start can be a level's longest check: it goes first, while the
+        // other workers are busy with other levels and can take a share of its plays.
+        bool startsLate = solution is null || FairnessCheck.CanStartLate(kit.ContentRoot, level, FairnessCheck.PlanOf(solution), LevelKit.Budget(level, solution), workers);
         var problems = new List<string>();
         var limits = level.Limits;
         using var runner = new LevelRunner(kit.ContentRoot);
         var idle = runner.Play(level.Name, Array.Empty<PlannedTap>(), limits.MaxSeconds);
         if (idle.Result == RunResult.Won) problems.Add($"{level.Name}: won without a tap after {idle.Seconds:0.00} s");
-        if (kit.CurrentSolution(level) is { } solution) problems.AddRange(FairnessCheck.Problems(kit.ContentRoot, level, solution, LevelKit.Budget(level, solution)));
+        if (solution is not null)
+        {
+            problems.AddRange(FairnessCheck.TapProblems(kit.ContentRoot, level, solution));
+            if (!startsLate) problems.Add(FairnessCheck.LateProblem(level, LevelKit.Budget(level, solution)));
+        }
 
         var steps = GuideSteps(kit.ContentRoot, level.LevelIndex);
         if (steps is null || steps.Count == 0)
