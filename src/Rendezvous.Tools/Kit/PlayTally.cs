@@ -11,6 +11,30 @@ namespace Rendezvous.Tools.Kit;
 public static class PlayTally
 {
     private static long plays, frames, startTicks, frameTicks;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, long[]> byCheck = new(StringComparer.Ordinal);
+    private static readonly AsyncLocal<string?> check = new();
+
+    /// <summary>
+    /// Counts the plays made from here until the result is disposed under a check's name, on this
+    /// thread and on the threads it hands work to (a search's parallel plays).
+    /// </summary>
+    public static IDisposable For(string checkName)
+    {
+        string? outer = check.Value;
+        check.Value = checkName;
+        return new Restore(outer);
+    }
+
+    /// <summary>Plays and seconds of play so far under each check's name.</summary>
+    public static IReadOnlyDictionary<string, (long plays, double seconds)> ByCheck()
+        => byCheck.ToDictionary(kv => kv.Key, kv => (Interlocked.Read(ref kv.Value[0]), Interlocked.Read(ref kv.Value[1]) * Rendezvous.Engine.HeadlessHost.FrameSeconds), StringComparer.Ordinal);
+
+    private sealed class Restore(string? outer) : IDisposable
+    {
+        public void Dispose() => check.Value = outer;
+    }
+
+    private static long[]? Current => check.Value is { } name ? byCheck.GetOrAdd(name, _ => new long[2]) : null;
 
     /// <summary>The counts so far.</summary>
     public static PlayCosts Now() => new(Interlocked.Read(ref plays), Interlocked.Read(ref frames),
@@ -20,6 +44,7 @@ public static class PlayTally
     internal static void Started(long since)
     {
         Interlocked.Increment(ref plays);
+        if (Current is { } c) Interlocked.Increment(ref c[0]);
         Interlocked.Add(ref startTicks, Stopwatch.GetTimestamp() - since);
     }
 
@@ -27,6 +52,7 @@ public static class PlayTally
     internal static void Stepped(int count, long since)
     {
         Interlocked.Add(ref frames, count);
+        if (Current is { } c) Interlocked.Add(ref c[1], count);
         Interlocked.Add(ref frameTicks, Stopwatch.GetTimestamp() - since);
     }
 }

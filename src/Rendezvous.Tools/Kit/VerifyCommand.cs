@@ -25,6 +25,8 @@ public static class VerifyCommand
         if (fileCount < 0) return problems;
         var clock = Stopwatch.StartNew();
         var before = PlayTally.Now();
+        long allocated = GC.GetTotalAllocatedBytes();
+        var paused = GC.GetTotalPauseDuration();
         int n = kit.Levels.Count;
         var perLevel = new List<string>[n];
         var hints = new string?[n];
@@ -36,7 +38,9 @@ public static class VerifyCommand
             LevelRunner.ForEach(jobs, workers, job =>
             {
                 var level = kit.Levels[job.level];
-                if (job.hint) hints[job.level] = HintReplay.Check(kit, level);
+                if (job.hint)
+                    using (PlayTally.For("hints"))
+                        hints[job.level] = HintReplay.Check(kit, level);
                 else perLevel[job.level] = CheckLevel(kit, level, workers);
                 progress.Step(level.Name);
             });
@@ -44,6 +48,11 @@ public static class VerifyCommand
         var (hintProblems, hintsWon) = HintReplay.Tally(hints);
         problems.AddRange(hintProblems);
         costs?.WriteLine("verify: " + PlayTally.Now().Since(before).Summary(clock.Elapsed));
+        costs?.WriteLine(string.Format(CultureInfo.InvariantCulture, "verify:   allocated {0:0.00} GB, collector pauses {1:0.00} s",
+            (GC.GetTotalAllocatedBytes() - allocated) / 1e9, (GC.GetTotalPauseDuration() - paused).TotalSeconds));
+        if (costs is not null)
+            foreach (var (name, (plays, seconds)) in PlayTally.ByCheck().OrderByDescending(kv => kv.Value.plays))
+                costs.WriteLine(string.Format(CultureInfo.InvariantCulture, "verify:   {0}: {1:N0} plays, {2:N0} s of play", name, plays, seconds));
         output?.WriteLine("verify: " + HintReplay.Summary(hintsWon, kit.Levels.Count));
         output?.WriteLine(problems.Count == 0
             ? $"verify: {fileCount} files as shipped; {kit.Levels.Count} levels: every guide wins within its budget, none is won without a tap, every tap has its window, every level can start late"
@@ -86,17 +95,24 @@ public static class VerifyCommand
         var solution = kit.CurrentSolution(level);
         // The search for a late start can be a level's longest check: it goes first, while the
         // other workers are busy with other levels and can take a share of its plays.
-        bool startsLate = solution is null || FairnessCheck.CanStartLate(kit.ContentRoot, level, FairnessCheck.PlanOf(solution), LevelKit.Budget(level, solution), workers);
+        bool startsLate;
+        using (PlayTally.For("late starts and their searches"))
+            startsLate = solution is null || FairnessCheck.CanStartLate(kit.ContentRoot, level, FairnessCheck.PlanOf(solution), LevelKit.Budget(level, solution), workers);
         var problems = new List<string>();
         var limits = level.Limits;
         using var runner = new LevelRunner(kit.ContentRoot);
-        var idle = runner.Play(level.Name, Array.Empty<PlannedTap>(), limits.MaxSeconds);
-        if (idle.Result == RunResult.Won) problems.Add($"{level.Name}: won without a tap after {idle.Seconds:0.00} s");
+        using (PlayTally.For("untouched levels"))
+        {
+            var idle = runner.Play(level.Name, Array.Empty<PlannedTap>(), limits.MaxSeconds);
+            if (idle.Result == RunResult.Won) problems.Add($"{level.Name}: won without a tap after {idle.Seconds:0.00} s");
+        }
         if (solution is not null)
         {
-            problems.AddRange(FairnessCheck.TapProblems(kit.ContentRoot, level, solution));
+            using (PlayTally.For("taps moved on their own"))
+                problems.AddRange(FairnessCheck.TapProblems(kit.ContentRoot, level, solution));
             if (!startsLate) problems.Add(FairnessCheck.LateProblem(level, LevelKit.Budget(level, solution)));
         }
+        using var guide = PlayTally.For("guides");
 
         var steps = GuideSteps(kit.ContentRoot, level.LevelIndex);
         if (steps is null || steps.Count == 0)
