@@ -154,13 +154,25 @@ public static class FairnessCheck
     /// <paramref name="workers"/>); null when there is none.
     /// </summary>
     public static IReadOnlyList<PlannedTap>? LatePlan(string contentRoot, KitLevel level, IReadOnlyList<PlannedTap> plan, int budget, int workers = 1)
+        => LaterAsAWhole(contentRoot, level, plan) ?? SearchLate(contentRoot, level, budget, workers);
+
+    /// <summary>
+    /// The quick half of <see cref="LatePlan"/>, one play at most: the recorded plan when it starts
+    /// late enough, or moved later as a whole when that wins; null when only a search can tell.
+    /// </summary>
+    public static IReadOnlyList<PlannedTap>? LaterAsAWhole(string contentRoot, KitLevel level, IReadOnlyList<PlannedTap> plan)
     {
         if (plan.Count == 0) return plan;
         float delay = LookSeconds - plan[0].Seconds;
         if (delay <= 0) return plan;
         var later = plan.Select(t => t with { Seconds = t.Seconds + delay }).ToList();
-        using (var runner = new LevelRunner(contentRoot))
-            if (Wins(runner, level, later)) return later;
+        using var runner = new LevelRunner(contentRoot);
+        return Wins(runner, level, later) ? later : null;
+    }
+
+    /// <summary>The long half of <see cref="LatePlan"/>: the shortest plan a search from <see cref="LookSeconds"/> finds, or null.</summary>
+    public static IReadOnlyList<PlannedTap>? SearchLate(string contentRoot, KitLevel level, int budget, int workers = 1)
+    {
         var limits = level.Limits with { MaxTaps = budget, FirstTap = LookSeconds, MaxPlays = 20000 };
         var found = new Solver(contentRoot, workers).Solve(level.Name, limits);
         return found.Verdict == SolveVerdict.Solved ? found.Plan : null;

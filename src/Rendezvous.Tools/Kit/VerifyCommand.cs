@@ -24,15 +24,36 @@ public static class VerifyCommand
         var problems = CheckFiles(kit, out int fileCount);
         if (fileCount < 0) return problems;
         var clock = Stopwatch.StartNew();
-        var before = PlayTally.Now();
+        var counted = PlayTally.Now();
         long allocated = GC.GetTotalAllocatedBytes();
         var paused = GC.GetTotalPauseDuration();
         int n = kit.Levels.Count;
-        var perLevel = new List<string>[n];
-        var hints = new string?[n];
-        // One pass: a level's checks and its hint are two jobs, the levels' checks (the searches
-        // for a late start among them) first, each kind the longest levels first.
         var longestFirst = Enumerable.Range(0, n).OrderByDescending(i => kit.Levels[i].Limits.MaxSeconds).ToList();
+        // Whether each level can start late, first as far as one play can tell (its recorded plan
+        // moved later as a whole): the levels that need a search for it are known before the rest.
+        var startsLate = new bool?[n];
+        using (PlayTally.For("late starts and their searches"))
+            LevelRunner.ForEach(longestFirst, workers, i =>
+            {
+                var level = kit.Levels[i];
+                if (kit.CurrentSolution(level) is not { } solution) startsLate[i] = true;
+                else if (FairnessCheck.LaterAsAWhole(kit.ContentRoot, level, FairnessCheck.PlanOf(solution)) is not null) startsLate[i] = true;
+            });
+        var searches = longestFirst.Where(i => startsLate[i] is null)
+            .OrderByDescending(i => kit.Levels[i].Limits.MaxSeconds * LevelKit.Budget(kit.Levels[i], kit.CurrentSolution(kit.Levels[i])!)).ToList();
+        // The searches before anything else, on their own: one long search (a dozen levels need
+        // one, the longest some 1,500 plays) is shared out among the workers that the shorter ones
+        // leave free, rather than waiting for a worker while the others play the other checks.
+        var searchedFrom = clock.Elapsed;
+        using (PlayTally.For("late starts and their searches"))
+            Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(searches, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering),
+                new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) },
+                i => startsLate[i] = FairnessCheck.SearchLate(kit.ContentRoot, kit.Levels[i], LevelKit.Budget(kit.Levels[i], kit.CurrentSolution(kit.Levels[i])!), workers) is not null);
+        var searchTime = clock.Elapsed - searchedFrom;
+        var before = new List<string>[n];
+        var after = new List<string>[n];
+        var hints = new string?[n];
+        // Then one pass: every level's other checks, then every hint, each kind the longest levels first.
         var jobs = longestFirst.Select(i => (level: i, hint: false)).Concat(longestFirst.Select(i => (level: i, hint: true))).ToList();
         using (var progress = new Progress("verifying", jobs.Count))
             LevelRunner.ForEach(jobs, workers, job =>
@@ -41,15 +62,17 @@ public static class VerifyCommand
                 if (job.hint)
                     using (PlayTally.For("hints"))
                         hints[job.level] = HintReplay.Check(kit, level);
-                else perLevel[job.level] = CheckLevel(kit, level, workers);
+                else (before[job.level], after[job.level]) = CheckParts(kit, level);
                 progress.Step(level.Name);
             });
+        var perLevel = Enumerable.Range(0, n).Select(i => Assemble(kit, kit.Levels[i], before[i], startsLate[i]!.Value, after[i])).ToList();
         foreach (var list in perLevel) problems.AddRange(list);
         var (hintProblems, hintsWon) = HintReplay.Tally(hints);
         problems.AddRange(hintProblems);
-        costs?.WriteLine("verify: " + PlayTally.Now().Since(before).Summary(clock.Elapsed));
+        costs?.WriteLine("verify: " + PlayTally.Now().Since(counted).Summary(clock.Elapsed));
         costs?.WriteLine(string.Format(CultureInfo.InvariantCulture, "verify:   allocated {0:0.00} GB, collector pauses {1:0.00} s",
             (GC.GetTotalAllocatedBytes() - allocated) / 1e9, (GC.GetTotalPauseDuration() - paused).TotalSeconds));
+        costs?.WriteLine(string.Format(CultureInfo.InvariantCulture, "verify:   {0} levels searched for a late start, in {1:0.00} s of the wall time", searches.Count, searchTime.TotalSeconds));
         if (costs is not null)
             foreach (var (name, (plays, seconds)) in PlayTally.ByCheck().OrderByDescending(kv => kv.Value.plays))
                 costs.WriteLine(string.Format(CultureInfo.InvariantCulture, "verify:   {0}: {1:N0} plays, {2:N0} s of play", name, plays, seconds));
@@ -92,33 +115,48 @@ public static class VerifyCommand
     /// <summary>The problems of one level; a search for a plan that starts late runs on up to <paramref name="workers"/> threads.</summary>
     public static List<string> CheckLevel(LevelKit kit, KitLevel level, int workers = 1)
     {
-        var solution = kit.CurrentSolution(level);
-        // The search for a late start can be a level's longest check: it goes first, while the
-        // other workers are busy with other levels and can take a share of its plays.
         bool startsLate;
         using (PlayTally.For("late starts and their searches"))
-            startsLate = solution is null || FairnessCheck.CanStartLate(kit.ContentRoot, level, FairnessCheck.PlanOf(solution), LevelKit.Budget(level, solution), workers);
+            startsLate = kit.CurrentSolution(level) is not { } solution
+                || FairnessCheck.CanStartLate(kit.ContentRoot, level, FairnessCheck.PlanOf(solution), LevelKit.Budget(level, solution), workers);
+        var (before, after) = CheckParts(kit, level);
+        return Assemble(kit, level, before, startsLate, after);
+    }
+
+    /// <summary>A level's problems in their order: the untouched play's and the taps' windows, whether it can start late, its guide's.</summary>
+    private static List<string> Assemble(LevelKit kit, KitLevel level, List<string> before, bool startsLate, List<string> after)
+    {
+        var problems = new List<string>(before);
+        if (!startsLate) problems.Add(FairnessCheck.LateProblem(level, LevelKit.Budget(level, kit.CurrentSolution(level)!)));
+        problems.AddRange(after);
+        return problems;
+    }
+
+    /// <summary>
+    /// A level's checks but whether it can start late: the problems of its untouched play and its
+    /// taps' windows, and those of its guide.
+    /// </summary>
+    private static (List<string> before, List<string> after) CheckParts(LevelKit kit, KitLevel level)
+    {
+        var solution = kit.CurrentSolution(level);
+        var before = new List<string>();
         var problems = new List<string>();
         var limits = level.Limits;
         using var runner = new LevelRunner(kit.ContentRoot);
         using (PlayTally.For("untouched levels"))
         {
             var idle = runner.Play(level.Name, Array.Empty<PlannedTap>(), limits.MaxSeconds);
-            if (idle.Result == RunResult.Won) problems.Add($"{level.Name}: won without a tap after {idle.Seconds:0.00} s");
+            if (idle.Result == RunResult.Won) before.Add($"{level.Name}: won without a tap after {idle.Seconds:0.00} s");
         }
         if (solution is not null)
-        {
             using (PlayTally.For("taps moved on their own"))
-                problems.AddRange(FairnessCheck.TapProblems(kit.ContentRoot, level, solution));
-            if (!startsLate) problems.Add(FairnessCheck.LateProblem(level, LevelKit.Budget(level, solution)));
-        }
+                before.AddRange(FairnessCheck.TapProblems(kit.ContentRoot, level, solution));
         using var guide = PlayTally.For("guides");
-
         var steps = GuideSteps(kit.ContentRoot, level.LevelIndex);
         if (steps is null || steps.Count == 0)
         {
             problems.Add($"{level.Name}: no guide (Resources/{GuideFile.ResourcePath(level.LevelIndex)}.json)");
-            return problems;
+            return (before, problems);
         }
         var inv = CultureInfo.InvariantCulture;
         var taps = steps.Select(s => (new Vector2(float.Parse(s.positionX, inv), float.Parse(s.positionY, inv)), float.Parse(s.timer, inv))).ToList();
@@ -134,13 +172,13 @@ public static class VerifyCommand
         if (wrong is not null)
         {
             problems.Add($"{level.Name}: guide {wrong}");
-            return problems;
+            return (before, problems);
         }
         var (spent, budget) = runner.Host.Run(() => (GameController.Instance.CurClick, GameController.Instance.MaxClick));
         if (outcome.Result != RunResult.Won) problems.Add($"{level.Name}: the guide does not win ({outcome.Result} after {outcome.Seconds:0.00} s)");
         else if (spent > budget) problems.Add($"{level.Name}: the guide wins with {spent} taps, over the budget of {budget}");
         else if (level.Rainbow && spent >= budget) problems.Add($"{level.Name}: a rainbow level whose guide leaves no tap to spare ({spent} of {budget})");
-        return problems;
+        return (before, problems);
     }
 
     /// <summary>A level's guide steps as the game reads them.</summary>
