@@ -17,30 +17,32 @@ public static class VerifyCommand
     /// <summary>
     /// The problems found, one line each; empty when everything holds. <paramref name="costs"/>, when
     /// given, hears what the plays cost: how many, the seconds of play they stepped through against
-    /// the wall time, and the time spent starting them and stepping their frames.
+    /// the wall time, and the time spent starting them and stepping their frames. With
+    /// <paramref name="only"/>, the plays are those of these levels alone (the files are all checked).
     /// </summary>
-    public static List<string> Check(LevelKit kit, int workers, TextWriter? output = null, TextWriter? costs = null)
+    public static List<string> Check(LevelKit kit, int workers, TextWriter? output = null, TextWriter? costs = null, IReadOnlyList<KitLevel>? only = null)
     {
         var problems = CheckFiles(kit, out int fileCount);
         if (fileCount < 0) return problems;
+        var levels = only ?? kit.Levels;
         var clock = Stopwatch.StartNew();
         var counted = PlayTally.Now();
         long allocated = GC.GetTotalAllocatedBytes();
         var paused = GC.GetTotalPauseDuration();
-        int n = kit.Levels.Count;
-        var longestFirst = Enumerable.Range(0, n).OrderByDescending(i => kit.Levels[i].Limits.MaxSeconds).ToList();
+        int n = levels.Count;
+        var longestFirst = Enumerable.Range(0, n).OrderByDescending(i => levels[i].Limits.MaxSeconds).ToList();
         // Whether each level can start late, first as far as one play can tell (its recorded plan
         // moved later as a whole): the levels that need a search for it are known before the rest.
         var startsLate = new bool?[n];
         using (PlayTally.For("late starts and their searches"))
             LevelRunner.ForEach(longestFirst, workers, i =>
             {
-                var level = kit.Levels[i];
+                var level = levels[i];
                 if (kit.CurrentSolution(level) is not { } solution) startsLate[i] = true;
                 else if (FairnessCheck.LaterAsAWhole(kit.ContentRoot, level, FairnessCheck.PlanOf(solution)) is not null) startsLate[i] = true;
             });
         var searches = longestFirst.Where(i => startsLate[i] is null)
-            .OrderByDescending(i => kit.Levels[i].Limits.MaxSeconds * LevelKit.Budget(kit.Levels[i], kit.CurrentSolution(kit.Levels[i])!)).ToList();
+            .OrderByDescending(i => levels[i].Limits.MaxSeconds * LevelKit.Budget(levels[i], kit.CurrentSolution(levels[i])!)).ToList();
         // The searches before anything else, on their own: one long search (a dozen levels need
         // one, the longest some 1,500 plays) is shared out among the workers that the shorter ones
         // leave free, rather than waiting for a worker while the others play the other checks.
@@ -48,7 +50,7 @@ public static class VerifyCommand
         using (PlayTally.For("late starts and their searches"))
             Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(searches, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering),
                 new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) },
-                i => startsLate[i] = FairnessCheck.SearchLate(kit.ContentRoot, kit.Levels[i], LevelKit.Budget(kit.Levels[i], kit.CurrentSolution(kit.Levels[i])!), workers) is not null);
+                i => startsLate[i] = FairnessCheck.SearchLate(kit.ContentRoot, levels[i], LevelKit.Budget(levels[i], kit.CurrentSolution(levels[i])!), workers) is not null);
         var searchTime = clock.Elapsed - searchedFrom;
         var before = new List<string>[n];
         var after = new List<string>[n];
@@ -58,14 +60,14 @@ public static class VerifyCommand
         using (var progress = new Progress("verifying", jobs.Count))
             LevelRunner.ForEach(jobs, workers, job =>
             {
-                var level = kit.Levels[job.level];
+                var level = levels[job.level];
                 if (job.hint)
                     using (PlayTally.For("hints"))
                         hints[job.level] = HintReplay.Check(kit, level);
                 else (before[job.level], after[job.level]) = CheckParts(kit, level);
                 progress.Step(level.Name);
             });
-        var perLevel = Enumerable.Range(0, n).Select(i => Assemble(kit, kit.Levels[i], before[i], startsLate[i]!.Value, after[i])).ToList();
+        var perLevel = Enumerable.Range(0, n).Select(i => Assemble(kit, levels[i], before[i], startsLate[i]!.Value, after[i])).ToList();
         foreach (var list in perLevel) problems.AddRange(list);
         var (hintProblems, hintsWon) = HintReplay.Tally(hints);
         problems.AddRange(hintProblems);
@@ -76,9 +78,9 @@ public static class VerifyCommand
         if (costs is not null)
             foreach (var (name, (plays, seconds)) in PlayTally.ByCheck().OrderByDescending(kv => kv.Value.plays))
                 costs.WriteLine(string.Format(CultureInfo.InvariantCulture, "verify:   {0}: {1:N0} plays, {2:N0} s of play", name, plays, seconds));
-        output?.WriteLine("verify: " + HintReplay.Summary(hintsWon, kit.Levels.Count));
+        output?.WriteLine("verify: " + HintReplay.Summary(hintsWon, levels.Count));
         output?.WriteLine(problems.Count == 0
-            ? $"verify: {fileCount} files as shipped; {kit.Levels.Count} levels: every guide wins within its budget, none is won without a tap, every tap has its window, every level can start late"
+            ? $"verify: {fileCount} files as shipped; {levels.Count} levels: every guide wins within its budget, none is won without a tap, every tap has its window, every level can start late"
             : $"verify: {problems.Count} problems");
         return problems;
     }
