@@ -25,8 +25,8 @@ usage: Rendezvous.Tools COMMAND [options]
                              how far each hint tap may move on its own, for every level
   report [DIR]               print a table of every level; draw DIR/difficulty.png and, with the desktop
                              game built, DIR/levels.png, a contact sheet of every level (default DIR: report)
-  speed [LEVEL...]           time the checks of every level cold and warm, and the search of the levels
-                             (default: stage 1) on every core and on one core
+  speed [LEVEL...]           time verify's checks of every level cold and warm, and the search of the
+                             levels (default: stage 1) on every core and on one core
   economy-run DIR [--seed N] [--ops N]
                              play wins, purchases, cards, daily days and the piggy bank at random on DIR
   economy-check DIR          check DIR's save: integrity, no negative balance, every payment against its record
@@ -125,7 +125,7 @@ try
             return SpeedCommand.Run(LevelKit.OfRepository(), rest, workers, Console.Out);
         case "verify":
         {
-            var problems = VerifyCommand.Check(LevelKit.OfRepository(), workers, Console.Out);
+            var problems = VerifyCommand.Check(LevelKit.OfRepository(), workers, Console.Out, Console.Error);
             foreach (var p in problems) Console.Error.WriteLine(p);
             return problems.Count == 0 ? 0 : 1;
         }

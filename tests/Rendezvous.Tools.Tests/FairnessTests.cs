@@ -82,4 +82,27 @@ public sealed class FairnessTests
             Directory.Delete(levels, true);
         }
     }
+
+    /// <summary>
+    /// The verdict verify and the solver use measures less than the whole window but decides the
+    /// same, with the same frames when the tap is unfair: a tap with room both ways, one whose early
+    /// side ends at the level's start (the late side must make up the window), and a narrow one.
+    /// </summary>
+    [Theory]
+    [InlineData(Open, 0, 0.5f)]
+    [InlineData(Open, 0, 0.1f)]
+    [InlineData(Tower, 2, 2.25f)]
+    [InlineData(Hurry, 0, 0.5f)]
+    public void The_verdict_decides_as_the_whole_window_does(string design, int prop, float seconds)
+    {
+        using var fixture = new KitFixture(design);
+        using var runner = new LevelRunner(fixture.Root);
+        var plan = new[] { new PlannedTap(prop, seconds) };
+        const float time = 10f;
+        var whole = FairnessCheck.Window(runner, "1-1", time, plan, 0, FairnessCheck.WindowFrames);
+        var verdict = FairnessCheck.Verdict(runner, "1-1", time, plan, 0);
+        Assert.Equal(whole.IsFair, verdict.IsFair);
+        if (!whole.IsFair) Assert.Equal(whole, verdict);
+        else Assert.True(verdict.Early >= FairnessCheck.SlackFrames && verdict.Late >= FairnessCheck.SlackFrames || verdict.Width >= FairnessCheck.WindowFrames);
+    }
 }

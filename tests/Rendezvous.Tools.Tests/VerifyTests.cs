@@ -39,6 +39,30 @@ public sealed class VerifyTests
         }
     }
 
+    /// <summary>
+    /// The whole pass, which searches the late starts apart from the other checks and follows the
+    /// hints beside them, names a level's problems as the level's own check does, in the same order:
+    /// 1-3 with its second tap dropped from the recorded solution has a budget of one tap, its one
+    /// tap loses wherever it is moved, and no single tap from 2 s wins it.
+    /// </summary>
+    [Fact]
+    public void The_whole_pass_names_a_level_s_problems_as_the_level_s_own_check_does()
+    {
+        var kit = LevelKit.OfRepository();
+        var recorded = kit.Solutions["1-3"];
+        Assert.True(recorded.taps.Count >= 2);
+        kit.Solutions["1-3"] = new LevelSolution { level = recorded.level, scene = recorded.scene, maxTaps = recorded.maxTaps, grid = recorded.grid, seconds = recorded.seconds, taps = { recorded.taps[0] } };
+
+        var problems = VerifyCommand.Check(kit, Environment.ProcessorCount, only: new[] { kit.Level("1-2"), kit.Level("1-3"), kit.Level("1-4") });
+
+        var own = VerifyCommand.CheckLevel(kit, kit.Level("1-3"));
+        Assert.Contains("1-3: no plan within the budget of 1 taps wins when the first tap comes 2 s or later", own);
+        Assert.StartsWith("1-3: tap 1 ", own[0], StringComparison.Ordinal);
+        var written = new[] { "Scenes/1-3.json", $"Resources/{GuideFile.ResourcePath(kit.Level("1-3").LevelIndex)}.json" }
+            .Select(f => $"{f}: differs from what the kit writes; run \"Rendezvous.Tools build\"");
+        Assert.Equal(written.Concat(own), problems);
+    }
+
     /// <summary>The man and the woman roll down one valley into each other.</summary>
     private const string Untouched = $$"""
         { "man": [-3.1, -4.9], "woman": [3.1, -4.9], "ground": [ {{KitFixture.Valley}} ] }

@@ -19,6 +19,20 @@ public static class HintReplay
     {
         using var runner = new LevelRunner(kit.ContentRoot);
         var host = runner.Start(level.Name);
+        long since = System.Diagnostics.Stopwatch.GetTimestamp();
+        int frame0 = host.Context.TimeState.FrameCount;
+        try
+        {
+            return Follow(host, level);
+        }
+        finally
+        {
+            PlayTally.Stepped(host.Context.TimeState.FrameCount - frame0, since);
+        }
+    }
+
+    private static string? Follow(HeadlessHost host, KitLevel level)
+    {
         host.Step();
         if (!host.Run(() => GameController.Instance.CanClick())) return $"{level.Name}: the hint cannot be asked for at the start of the level";
         host.Run(() => GuideManager.Instance!.StartClue());
@@ -59,8 +73,14 @@ public static class HintReplay
                 perLevel[i] = Check(kit, kit.Levels[i]);
                 progress.Step(kit.Levels[i].Name);
             });
+        return Tally(perLevel);
+    }
+
+    /// <summary>The problems of the hints checked, one a level, and how many hints won.</summary>
+    public static (List<string> problems, int won) Tally(IReadOnlyList<string?> perLevel)
+    {
         var problems = perLevel.OfType<string>().ToList();
-        return (problems, kit.Levels.Count - problems.Count);
+        return (problems, perLevel.Count - problems.Count);
     }
 
     /// <summary>The line verify prints about the hints.</summary>

@@ -39,11 +39,19 @@ public sealed class LevelRunner : IDisposable
     /// last levels to finish are short ones, so no worker is left playing one long level alone.
     /// </summary>
     public static void ForEachLevel(IReadOnlyList<KitLevel> levels, int workers, Action<int> body)
+        => ForEach(Enumerable.Range(0, levels.Count).OrderByDescending(i => levels[i].Limits.MaxSeconds).ToList(), workers, body);
+
+    /// <summary>
+    /// Runs <paramref name="body"/> for every job on up to <paramref name="workers"/> threads,
+    /// handing them out one at a time in the order given (the longest first, so that the last to
+    /// finish are short ones and no worker is left alone with a long one at the end).
+    /// </summary>
+    public static void ForEach<T>(IReadOnlyList<T> jobs, int workers, Action<T> body)
     {
-        var order = Enumerable.Range(0, levels.Count).OrderByDescending(i => levels[i].Limits.MaxSeconds).ToList();
+        var order = jobs.ToList();
         if (workers > 1 && order.Count > 1)
         {
-            // The shortest level first, alone: the first play compiles the game's code, which
+            // The last (shortest) job first, alone: the first play compiles the game's code, which
             // many workers starting together would wait on one another for.
             body(order[^1]);
             order.RemoveAt(order.Count - 1);
@@ -118,10 +126,22 @@ public sealed class LevelRunner : IDisposable
     private RunOutcome Run(string level, float maxSeconds, float gridSeconds, Action<RunMoment>? observer, Func<float, IReadOnlyList<GameObject>, TapChoice> tapper)
     {
         StartFresh(level);
-        var h = host!;
+        long stepping = System.Diagnostics.Stopwatch.GetTimestamp();
+        int frames = 0;
+        try
+        {
+            return Frames(host!, maxSeconds, gridSeconds, observer, tapper, ref frames);
+        }
+        finally
+        {
+            PlayTally.Stepped(frames, stepping);
+        }
+    }
+
+    private static RunOutcome Frames(HeadlessHost h, float maxSeconds, float gridSeconds, Action<RunMoment>? observer, Func<float, IReadOnlyList<GameObject>, TapChoice> tapper, ref int frames)
+    {
         int made = 0;
         int gridTick = 0;
-        int frames = 0;
         int maxFrames = (int)Math.Ceiling(maxSeconds / HeadlessHost.FrameSeconds) + 600;
         while (true)
         {
@@ -181,6 +201,13 @@ public sealed class LevelRunner : IDisposable
     }
 
     private void StartFresh(string level)
+    {
+        long since = System.Diagnostics.Stopwatch.GetTimestamp();
+        StartHost(level);
+        PlayTally.Started(since);
+    }
+
+    private void StartHost(string level)
     {
         DisposeHost();
         dataDir = Scratch.NewFolder();

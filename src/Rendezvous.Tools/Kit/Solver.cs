@@ -143,7 +143,7 @@ public sealed class Solver
         }
         // Each tap on its own, as a player times it: the other taps stay where they were.
         for (int i = 0; i < plan.Length; i++)
-            if (!FairnessCheck.Window(runner, level, limits.MaxSeconds, plan, i, FairnessCheck.WindowFrames).IsFair) return false;
+            if (!FairnessCheck.Verdict(runner, level, limits.MaxSeconds, plan, i).IsFair) return false;
         return true;
     }
 

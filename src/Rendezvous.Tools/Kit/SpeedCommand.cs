@@ -3,10 +3,10 @@ using System.Diagnostics;
 namespace Rendezvous.Tools.Kit;
 
 /// <summary>
-/// "speed [LEVEL...]": how fast the kit works, in one run: a pass of every level's checks (an
-/// untouched play and the guide's play) twice, the first in the still cold process and the
-/// second warm; then the search of the named levels (default: stage 1) on every core and on one
-/// core, in levels per second. Nothing is written.
+/// "speed [LEVEL...]": how fast the kit works, in one run: verify's checks of every level twice,
+/// the first in the still cold process and the second warm; then the search of the named levels
+/// (default: stage 1) on every core and on one core, in levels and plays per second. Nothing is
+/// written.
 /// </summary>
 public static class SpeedCommand
 {
@@ -14,12 +14,12 @@ public static class SpeedCommand
     {
         for (int pass = 1; pass <= 2; pass++)
         {
+            var counted = PlayTally.Now();
             var clock = Stopwatch.StartNew();
-            int problems = 0;
-            Parallel.ForEach(kit.Levels, new ParallelOptions { MaxDegreeOfParallelism = workers },
-                l => Interlocked.Add(ref problems, VerifyCommand.CheckLevel(kit, l).Count));
+            int problems = VerifyCommand.Check(kit, workers).Count;
             double s = clock.Elapsed.TotalSeconds;
-            output.WriteLine($"checks of all {kit.Levels.Count} levels, {(pass == 1 ? "cold" : "warm")}: {s:0.00} s ({kit.Levels.Count / s:0.0} levels/s){(problems > 0 ? $", {problems} problems" : "")}");
+            var costs = PlayTally.Now().Since(counted);
+            output.WriteLine($"verify of all {kit.Levels.Count} levels, {(pass == 1 ? "cold" : "warm")}: {s:0.00} s ({kit.Levels.Count / s:0.0} levels/s), {costs.Plays} plays ({costs.Plays / s:0} plays/s, {costs.Seconds / s:0} times real time){(problems > 0 ? $", {problems} problems" : "")}");
         }
         var levels = names.Count > 0 ? names.Select(kit.Level).ToList() : kit.Levels.Where(l => l.Stage == 1).ToList();
         double? many = null;
