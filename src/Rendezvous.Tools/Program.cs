@@ -15,6 +15,8 @@ usage: Rendezvous.Tools COMMAND [options]
   build                      write the level scenes, guides and rainbow table from levels/ (no search)
   solve [LEVEL...|all]       search the named levels (default: those whose design changed) for their
                              shortest solutions, record them in levels/solutions/ (a file per level), write the files
+  random [LEVEL...|all]      measure again how often random taps win the named levels (default: all) over
+                             their recorded solutions, without searching, and record it in levels/solutions/
   try DESIGN [P@S...]        play a design file untouched and with one tap on each object at each half
                              second; or with the taps given (object P at S seconds) and show the bodies
   verify                     check the written files are the shipped ones, every guide wins within its
@@ -117,6 +119,8 @@ try
             return TryCommand.Run(HostOptions.DefaultContentRoot(), rest[0], rest.Skip(1).Select(ParseTap).ToList(), Console.Out);
         case "solve":
             return SolveCommand.Run(LevelKit.OfRepository(), rest, workers, Console.Out);
+        case "random":
+            return SolveCommand.MeasureRandom(LevelKit.OfRepository(), rest, workers, Console.Out);
         case "report":
             return ReportCommand.Run(LevelKit.OfRepository(), rest.Count > 0 ? rest[0] : "report", workers, Console.Out);
         case "measure":

@@ -58,6 +58,38 @@ public static class SolveCommand
         return failures == 0 ? 0 : 1;
     }
 
+    /// <summary>
+    /// "random": measures again how often random taps win the named levels (or all) over their recorded
+    /// solutions, without searching, and records the shares in levels/solutions/.
+    /// </summary>
+    public static int MeasureRandom(LevelKit kit, IReadOnlyList<string> names, int workers, TextWriter output)
+    {
+        var levels = names.Count == 0 || names is ["all"] ? kit.Levels.ToList() : names.Select(kit.Level).ToList();
+        var stale = kit.Unsolved().Select(l => l.Name).ToHashSet();
+        var unsolved = levels.Where(l => stale.Contains(l.Name)).Select(l => l.Name).ToList();
+        if (unsolved.Count > 0)
+        {
+            output.WriteLine($"no recorded solution of the design as it stands, solve first: {string.Join(", ", unsolved)}");
+            return 1;
+        }
+        var clock = Stopwatch.StartNew();
+        foreach (var level in levels) kit.WriteScene(level, LevelKit.Budget(level, kit.Solutions[level.Name]));
+        using (var progress = new Progress("measuring", levels.Count))
+            // One level at a time, its plays side by side: a level's plays fill every worker.
+            foreach (var level in levels)
+            {
+                var solution = kit.Solutions[level.Name];
+                double before = solution.randomWins;
+                solution.randomWins = RandomPlay.WinShare(kit.ContentRoot, level, solution.taps.Count + (level.Rainbow ? 1 : 0), workers);
+                output.WriteLine($"{level.Name}: random taps win {solution.randomWins:P0} (recorded {before:P0})");
+                progress.Step(level.Name);
+            }
+        output.WriteLine($"{levels.Count} levels, {levels.Count * RandomPlay.Plays} random plays in {clock.Elapsed.TotalSeconds:0.0} s on {workers} workers");
+        SolutionStore.Write(kit.LevelsDir, kit.Levels.Where(l => kit.Solutions.ContainsKey(l.Name)).Select(l => kit.Solutions[l.Name]));
+        foreach (var (path, text) in kit.Files()) ContentWriter.Write(kit.ContentRoot, path, text);
+        return 0;
+    }
+
     /// <summary>The solution record of a solved level: the plan replayed once to note where each finger goes.</summary>
     public static LevelSolution Record(LevelKit kit, KitLevel level, SolveResult result, int workers)
     {
