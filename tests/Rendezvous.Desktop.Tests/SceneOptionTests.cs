@@ -56,24 +56,25 @@ public sealed class SceneOptionTests : IDisposable
     [Fact]
     public void A_tap_on_a_prop_of_a_level_asked_for_reaches_the_prop_and_spends_a_tap()
     {
+        var (path, _, _) = Repo.FirstTap("2-3");
         using var host = Booted("2-3");
         Frames(host, 30);
-        Vector2 gate;
+        Vector2 at;
         using (host.Context.Enter())
         {
             Assert.Equal(0, GameController.Instance.CurClick);
-            var p = GameObject.Find("Props/Gate")!.transform.position;
+            var p = GameObject.Find(path)!.transform.position;
             var s = Camera.main!.WorldToScreenPoint(p);
-            gate = new Vector2(s.X, s.Y);
+            at = new Vector2(s.X, s.Y);
         }
-        host.Context.InputState.Feed(gate, held: true);
+        host.Context.InputState.Feed(at, held: true);
         host.RunFrame(1 / 60.0);
-        host.Context.InputState.Feed(gate, held: false);
+        host.Context.InputState.Feed(at, held: false);
         Frames(host, 2);
         using (host.Context.Enter())
         {
             Assert.Equal(1, GameController.Instance.CurClick);
-            Assert.False(GameObject.Find("Props/Gate") is { activeInHierarchy: true }, "the tapped gate is still there");
+            Assert.False(GameObject.Find(path) is { activeInHierarchy: true }, $"the tapped {path} is still there");
         }
     }
 }

@@ -55,25 +55,28 @@ public sealed class ScriptWindowTests : IDisposable
         var why = NoWindow();
         Skip.If(why is not null, why);
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "gate.txt"), """
+        // The level's first recorded tap: a prop that goes away (or changes) when tapped.
+        var (path, x, y) = Repo.FirstTap("2-3");
+        File.WriteAllText(Path.Combine(dir, "tap.txt"), $"""
             wait until scene 2-3
             wait until state start
             wait 20
             screenshot before.png
-            click Props/Gate
+            click {path}
             expect taps 1
             wait 10
             screenshot after.png
             """);
-        var (code, output) = GameProcess.Run("--scene", "2-3", "--script", Path.Combine(dir, "gate.txt"), "--data-dir", Path.Combine(dir, "data"));
+        var (code, output) = GameProcess.Run("--scene", "2-3", "--script", Path.Combine(dir, "tap.txt"), "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, $"exit code {code}: {output}");
 
         using var before = SKBitmap.Decode(Path.Combine(dir, "before.png"));
         using var after = SKBitmap.Decode(Path.Combine(dir, "after.png"));
-        // The gate, an upright wooden plank at (-4, -1.45), stands at (70, 552) in the 540 x 960 window.
-        static bool Wood(SKColor c) => c.Red > 180 && c.Green > 110 && c.Green < 200 && c.Blue < 90;
-        Assert.True(Wood(before.GetPixel(70, 552)), $"no gate before the tap: {before.GetPixel(70, 552)}");
-        Assert.False(Wood(after.GetPixel(70, 552)), $"the gate is still drawn after the tap: {after.GetPixel(70, 552)}");
+        // A level fills the 540 x 960 window at 50 px a unit around its middle.
+        int px = (int)MathF.Round(270 + 50 * x), py = (int)MathF.Round(480 - 50 * y);
+        SKColor b = before.GetPixel(px, py), a = after.GetPixel(px, py);
+        int change = Math.Abs(b.Red - a.Red) + Math.Abs(b.Green - a.Green) + Math.Abs(b.Blue - a.Blue);
+        Assert.True(change > 90, $"{path} at ({px}, {py}) looks the same after the tap: {b} then {a}");
     }
 
     [SkippableFact]
