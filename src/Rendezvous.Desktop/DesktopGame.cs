@@ -27,6 +27,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int? wheelBefore;
     private readonly FrameTimer timer = new();
     private DesktopHost? host;
+    private readonly SceneMemory sceneMemory = new();
     private FrameRenderer? renderer;
     private AudioOutput? audio;
     private Letterbox box;
@@ -332,6 +333,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             KeepFirstFramePictures();
         }
         timer.EndFrame();
+        sceneMemory.AfterFrame(host?.Context.SceneRegistry.ActiveScene);
 
         // A script being timed ends the run itself, when its last line has passed.
         bool timedScript = options.Bench == BenchKind.Frames && script is not null;

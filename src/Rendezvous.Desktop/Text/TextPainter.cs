@@ -14,12 +14,22 @@ namespace Rendezvous.Desktop.Rendering;
 public sealed class TextPainter : IDisposable
 {
     private const int MaxCached = 512;
+
+    /// <summary>
+    /// Side of a glyph page, pixels. The menu's and a level's texts, Chinese or English, fit in one
+    /// page of this size; a screen that needs more gets a second page. A larger page costs its
+    /// whole size in the renderer's memory whether or not it is filled (1024 x 1024: 4 MB).
+    /// </summary>
+    public const int GlyphPageSide = 256;
+
+    /// <summary>Glyph pages made so far.</summary>
+    public int GlyphPages => fonts.Atlases.Count;
     private readonly FontSystem fonts;
     private readonly Dictionary<(string, int, float, EColor, bool, bool), List<List<TextRun>>> layouts = new();
 
     public TextPainter(string fontPath)
     {
-        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1, TextureWidth = GlyphPageSide, TextureHeight = GlyphPageSide });
         byte[] font = FontFile.Read(fontPath);
         try { fonts.AddFont(font); }
         catch (Exception e) when (e is not OutOfMemoryException)
