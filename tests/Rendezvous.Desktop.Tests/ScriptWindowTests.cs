@@ -56,7 +56,7 @@ public sealed class ScriptWindowTests : IDisposable
         Skip.If(why is not null, why);
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "gate.txt"), """
-            wait until scene 2-3
+            wait until scene 9-2
             wait until state start
             wait 20
             screenshot before.png
@@ -65,15 +65,15 @@ public sealed class ScriptWindowTests : IDisposable
             wait 10
             screenshot after.png
             """);
-        var (code, output) = GameProcess.Run("--scene", "2-3", "--script", Path.Combine(dir, "gate.txt"), "--data-dir", Path.Combine(dir, "data"));
+        var (code, output) = GameProcess.Run("--scene", "9-2", "--script", Path.Combine(dir, "gate.txt"), "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, $"exit code {code}: {output}");
 
         using var before = SKBitmap.Decode(Path.Combine(dir, "before.png"));
         using var after = SKBitmap.Decode(Path.Combine(dir, "after.png"));
-        // The gate, an upright wooden plank at (-4, -1.45), stands at (70, 552) in the 540 x 960 window.
+        // The gate, an upright wooden plank at (-2.2, -1), stands at (160, 530) in the 540 x 960 window.
         static bool Wood(SKColor c) => c.Red > 180 && c.Green > 110 && c.Green < 200 && c.Blue < 90;
-        Assert.True(Wood(before.GetPixel(70, 552)), $"no gate before the tap: {before.GetPixel(70, 552)}");
-        Assert.False(Wood(after.GetPixel(70, 552)), $"the gate is still drawn after the tap: {after.GetPixel(70, 552)}");
+        Assert.True(Wood(before.GetPixel(160, 530)), $"no gate before the tap: {before.GetPixel(160, 530)}");
+        Assert.False(Wood(after.GetPixel(160, 530)), $"the gate is still drawn after the tap: {after.GetPixel(160, 530)}");
     }
 
     [SkippableFact]
