@@ -56,7 +56,7 @@ public sealed class SceneOptionTests : IDisposable
     [Fact]
     public void A_tap_on_a_prop_of_a_level_asked_for_reaches_the_prop_and_spends_a_tap()
     {
-        using var host = Booted("2-3");
+        using var host = Booted("2-6");
         Frames(host, 30);
         Vector2 gate;
         using (host.Context.Enter())

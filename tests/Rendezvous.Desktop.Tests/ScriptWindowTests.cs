@@ -56,7 +56,7 @@ public sealed class ScriptWindowTests : IDisposable
         Skip.If(why is not null, why);
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "gate.txt"), """
-            wait until scene 2-3
+            wait until scene 2-6
             wait until state start
             wait 20
             screenshot before.png
@@ -65,7 +65,7 @@ public sealed class ScriptWindowTests : IDisposable
             wait 10
             screenshot after.png
             """);
-        var (code, output) = GameProcess.Run("--scene", "2-3", "--script", Path.Combine(dir, "gate.txt"), "--data-dir", Path.Combine(dir, "data"));
+        var (code, output) = GameProcess.Run("--scene", "2-6", "--script", Path.Combine(dir, "gate.txt"), "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, $"exit code {code}: {output}");
 
         using var before = SKBitmap.Decode(Path.Combine(dir, "before.png"));
