@@ -13,6 +13,8 @@ public sealed class QuadBatch : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly BasicEffect effect;
+    // The backdrop's copy has no colour of its own: a shader without vertex colours to interpolate.
+    private readonly BasicEffect copyEffect;
     private readonly XTexture white;
     private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4096];
     private short[] indices = new short[6144];
@@ -30,6 +32,7 @@ public sealed class QuadBatch : IDisposable
         this.device = device;
         this.white = white;
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        copyEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = false, LightingEnabled = false };
     }
 
     /// <summary>Triangles drawn since the last <see cref="ResetCount"/>.</summary>
@@ -239,9 +242,16 @@ public sealed class QuadBatch : IDisposable
         device.RasterizerState = RasterizerFor(clip);
         device.DepthStencilState = DepthStencilState.None;
         // The composed backdrop is copied pixel for pixel; pictures are filtered.
-        device.SamplerStates[0] = ReferenceEquals(texture, backdrop) ? SamplerState.PointClamp : SamplerState.LinearClamp;
-        effect.Texture = texture;
-        foreach (var pass in effect.CurrentTechnique.Passes)
+        bool copy = ReferenceEquals(texture, backdrop);
+        device.SamplerStates[0] = copy ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        var fx = effect;
+        if (copy)
+        {
+            fx = copyEffect;
+            fx.Projection = effect.Projection;
+        }
+        fx.Texture = texture;
+        foreach (var pass in fx.CurrentTechnique.Passes)
         {
             pass.Apply();
             device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
@@ -260,6 +270,7 @@ public sealed class QuadBatch : IDisposable
     public void Dispose()
     {
         effect.Dispose();
+        copyEffect.Dispose();
         backdrop?.Dispose();
     }
 }
