@@ -13,8 +13,9 @@ public sealed class QuadBatch : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly BasicEffect effect;
-    // The backdrop's copy has no colour of its own: a shader without vertex colours to interpolate.
-    private readonly BasicEffect copyEffect;
+    // A draw whose every vertex is white (the backdrop's copy, most pictures) needs no colours
+    // interpolated: the same effect without them, which shades the same pixels for less.
+    private readonly BasicEffect plainEffect;
     private readonly XTexture white;
     private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4096];
     private short[] indices = new short[6144];
@@ -32,7 +33,7 @@ public sealed class QuadBatch : IDisposable
         this.device = device;
         this.white = white;
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-        copyEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = false, LightingEnabled = false };
+        plainEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = false, LightingEnabled = false };
     }
 
     /// <summary>Triangles drawn since the last <see cref="ResetCount"/>.</summary>
@@ -242,12 +243,11 @@ public sealed class QuadBatch : IDisposable
         device.RasterizerState = RasterizerFor(clip);
         device.DepthStencilState = DepthStencilState.None;
         // The composed backdrop is copied pixel for pixel; pictures are filtered.
-        bool copy = ReferenceEquals(texture, backdrop);
-        device.SamplerStates[0] = copy ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        device.SamplerStates[0] = ReferenceEquals(texture, backdrop) ? SamplerState.PointClamp : SamplerState.LinearClamp;
         var fx = effect;
-        if (copy)
+        if (AllWhite())
         {
-            fx = copyEffect;
+            fx = plainEffect;
             fx.Projection = effect.Projection;
         }
         fx.Texture = texture;
@@ -260,6 +260,13 @@ public sealed class QuadBatch : IDisposable
         vertexCount = indexCount = 0;
     }
 
+    private bool AllWhite()
+    {
+        for (int i = 0; i < vertexCount; i++)
+            if (vertices[i].Color != Color.White) return false;
+        return true;
+    }
+
     /// <summary>Draws what was queued and ends the batch.</summary>
     public void End()
     {
@@ -270,7 +277,7 @@ public sealed class QuadBatch : IDisposable
     public void Dispose()
     {
         effect.Dispose();
-        copyEffect.Dispose();
+        plainEffect.Dispose();
         backdrop?.Dispose();
     }
 }
