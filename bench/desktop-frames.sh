@@ -60,7 +60,7 @@ done
 median() { sort -n | awk '{ a[NR] = $1 } END { print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
 col() { awk -v c="$2" '{ print $c }' "$work/$1" | median; }
 row() { # name file
-    printf '%-34s main %6.2f ms  process %6.2f ms  resident %4d MB\n' "$1" "$(col "$2" 1)" "$(col "$2" 2)" "$(col "$2" 3)"
+    printf '%-34s main %6.2f ms  process %6.2f ms  resident %4.0f MB\n' "$1" "$(col "$2" 1)" "$(col "$2" 2)" "$(col "$2" 3)"
 }
 echo "load average at the end: $(cut -d' ' -f1-3 /proc/loadavg); $rounds rounds of $frames frames, a session of $levels levels"
 row "empty MonoGame window (empty)" empty

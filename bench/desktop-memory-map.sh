@@ -4,10 +4,12 @@
 # largest difference first. Each program runs in one X server, is sampled a few seconds in (the
 # menu after its first sweep of unused pictures, or a session after its last level) and ended.
 # Usage: bench/desktop-memory-map.sh [session-levels]   (0: the menu; default 0)
+#        bench/desktop-memory-map.sh 3,40,80,157       (one session, sampled after each of those levels)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"; fi
-levels="${1:-0}"
+points="${1:-0}"
+levels="${points##*,}"
 dotnet build src/Rendezvous.Desktop -c Release -v quiet -nologo >/dev/null
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
@@ -28,7 +30,15 @@ sample() { # out seconds args...
 }
 sample "$work/empty" 4 --data-dir "$work/empty-data" --bench empty --frames 100000000
 if [ "$levels" -gt 0 ]; then
-    sample "$work/game" $((4 + levels * 2)) --data-dir "$work/game-data" --developer --script "$work/session.txt"
+    # One session, its smaps copied after each level asked for (each level is given two seconds).
+    dotnet "$dll" --data-dir "$work/game-data" --developer --script "$work/session.txt" >/dev/null 2>&1 &
+    pid=$!
+    start=$SECONDS
+    for n in ${points//,/ }; do
+        while [ $((SECONDS - start)) -lt $((4 + n * 2)) ]; do sleep 0.2; done
+        cp "/proc/$pid/smaps" "$work/game-$n"
+    done
+    kill "$pid"; wait "$pid" 2>/dev/null || true
 else
     # A data folder whose first comic was seen, so the launch opens on the menu.
     head -5 "$work/session.txt" >"$work/first.txt"
@@ -41,9 +51,16 @@ per() {
          /^Rss:/ { rss[n] += $2 } END { for (k in rss) printf "%s\t%d\n", k, rss[k] }' "$1"
 }
 per "$work/empty" | sort >"$work/empty.tsv"
-per "$work/game" | sort >"$work/game.tsv"
+table() { # game-smaps title
+per "$1" | sort >"$work/game.tsv"
 join -t $'\t' -a1 -a2 -e 0 -o 0,1.2,2.2 "$work/empty.tsv" "$work/game.tsv" \
     | awk -F'\t' '{ e += $2; g += $3; if ($2 > 300 || $3 > 300) printf "%8.1f %8.1f %+8.1f  %s\n", $2 / 1024, $3 / 1024, ($3 - $2) / 1024, $1 }
                   END { printf "%8.1f %8.1f %+8.1f  total resident (MB)\n", e / 1024, g / 1024, (g - e) / 1024 > "/dev/stderr" }' \
     | sort -k3,3 -g -r
-echo "   empty     game     diff  (MB of Rss; $([ "$levels" -gt 0 ] && echo "after a session of $levels levels" || echo "the menu"))"
+echo "   empty     game     diff  (MB of Rss; $2)"
+}
+if [ "$levels" -gt 0 ]; then
+    for n in ${points//,/ }; do table "$work/game-$n" "after level $n of a session"; done
+else
+    table "$work/game" "the menu"
+fi

@@ -44,6 +44,40 @@ public sealed class SceneMemory
         return true;
     }
 
-    /// <summary>A full blocking collection that compacts and decommits what it frees.</summary>
-    public static void Collect() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    /// <summary>
+    /// A full blocking collection that compacts and decommits what it frees, then the C library's
+    /// free pages handed back too: the painter's, the sound decoder's and the renderer's native
+    /// buffers of the old scene are freed into the C heap and its thread arenas, which otherwise
+    /// keep them resident for the rest of the run.
+    /// </summary>
+    public static void Collect()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
+}
+
+/// <summary>Hands the C heap's free pages back to the system where the C library can (glibc on Linux).</summary>
+internal static class NativeHeap
+{
+    private static bool unavailable = !OperatingSystem.IsLinux();
+
+    /// <summary>Returns false where the C library has no such call (another system, another C library).</summary>
+    public static bool Trim()
+    {
+        if (unavailable) return false;
+        try
+        {
+            malloc_trim(0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+            return false;
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int malloc_trim(nuint pad);
 }

@@ -23,4 +23,14 @@ public class SceneMemoryTests
         Assert.Equal(expected.Count(c => c == 'x'), collected);
         Assert.Equal(collected, memory.Collections);
     }
+
+    // The C heap's trim must reach the C library on Linux: a wrong library or entry name would be
+    // caught inside and the game would quietly keep every freed native page.
+    [SkippableFact]
+    public void The_C_heap_is_trimmed_on_linux()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the C heap is trimmed on Linux only");
+        Assert.True(NativeHeap.Trim());
+        Assert.True(NativeHeap.Trim()); // and again: the call is not spent after the first
+    }
 }
