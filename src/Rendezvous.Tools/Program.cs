@@ -106,13 +106,7 @@ try
         case "build":
         {
             var kit = LevelKit.OfRepository();
-            int n = 0;
-            foreach (var (path, text) in kit.Files())
-            {
-                ContentWriter.Write(kit.ContentRoot, path, text);
-                n++;
-            }
-            Console.WriteLine($"wrote {n} files under {kit.ContentRoot}");
+            Console.WriteLine($"wrote {kit.WriteFiles()} files under {kit.ContentRoot}");
             return 0;
         }
         case "try" when rest.Count >= 1:

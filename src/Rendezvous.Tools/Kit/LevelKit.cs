@@ -64,6 +64,18 @@ public sealed class LevelKit
         yield return ($"Resources/{ContentFiles.RainbowTable}.asset.json", RainbowTable());
     }
 
+    /// <summary>Writes every file of <see cref="Files"/> under the content folder (a file already as it should be is left alone); returns how many.</summary>
+    public int WriteFiles()
+    {
+        int n = 0;
+        foreach (var (path, text) in Files())
+        {
+            ContentWriter.Write(ContentRoot, path, text);
+            n++;
+        }
+        return n;
+    }
+
     /// <summary>The rainbow table's JSON: one row per level in build order.</summary>
     public string RainbowTable()
     {

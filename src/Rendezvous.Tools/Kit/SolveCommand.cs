@@ -48,13 +48,7 @@ public static class SolveCommand
             output.WriteLine($"not written: levels without a solution: {string.Join(", ", kit.Unsolved().Select(l => l.Name))}");
             return 1;
         }
-        int n = 0;
-        foreach (var (path, text) in kit.Files())
-        {
-            ContentWriter.Write(kit.ContentRoot, path, text);
-            n++;
-        }
-        output.WriteLine($"wrote {n} files under {kit.ContentRoot}");
+        output.WriteLine($"wrote {kit.WriteFiles()} files under {kit.ContentRoot}");
         return failures == 0 ? 0 : 1;
     }
 
@@ -85,8 +79,8 @@ public static class SolveCommand
                 progress.Step(level.Name);
             }
         output.WriteLine($"{levels.Count} levels, {levels.Count * RandomPlay.Plays} random plays in {clock.Elapsed.TotalSeconds:0.0} s on {workers} workers");
+        // The scenes were written above as the solutions need them; the share changes no other file.
         SolutionStore.Write(kit.LevelsDir, kit.Levels.Where(l => kit.Solutions.ContainsKey(l.Name)).Select(l => kit.Solutions[l.Name]));
-        foreach (var (path, text) in kit.Files()) ContentWriter.Write(kit.ContentRoot, path, text);
         return 0;
     }
 
